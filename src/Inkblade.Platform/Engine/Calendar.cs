@@ -1,0 +1,40 @@
+namespace Inkblade.Platform.Engine;
+
+/// <summary>Where dates come from. The desktop program uses the system clock; tests move a manual one across days.</summary>
+public interface ICalendar
+{
+    DateTime Now { get; }
+
+    DateTime UtcNow { get; }
+}
+
+public sealed class SystemCalendar : ICalendar
+{
+#pragma warning disable RS0030 // the one place the engine reads the wall clock: everything else asks Time
+    public DateTime Now => DateTime.Now;
+
+    public DateTime UtcNow => DateTime.UtcNow;
+#pragma warning restore RS0030
+}
+
+/// <summary>A calendar that stands still until told to move.</summary>
+public sealed class ManualCalendar : ICalendar
+{
+    private DateTime local;
+
+    public ManualCalendar(DateTime localNow, TimeSpan? utcOffset = null)
+    {
+        local = DateTime.SpecifyKind(localNow, DateTimeKind.Local);
+        UtcOffset = utcOffset ?? TimeSpan.Zero;
+    }
+
+    public TimeSpan UtcOffset { get; set; }
+
+    public DateTime Now => local;
+
+    public DateTime UtcNow => DateTime.SpecifyKind(local - UtcOffset, DateTimeKind.Utc);
+
+    public void Advance(TimeSpan by) => local += by;
+
+    public void Set(DateTime localNow) => local = DateTime.SpecifyKind(localNow, DateTimeKind.Local);
+}

@@ -1,0 +1,43 @@
+namespace Inkblade.Platform.Engine;
+
+/// <summary>
+/// Owns a world and steps it. Tests and the headless program step fixed frames; the desktop program is the same host with
+/// a window feeding input and drawing the result.
+/// </summary>
+public sealed class Host
+{
+    public const float FixedStep = 1f / 60f;
+
+    public Host(bool rethrowExceptions = false)
+    {
+        World = new World { RethrowExceptions = rethrowExceptions };
+    }
+
+    public World World { get; }
+
+    public Clock Clock => World.Clock;
+
+    public void Step(float unscaledDelta = FixedStep, double? realTime = null) => World.Step(unscaledDelta, realTime);
+
+    public void StepFrames(int frames, float unscaledDelta = FixedStep)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(unscaledDelta);
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames, float unscaledDelta = FixedStep)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step(unscaledDelta);
+        }
+        return condition();
+    }
+}

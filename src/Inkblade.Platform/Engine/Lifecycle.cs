@@ -1,0 +1,369 @@
+namespace Inkblade.Platform.Engine;
+
+/// <summary>
+/// Runs the lifecycle callbacks: awake and enable on activation (in two phases over the newly active subtree, so every
+/// behaviour of a build or subtree is awake before any is enabled), start queue, update list, deferred destroys.
+/// The update list only grows at the start step and only shrinks at the destroy step, so no frame walk sees it change.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Component> built = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> startWork = new();
+    private readonly List<Behaviour> updateList = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<EngineObject> destroyWork = new();
+    private readonly List<(EngineObject Target, float Remaining)> delayedDestroys = new();
+    private readonly List<Component> scratch = new();
+    private int buildDepth;
+
+    public Lifecycle(World world) => this.world = world;
+
+    public int UpdateCount => updateList.Count;
+
+    public void Created(SceneObject o)
+    {
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if (buildDepth > 0)
+        {
+            c.PendingBuild = true;
+            built.Add(c);
+            return;
+        }
+        if (!c.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        Awake(c);
+        if (c is Behaviour b && b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+        {
+            Enable(b);
+        }
+    }
+
+    /// <summary>Runs <paramref name="build"/> with lifecycle calls held back until the outermost build is complete.</summary>
+    public void Build(Action build)
+    {
+        buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            buildDepth--;
+            if (buildDepth == 0)
+            {
+                FlushBuild();
+            }
+        }
+    }
+
+    public T Build<T>(Func<T> build)
+    {
+        T result = default!;
+        Build(() => { result = build(); });
+        return result;
+    }
+
+    private void FlushBuild()
+    {
+        if (built.Count == 0)
+        {
+            return;
+        }
+        var list = built.ToArray();
+        built.Clear();
+        foreach (var c in list)
+        {
+            c.PendingBuild = false;
+        }
+        foreach (var c in list)
+        {
+            if (!c.IsDestroyed && !c.Awoken && c.SceneObject.ActiveInHierarchy)
+            {
+                Awake(c);
+            }
+        }
+        foreach (var c in list)
+        {
+            if (c is Behaviour b && b.Awoken && b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+            {
+                Enable(b);
+            }
+        }
+    }
+
+    public void Activated(SceneObject root)
+    {
+        scratch.Clear();
+        CollectActive(root, scratch);
+        var list = scratch.ToArray();
+        foreach (var c in list)
+        {
+            if (!c.Awoken && !c.PendingBuild && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            {
+                Awake(c);
+            }
+        }
+        foreach (var c in list)
+        {
+            if (c is Behaviour b && b.Awoken && b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+            {
+                Enable(b);
+            }
+        }
+    }
+
+    public void Deactivated(SceneObject root)
+    {
+        scratch.Clear();
+        CollectActive(root, scratch);
+        var list = scratch.ToArray();
+        foreach (var c in list)
+        {
+            if (c is Behaviour b)
+            {
+                Disable(b);
+                world.Routines.StopAll(b);
+            }
+        }
+    }
+
+    private static void CollectActive(SceneObject o, List<Component> into)
+    {
+        into.AddRange(o.Components);
+        foreach (var child in o.Transform.Children)
+        {
+            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
+            {
+                CollectActive(child.SceneObject, into);
+            }
+        }
+    }
+
+    private void Awake(Component c)
+    {
+        c.Awoken = true;
+        Guard(c, static x => x.RunAwake(), "Awake");
+    }
+
+    public void Enable(Behaviour b)
+    {
+        if (b.EnabledState)
+        {
+            return;
+        }
+        b.EnabledState = true;
+        if (!b.Started && !b.InStartQueue)
+        {
+            b.InStartQueue = true;
+            startQueue.Add(b);
+        }
+        Guard(b, static x => ((Behaviour)x).RunOnEnable(), "OnEnable");
+    }
+
+    public void Disable(Behaviour b)
+    {
+        if (!b.EnabledState)
+        {
+            return;
+        }
+        b.EnabledState = false;
+        Guard(b, static x => ((Behaviour)x).RunOnDisable(), "OnDisable");
+    }
+
+    // ---- frame steps ----
+
+    public void RunStarts()
+    {
+        startWork.Clear();
+        startWork.AddRange(startQueue);
+        startQueue.Clear();
+        foreach (var b in startWork)
+        {
+            b.InStartQueue = false;
+            if (b.Started || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            b.Started = true;
+            b.InUpdateList = true;
+            updateList.Add(b);
+            Guard(b, static x => ((Behaviour)x).RunStart(), "Start");
+        }
+    }
+
+    public void RunUpdates()
+    {
+        var n = updateList.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = updateList[i];
+            if (b.IsActiveAndEnabled)
+            {
+                Guard(b, static x => ((Behaviour)x).RunUpdate(), "Update");
+            }
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var n = updateList.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = updateList[i];
+            if (b.IsActiveAndEnabled)
+            {
+                Guard(b, static x => ((Behaviour)x).RunLateUpdate(), "LateUpdate");
+            }
+        }
+    }
+
+    // ---- destroy ----
+
+    public void Destroy(EngineObject? target, float delay)
+    {
+        if (target is null || target.IsDestroyed)
+        {
+            return;
+        }
+        if (target is Transform)
+        {
+            throw new InvalidOperationException("a transform cannot be destroyed on its own; destroy its scene object");
+        }
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, delay));
+            return;
+        }
+        if (target.IsDestroyPending)
+        {
+            return;
+        }
+        target.IsDestroyPending = true;
+        destroyQueue.Add(target);
+    }
+
+    public void RunDestroys(float scaledDelta)
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, remaining) = delayedDestroys[i];
+            remaining -= scaledDelta;
+            if (remaining <= 0f || target.IsDestroyed)
+            {
+                delayedDestroys.RemoveAt(i);
+                Destroy(target, 0f);
+            }
+            else
+            {
+                delayedDestroys[i] = (target, remaining);
+            }
+        }
+        // OnDestroy may ask for more destroys; they take effect in this same pass.
+        while (destroyQueue.Count > 0)
+        {
+            destroyWork.Clear();
+            destroyWork.AddRange(destroyQueue);
+            destroyQueue.Clear();
+            foreach (var target in destroyWork)
+            {
+                switch (target)
+                {
+                    case SceneObject o:
+                        DestroyNow(o);
+                        break;
+                    case Component c:
+                        DestroyComponentNow(c);
+                        break;
+                }
+            }
+        }
+        if (updateList.Count > 0)
+        {
+            updateList.RemoveAll(static b => b.IsDestroyed);
+        }
+    }
+
+    public void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+        if (o.ActiveInHierarchy)
+        {
+            Deactivated(o);
+        }
+        MarkDestroyed(o);
+        var parent = o.Transform.Parent;
+        if (parent is not null)
+        {
+            parent.DetachChildForDestroy(o.Transform);
+        }
+        else
+        {
+            o.Scene?.RemoveRoot(o);
+        }
+    }
+
+    private void MarkDestroyed(SceneObject o)
+    {
+        foreach (var child in o.Transform.Children.ToArray())
+        {
+            MarkDestroyed(child.SceneObject);
+        }
+        foreach (var c in o.Components.ToArray())
+        {
+            FinishComponent(c);
+        }
+        o.IsDestroyed = true;
+        o.IsDestroyPending = false;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (c is Behaviour b)
+        {
+            Disable(b);
+        }
+        FinishComponent(c);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    private void FinishComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            world.Routines.StopAll(b);
+            world.Scheduler.Cancel(b, null);
+        }
+        if (c.Awoken)
+        {
+            Guard(c, static x => x.RunDestroy(), "OnDestroy");
+        }
+        c.IsDestroyed = true;
+        c.IsDestroyPending = false;
+    }
+
+    private void Guard(Component c, Action<Component> call, string what)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            world.ReportException(e, $"{what} of {c}");
+        }
+    }
+}

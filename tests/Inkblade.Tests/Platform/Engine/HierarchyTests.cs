@@ -1,0 +1,88 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Tests.Platform.Engine;
+
+[Collection("Engine")]
+public class HierarchyTests
+{
+    private sealed class Marker : Behaviour
+    {
+    }
+
+    [Fact]
+    public void Find_by_name_tag_and_path_skips_inactive_objects()
+    {
+        TestWorld.Start();
+        var root = new SceneObject("Level");
+        var enemies = new SceneObject("Enemies");
+        enemies.Transform.SetParent(root.Transform);
+        var e1 = new SceneObject("Zombie") { Tag = "Enemies" };
+        e1.Transform.SetParent(enemies.Transform);
+        var e2 = new SceneObject("Zombie") { Tag = "Enemies" };
+        e2.Transform.SetParent(enemies.Transform);
+        e2.SetActive(false);
+
+        Assert.Same(enemies, SceneObject.Find("Enemies"));
+        Assert.Same(e1.Transform, root.Transform.Find("Enemies/Zombie"));
+        Assert.Null(root.Transform.Find("Enemies/Nobody"));
+        Assert.Single(SceneObject.FindObjectsWithTag("Enemies"));
+        Assert.Equal(2, enemies.Transform.ChildCount);
+        enemies.SetActive(false);
+        Assert.Null(SceneObject.Find("Enemies"));
+        Assert.Null(SceneObject.FindWithTag("Enemies"));
+    }
+
+    [Fact]
+    public void Components_in_children_and_parents_respect_the_inactive_flag()
+    {
+        TestWorld.Start();
+        var root = new SceneObject("root");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        var marker = child.AddComponent<Marker>();
+        child.SetActive(false);
+
+        Assert.Null(root.GetComponentInChildren<Marker>());
+        Assert.Same(marker, root.GetComponentInChildren<Marker>(includeInactive: true));
+        Assert.Single(root.GetComponentsInChildren<Marker>(includeInactive: true));
+        Assert.Empty(root.GetComponentsInChildren<Marker>());
+        Assert.Null(child.Transform.SceneObject.GetComponentInParent<Marker>());
+        Assert.Same(marker, child.GetComponentInParent<Marker>(includeInactive: true));
+        root.AddComponent<Marker>();
+        Assert.NotNull(child.GetComponentInParent<Marker>());
+    }
+
+    [Fact]
+    public void World_and_local_transforms_compose_through_parents()
+    {
+        TestWorld.Start();
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector2(10, 0);
+        parent.Transform.LocalRotation = 90;
+        parent.Transform.LocalScale = new Vector2(2, 2);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector2(1, 0);
+
+        AssertNear(new Vector2(10, 2), child.Transform.Position);
+        Assert.Equal(90, child.Transform.Rotation, 3);
+        Assert.Equal(new Vector2(2, 2), child.Transform.LossyScale);
+
+        child.Transform.Position = new Vector2(10, 4);
+        AssertNear(new Vector2(2, 0), child.Transform.LocalPosition);
+
+        child.Transform.SetParent(null, worldPositionStays: true);
+        AssertNear(new Vector2(10, 4), child.Transform.Position);
+        Assert.Equal(new Vector2(2, 2), child.Transform.LocalScale);
+        Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(parent.Transform.GetChildOrSelf()));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
+
+internal static class TransformTestExtensions
+{
+    public static Transform GetChildOrSelf(this Transform t) => t.ChildCount > 0 ? t.GetChild(0) : t;
+}

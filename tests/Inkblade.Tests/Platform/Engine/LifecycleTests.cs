@@ -1,0 +1,166 @@
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Tests.Platform.Engine;
+
+[Collection("Engine")]
+public class LifecycleTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public static List<string> Calls = new();
+        public string Id = "";
+
+        protected override void Awake() => Calls.Add(Id + ".Awake");
+        protected override void OnEnable() => Calls.Add(Id + ".OnEnable");
+        protected override void Start() => Calls.Add(Id + ".Start");
+        protected override void Update() => Calls.Add(Id + ".Update");
+        protected override void LateUpdate() => Calls.Add(Id + ".LateUpdate");
+        protected override void OnDisable() => Calls.Add(Id + ".OnDisable");
+        protected override void OnDestroy() => Calls.Add(Id + ".OnDestroy");
+    }
+
+    private static Recorder Add(SceneObject o, string id)
+    {
+        var r = new Recorder { Id = id };
+        o.AddComponent(r);
+        return r;
+    }
+
+    [Fact]
+    public void Full_lifecycle_runs_in_order_with_start_just_before_first_update()
+    {
+        var host = TestWorld.Start();
+        Recorder.Calls = new();
+        var o = new SceneObject("a");
+        Add(o, "a");
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Recorder.Calls);
+        host.Step();
+        o.SetActive(false);
+        o.SetActive(true);
+        SceneObject.Destroy(o);
+        Assert.Contains("a.OnEnable", Recorder.Calls.Skip(2));
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnEnable",
+            "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy",
+        }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void Behaviour_on_inactive_object_awakes_only_when_first_activated()
+    {
+        var host = TestWorld.Start();
+        Recorder.Calls = new();
+        var parent = new SceneObject("p");
+        parent.SetActive(false);
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        Add(child, "c");
+        host.Step();
+        Assert.Empty(Recorder.Calls);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void Template_build_awakes_every_behaviour_before_enabling_any()
+    {
+        var host = TestWorld.Start();
+        Recorder.Calls = new();
+        var template = new Template("T", () =>
+        {
+            var root = new SceneObject("root");
+            Add(root, "root");
+            var child = new SceneObject("child");
+            child.Transform.SetParent(root.Transform);
+            Add(child, "child");
+            return root;
+        });
+        var parent = new SceneObject("holder");
+        var made = template.Instantiate(parent.Transform);
+        Assert.Same(parent.Transform, made.Transform.Parent);
+        Assert.Equal(new[] { "root.Awake", "child.Awake", "root.OnEnable", "child.OnEnable" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void Disabling_a_behaviour_stops_its_updates_and_start_waits_until_it_is_enabled()
+    {
+        var host = TestWorld.Start();
+        Recorder.Calls = new();
+        var o = new SceneObject("a");
+        var r = Add(o, "a");
+        r.Enabled = false;
+        host.StepFrames(2);
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.OnDisable" }, Recorder.Calls);
+        r.Enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, Recorder.Calls.Skip(3));
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public int Spawned;
+        public SceneObject? Victim;
+
+        protected override void Update()
+        {
+            // Spawning and destroying while the engine walks its update list must not disturb the walk.
+            var o = new SceneObject("spawn" + Spawned++);
+            o.AddComponent(new Recorder { Id = "s" });
+            if (Victim is not null)
+            {
+                SceneObject.Destroy(Victim);
+            }
+        }
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_end_of_frame_and_the_reference_then_reads_as_null()
+    {
+        var host = TestWorld.Start();
+        Recorder.Calls = new();
+        var victim = new SceneObject("victim");
+        Add(victim, "v");
+        var spawner = new SceneObject("spawner").AddComponent<Spawner>();
+        spawner.Victim = victim;
+        host.Step();
+        Assert.True(victim == null);
+        Assert.True(victim is not null && victim.IsDestroyed);
+        Assert.Null(SceneObject.Find("victim"));
+        // the victim still updated in the frame it was destroyed; the spawn starts next frame
+        Assert.Contains("v.Update", Recorder.Calls);
+        Assert.DoesNotContain("s.Start", Recorder.Calls);
+        host.Step();
+        Assert.Contains("s.Start", Recorder.Calls);
+        Assert.Equal(2, spawner.Spawned);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_destroys_its_children_and_runs_their_on_destroy()
+    {
+        var host = TestWorld.Start();
+        Recorder.Calls = new();
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c");
+        child.Transform.SetParent(parent.Transform);
+        Add(child, "c");
+        SceneObject.Destroy(parent);
+        Assert.True(child != null);
+        host.Step();
+        Assert.True(child == null);
+        Assert.Equal("c.OnDestroy", Recorder.Calls[^1]);
+    }
+
+    [Fact]
+    public void Delayed_destroy_counts_game_time()
+    {
+        var host = TestWorld.Start();
+        var o = new SceneObject("o");
+        SceneObject.Destroy(o, 0.5f);
+        host.StepFrames(20);
+        Assert.True(o != null);
+        host.StepFrames(15);
+        Assert.True(o == null);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Tests.Platform.Engine;
+
+[Collection("Engine")]
+public class TimingTests
+{
+    private sealed class Waiter : Behaviour
+    {
+        public readonly List<(string What, int Frame)> Hits = new();
+
+        public void Begin(IEnumerator r) => StartRoutine(r);
+
+        public IEnumerator Seconds(float s)
+        {
+            yield return new WaitSeconds(s);
+            Hits.Add(("seconds", Time.FrameCount));
+        }
+
+        public IEnumerator RealSeconds(float s)
+        {
+            yield return new WaitRealSeconds(s);
+            Hits.Add(("real", Time.FrameCount));
+        }
+
+        public IEnumerator TwoEnds()
+        {
+            yield return Wait.EndOfFrame;
+            Hits.Add(("end1", Time.FrameCount));
+            yield return Wait.EndOfFrame;
+            Hits.Add(("end2", Time.FrameCount));
+        }
+
+        public IEnumerator Outer()
+        {
+            yield return Inner();
+            Hits.Add(("outer", Time.FrameCount));
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return null;
+            Hits.Add(("inner", Time.FrameCount));
+        }
+
+        public int Ticks;
+
+        public void Tick() => Ticks++;
+
+        public void Once() => Hits.Add(("once", Time.FrameCount));
+    }
+
+    [Fact]
+    public void Game_time_waits_stretch_under_time_scale_and_real_time_waits_do_not()
+    {
+        var host = TestWorld.Start();
+        var w = new SceneObject("w").AddComponent<Waiter>();
+        w.Begin(w.Seconds(0.5f));
+        w.Begin(w.RealSeconds(0.5f));
+        Time.TimeScale = 0f;
+        host.StepFrames(40);
+        Assert.Equal(new[] { "real" }, w.Hits.Select(h => h.What));
+        Time.TimeScale = 1f;
+        host.StepFrames(31);
+        Assert.Equal(new[] { "real", "seconds" }, w.Hits.Select(h => h.What));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.TimeScale = -1f);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_at_the_end_of_this_frame_then_the_next()
+    {
+        var host = TestWorld.Start();
+        var w = new SceneObject("w").AddComponent<Waiter>();
+        var start = Time.FrameCount;
+        w.Begin(w.TwoEnds());
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { ("end1", start + 1), ("end2", start + 2) }, w.Hits);
+    }
+
+    [Fact]
+    public void Nested_routines_finish_before_the_outer_one_goes_on()
+    {
+        var host = TestWorld.Start();
+        var w = new SceneObject("w").AddComponent<Waiter>();
+        w.Begin(w.Outer());
+        host.Step();
+        Assert.Equal(new[] { "inner", "outer" }, w.Hits.Select(h => h.What));
+    }
+
+    [Fact]
+    public void Routines_stop_on_deactivation_but_scheduled_calls_survive_it()
+    {
+        var host = TestWorld.Start();
+        var w = new SceneObject("w").AddComponent<Waiter>();
+        w.Begin(w.Seconds(0.1f));
+        w.InvokeRepeating(nameof(Waiter.Tick), 0.1f, 0.1f);
+        w.SceneObject.SetActive(false);
+        host.StepFrames(60);
+        Assert.Empty(w.Hits);
+        Assert.InRange(w.Ticks, 9, 10);
+        w.CancelInvoke(nameof(Waiter.Tick));
+        var ticks = w.Ticks;
+        host.StepFrames(30);
+        Assert.Equal(ticks, w.Ticks);
+        Assert.False(w.IsInvoking(nameof(Waiter.Tick)));
+    }
+
+    [Fact]
+    public void Scheduled_calls_end_when_the_owner_is_destroyed()
+    {
+        var host = TestWorld.Start();
+        var w = new SceneObject("w").AddComponent<Waiter>();
+        w.Invoke(nameof(Waiter.Once), 0.5f);
+        Assert.True(w.IsInvoking(nameof(Waiter.Once)));
+        SceneObject.Destroy(w.SceneObject);
+        host.StepFrames(60);
+        Assert.Empty(w.Hits);
+    }
+
+    [Fact]
+    public void Clock_counts_frames_scaled_and_real_time()
+    {
+        var host = TestWorld.Start();
+        Time.TimeScale = 0.5f;
+        host.StepFrames(60);
+        Assert.Equal(60, Time.FrameCount);
+        Assert.Equal(0.5, host.Clock.Time, 3);
+        Assert.Equal(1.0, host.Clock.RealTimeSinceStartup, 3);
+        var calendar = new ManualCalendar(new DateTime(2026, 3, 1, 23, 0, 0));
+        host.Clock.Calendar = calendar;
+        calendar.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(new DateTime(2026, 3, 2, 1, 0, 0), Time.Now);
+    }
+}

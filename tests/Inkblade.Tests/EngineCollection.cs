@@ -1,6 +1,6 @@
 namespace Inkblade.Tests;
 
-/// <summary>Tests that start the engine share process-wide state, so they run one at a time.</summary>
+/// <summary>Tests that touch process-wide engine state run one after another in this collection.</summary>
 [CollectionDefinition("Engine", DisableParallelization = true)]
 public sealed class EngineCollection
 {

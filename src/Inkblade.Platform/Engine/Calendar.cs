@@ -10,11 +10,9 @@ public interface ICalendar
 
 public sealed class SystemCalendar : ICalendar
 {
-#pragma warning disable RS0030 // the one place the engine reads the wall clock: everything else asks Time
-    public DateTime Now => DateTime.Now;
+    public DateTime Now => WallClock.Now();
 
-    public DateTime UtcNow => DateTime.UtcNow;
-#pragma warning restore RS0030
+    public DateTime UtcNow => WallClock.Now().ToUniversalTime();
 }
 
 /// <summary>A calendar that stands still until told to move.</summary>

@@ -1,0 +1,92 @@
+using System.Text.Json;
+
+namespace Inkblade.Platform.Engine;
+
+/// <summary>One stored preference: an int or a string, never both.</summary>
+internal readonly record struct PrefValue(bool IsInt, int Int, string? Text)
+{
+    public static PrefValue Of(int value) => new(true, value, null);
+
+    public static PrefValue Of(string value) => new(false, 0, value);
+}
+
+/// <summary>
+/// The on-disk form of the preferences: <c>{"ints":{"Coin":5},"strings":{"PlayerCurrSkin":"1"}}</c>.
+/// Anything else (bad JSON, a key in both maps, a number outside 32 bits, unknown members) is unreadable.
+/// </summary>
+internal static class PrefsFile
+{
+    public static Dictionary<string, PrefValue> Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("the top level is not an object");
+        }
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            if (member.Value.ValueKind != JsonValueKind.Object)
+            {
+                throw new FormatException($"'{member.Name}' is not an object");
+            }
+            var ints = member.Name switch
+            {
+                "ints" => true,
+                "strings" => false,
+                _ => throw new FormatException($"unknown member '{member.Name}'"),
+            };
+            foreach (var entry in member.Value.EnumerateObject())
+            {
+                var value = ints ? ReadInt(entry) : ReadString(entry);
+                if (!values.TryAdd(entry.Name, value))
+                {
+                    throw new FormatException($"key '{entry.Name}' is stored twice");
+                }
+            }
+        }
+        return values;
+    }
+
+    public static string Format(IReadOnlyDictionary<string, PrefValue> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartObject("ints");
+            foreach (var (key, value) in values.Where(v => v.Value.IsInt).OrderBy(v => v.Key, StringComparer.Ordinal))
+            {
+                writer.WriteNumber(key, value.Int);
+            }
+            writer.WriteEndObject();
+            writer.WriteStartObject("strings");
+            foreach (var (key, value) in values.Where(v => !v.Value.IsInt).OrderBy(v => v.Key, StringComparer.Ordinal))
+            {
+                writer.WriteString(key, value.Text);
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    private static PrefValue ReadInt(JsonProperty entry)
+    {
+        if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var number))
+        {
+            throw new FormatException($"int key '{entry.Name}' does not hold a 32-bit integer");
+        }
+        return PrefValue.Of(number);
+    }
+
+    private static PrefValue ReadString(JsonProperty entry)
+    {
+        if (entry.Value.ValueKind != JsonValueKind.String)
+        {
+            throw new FormatException($"string key '{entry.Name}' does not hold a string");
+        }
+        return PrefValue.Of(entry.Value.GetString()!);
+    }
+}

@@ -1,0 +1,109 @@
+namespace Inkblade.Platform.Engine;
+
+/// <summary>The preferences of one data folder, held in memory and written through on every change.</summary>
+internal sealed class PrefsStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, PrefValue> values;
+    private readonly string path;
+
+    // set when an unreadable file could not be moved aside: writing would then replace the player's data
+    private readonly bool readOnly;
+    private bool reportedReadOnly;
+
+    private PrefsStore(string folder, Dictionary<string, PrefValue> values, bool readOnly)
+    {
+        Folder = folder;
+        path = Path.Combine(folder, FileName);
+        this.values = values;
+        this.readOnly = readOnly;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Reads the store of <paramref name="folder"/>; reading never writes, it only moves an unreadable file aside.</summary>
+    public static PrefsStore Open(string folder)
+    {
+        var file = Path.Combine(folder, FileName);
+        if (!File.Exists(file))
+        {
+            return new PrefsStore(folder, new(StringComparer.Ordinal), readOnly: false);
+        }
+        try
+        {
+            return new PrefsStore(folder, PrefsFile.Parse(File.ReadAllText(file)), readOnly: false);
+        }
+        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or IOException or UnauthorizedAccessException
+                                      or System.Text.DecoderFallbackException)
+        {
+            return OpenAfterUnreadable(folder, file, e);
+        }
+    }
+
+    private static PrefsStore OpenAfterUnreadable(string folder, string file, Exception reason)
+    {
+        try
+        {
+            var aside = AtomicFile.MoveAside(file, "corrupt", Log.Clock());
+            Log.Error($"The preferences store '{file}' is unreadable ({reason.Message}); it was moved to '{aside}' and play goes on with empty preferences.");
+            return new PrefsStore(folder, new(StringComparer.Ordinal), readOnly: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The preferences store '{file}' is unreadable ({reason.Message}) and could not be moved aside ({e.Message}); "
+                      + "play goes on with empty preferences that are not saved, so the file is left as it is.");
+            return new PrefsStore(folder, new(StringComparer.Ordinal), readOnly: true);
+        }
+    }
+
+    public bool TryGet(string key, out PrefValue value) => values.TryGetValue(key, out value);
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void Set(string key, PrefValue value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+        values[key] = value;
+        Save();
+    }
+
+    public void Delete(string key)
+    {
+        if (values.Remove(key))
+        {
+            Save();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        Save();
+    }
+
+    private void Save()
+    {
+        if (readOnly)
+        {
+            if (!reportedReadOnly)
+            {
+                reportedReadOnly = true;
+                Log.Error($"Preferences changes are kept in memory only: '{path}' was unreadable and is left untouched.");
+            }
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(path, PrefsFile.Format(values));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the value stays in memory and the next write tries the whole store again
+            Log.Error($"The preferences store '{path}' could not be written: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Tests.Platform.Engine;
+
+[Collection("Engine")]
+public sealed class LogTests : IDisposable
+{
+    private readonly TempDataDir data = new(new DateTime(2024, 3, 9, 14, 5, 7, 250));
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void Lines_reach_the_ring_the_file_and_the_subscribers_as_written()
+    {
+        var seen = new List<LogLine>();
+        Log.LineWritten += seen.Add;
+
+        Log.Info("LogEvent Lv_1_start");
+        Log.Error("<color='gray'>ShowBanner</color>");
+
+        Assert.True(Log.Contains("LogEvent Lv_1_start"));
+        Assert.Equal(
+            [new LogLine(Log.Clock(), LogLevel.Info, "LogEvent Lv_1_start"), new LogLine(Log.Clock(), LogLevel.Error, "<color='gray'>ShowBanner</color>")],
+            seen);
+        Assert.Equal(seen, Log.Recent());
+        Assert.Equal(
+            "2024-03-09 14:05:07.250 INFO  LogEvent Lv_1_start\n2024-03-09 14:05:07.250 ERROR <color='gray'>ShowBanner</color>\n",
+            File.ReadAllText(data.File(Log.FileName)));
+    }
+
+    [Fact]
+    public void Error_of_an_exception_keeps_its_type_and_message()
+    {
+        Log.Error(new InvalidOperationException("no jo"));
+
+        var line = Assert.Single(Log.Recent());
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("InvalidOperationException: no jo", line.Text);
+    }
+
+    [Fact]
+    public void The_ring_keeps_only_the_newest_lines()
+    {
+        for (var i = 0; i < Log.RingCapacity + 5; i++)
+        {
+            Log.Info($"line {i}");
+        }
+
+        var lines = Log.Recent();
+        Assert.Equal(Log.RingCapacity, lines.Length);
+        Assert.Equal("line 5", lines[0].Text);
+        Assert.Equal($"line {Log.RingCapacity + 4}", lines[^1].Text);
+    }
+
+    [Fact]
+    public void A_restart_empties_the_ring_and_drops_subscribers()
+    {
+        var calls = 0;
+        Log.LineWritten += _ => calls++;
+        Log.Info("before");
+
+        ProcessContext.Restart();
+        Log.Info("after");
+
+        Assert.Equal(1, calls);
+        Assert.Equal(["after"], Log.Recent().Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_throwing_subscriber_does_not_stop_the_others_or_the_caller()
+    {
+        var reached = false;
+        Log.LineWritten += _ => throw new InvalidOperationException("broken");
+        Log.LineWritten += _ => reached = true;
+
+        Log.Info("still logged");
+
+        Assert.True(reached);
+    }
+}

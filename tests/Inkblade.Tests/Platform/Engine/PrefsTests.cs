@@ -1,0 +1,119 @@
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Tests.Platform.Engine;
+
+[Collection("Engine")]
+public sealed class PrefsTests : IDisposable
+{
+    private readonly TempDataDir data = new(new DateTime(2024, 3, 9, 14, 5, 7));
+
+    private string StoreFile => data.File(PrefsStore.FileName);
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void Values_survive_a_process_restart()
+    {
+        Prefs.SetInt("Coin", int.MinValue);
+        Prefs.SetString("OwnSkinIds", "1,2,3,\"é\"");
+
+        ProcessContext.Restart();
+
+        Assert.Equal(int.MinValue, Prefs.GetInt("Coin"));
+        Assert.Equal("1,2,3,\"é\"", Prefs.GetString("OwnSkinIds"));
+    }
+
+    [Fact]
+    public void Absent_keys_answer_the_default_and_reading_never_writes()
+    {
+        Assert.Equal(1, Prefs.GetInt("PlayerLevel", 1));
+        Assert.Equal("0", Prefs.GetString("StartTurnWheelDate", "0"));
+        Assert.False(Prefs.HasKey("PlayerLevel"));
+        Assert.False(File.Exists(StoreFile));
+    }
+
+    [Fact]
+    public void A_key_read_as_the_other_kind_answers_the_default_and_a_write_changes_its_kind()
+    {
+        Prefs.SetString("SignNum", "3");
+
+        Assert.True(Prefs.HasKey("SignNum"));
+        Assert.Equal(7, Prefs.GetInt("SignNum", 7));
+
+        Prefs.SetInt("SignNum", 4);
+        ProcessContext.Restart();
+
+        Assert.Equal(4, Prefs.GetInt("SignNum"));
+        Assert.Equal("none", Prefs.GetString("SignNum", "none"));
+    }
+
+    [Fact]
+    public void DeleteKey_and_DeleteAll_are_persisted()
+    {
+        Prefs.SetInt("Coin", 5);
+        Prefs.SetInt("PlayerLevel", 2);
+        Prefs.SetString("SignData", "x");
+
+        Prefs.DeleteKey("Coin");
+        ProcessContext.Restart();
+        Assert.False(Prefs.HasKey("Coin"));
+        Assert.Equal(2, Prefs.GetInt("PlayerLevel"));
+
+        Prefs.DeleteAll();
+        ProcessContext.Restart();
+        Assert.False(Prefs.HasKey("PlayerLevel"));
+        Assert.False(Prefs.HasKey("SignData"));
+    }
+
+    [Fact]
+    public void A_write_leaves_no_temporary_file_behind()
+    {
+        Prefs.SetInt("Coin", 1);
+
+        Assert.Equal([PrefsStore.FileName], Directory.GetFiles(data.Path, "prefs*").Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"Coin\":")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"ints\":{\"Coin\":\"5\"}}")]
+    [InlineData("{\"ints\":{\"Coin\":4294967296}}")]
+    [InlineData("{\"ints\":{\"Coin\":1},\"strings\":{\"Coin\":\"1\"}}")]
+    [InlineData("{\"floats\":{\"Speed\":1.5}}")]
+    public void An_unreadable_store_is_moved_aside_reported_and_replaced_by_an_empty_one(string content)
+    {
+        File.WriteAllText(StoreFile, content);
+
+        Assert.Equal(0, Prefs.GetInt("Coin"));
+        Prefs.SetInt("Coin", 9);
+
+        var aside = StoreFile + ".corrupt-20240309-140507";
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(Log.Recent(), l => l.Level == LogLevel.Error && l.Text.Contains(aside));
+        ProcessContext.Restart();
+        Assert.Equal(9, Prefs.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void A_second_corruption_in_the_same_second_does_not_overwrite_the_first()
+    {
+        File.WriteAllText(StoreFile, "first");
+        Prefs.HasKey("Coin");
+        ProcessContext.Restart();
+        File.WriteAllText(StoreFile, "second");
+        Prefs.HasKey("Coin");
+
+        Assert.Equal("first", File.ReadAllText(StoreFile + ".corrupt-20240309-140507"));
+        Assert.Equal("second", File.ReadAllText(StoreFile + ".corrupt-20240309-140507-1"));
+    }
+
+    [Fact]
+    public void Changing_the_data_folder_opens_that_folder_store()
+    {
+        Prefs.SetInt("Coin", 3);
+        using var other = new TempDataDir();
+
+        Assert.False(Prefs.HasKey("Coin"));
+    }
+}

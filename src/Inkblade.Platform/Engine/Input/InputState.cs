@@ -19,9 +19,21 @@ public sealed class InputState
     private bool pendingGamepadConnected;
     private Vector2 pendingScreenSize = new(1280, 720);
     private RumbleRequest? rumble;
+    private float stickDeadZone = 0.2f;
 
     /// <summary>Stick deflection below this reads as zero; above it the range is rescaled to start at zero.</summary>
-    public float StickDeadZone { get; set; } = 0.2f;
+    public float StickDeadZone
+    {
+        get => stickDeadZone;
+        set
+        {
+            if (!(value >= 0 && value < 1))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"stick dead zone {value} must be at least 0 and below 1");
+            }
+            stickDeadZone = value;
+        }
+    }
 
     public int Frame { get; private set; }
 
@@ -148,11 +160,11 @@ public sealed class InputState
     private Vector2 ApplyDeadZone(Vector2 raw)
     {
         var length = raw.Length();
-        if (!(length > StickDeadZone))
+        if (!(length > stickDeadZone))
         {
             return Vector2.Zero;
         }
-        var scaled = Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        var scaled = Math.Min(1f, (length - stickDeadZone) / (1f - stickDeadZone));
         return raw / length * scaled;
     }
 }

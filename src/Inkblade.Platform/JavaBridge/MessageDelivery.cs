@@ -1,0 +1,162 @@
+using System.Reflection;
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Platform.JavaBridge;
+
+/// <summary>
+/// Messages from the Java side to a scene object found by name: <c>(objectName, methodName, argument)</c> invokes the
+/// public instance method <c>methodName(string)</c> on every component of that object that has one.
+/// </summary>
+/// <remarks>
+/// <see cref="Send"/> may be called from any thread; it only queues. The engine's frame loop calls
+/// <see cref="DeliverPending"/> on the main thread, which delivers the messages queued before the call in order; a message
+/// sent during delivery waits for the next call. An unknown object or method, or a method that throws, is reported in the
+/// log and the remaining messages are still delivered. The queue is dropped on <see cref="ProcessContext.Restart"/>;
+/// <see cref="Resolver"/> is wiring and is kept.
+/// </remarks>
+public static class MessageDelivery
+{
+    private static readonly ProcessSlot<MessageQueue> Queues = new();
+    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+
+    /// <summary>Finds the components of the scene object with that name, or null when there is none; wired by the engine.</summary>
+    public static Func<string, IEnumerable<object>?>? Resolver { get; set; }
+
+    // the slot is not thread-safe on its own and senders may be on any thread
+    private static readonly object QueueGate = new();
+
+    private static MessageQueue Queue
+    {
+        get
+        {
+            lock (QueueGate)
+            {
+                return Queues.GetOrCreate(() => new MessageQueue());
+            }
+        }
+    }
+
+    public static int PendingCount => Queue.Count;
+
+    public static void Send(string objectName, string methodName, string? argument)
+    {
+        ArgumentNullException.ThrowIfNull(objectName);
+        ArgumentNullException.ThrowIfNull(methodName);
+        Queue.Enqueue(new Message(objectName, methodName, argument));
+    }
+
+    /// <summary>Delivers the queued messages; main thread only.</summary>
+    public static void DeliverPending()
+    {
+        if (Queue.Count == 0)
+        {
+            return;
+        }
+        var batch = Queue.TakeAll();
+        try
+        {
+            foreach (var message in batch)
+            {
+                Deliver(message);
+            }
+        }
+        finally
+        {
+            Queue.Recycle(batch);
+        }
+    }
+
+    private static void Deliver(Message message)
+    {
+        if (Resolver == null)
+        {
+            Log.Error($"Message {message} cannot be delivered: no scene lookup is wired to the message delivery.");
+            return;
+        }
+        var components = Resolver(message.ObjectName);
+        if (components == null)
+        {
+            Log.Error($"Message {message} cannot be delivered: there is no object named '{message.ObjectName}'.");
+            return;
+        }
+        var delivered = false;
+        foreach (var component in components.ToArray())
+        {
+            var method = FindMethod(component.GetType(), message.MethodName);
+            if (method == null)
+            {
+                continue;
+            }
+            delivered = true;
+            try
+            {
+                method.Invoke(component, [message.Argument]);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Error(e.InnerException ?? e);
+            }
+        }
+        if (!delivered)
+        {
+            Log.Error($"Message {message} cannot be delivered: no component of '{message.ObjectName}' has a public method {message.MethodName}(string).");
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        if (!Methods.TryGetValue((type, name), out var method))
+        {
+            method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
+            Methods[(type, name)] = method;
+        }
+        return method;
+    }
+
+    private readonly record struct Message(string ObjectName, string MethodName, string? Argument)
+    {
+        public override string ToString() => $"{ObjectName}.{MethodName}(\"{Argument}\")";
+    }
+
+    /// <summary>Two lists swapped at each delivery, so a frame with or without messages allocates nothing.</summary>
+    private sealed class MessageQueue
+    {
+        private readonly object gate = new();
+        private List<Message> pending = [];
+        private List<Message>? spare = [];
+
+        public int Count
+        {
+            get { lock (gate) { return pending.Count; } }
+        }
+
+        public void Enqueue(Message message)
+        {
+            lock (gate)
+            {
+                pending.Add(message);
+            }
+        }
+
+        public List<Message> TakeAll()
+        {
+            lock (gate)
+            {
+                var taken = pending;
+                // the spare is out only while a delivery runs; a nested delivery gets a list of its own
+                pending = spare ?? [];
+                spare = null;
+                return taken;
+            }
+        }
+
+        public void Recycle(List<Message> batch)
+        {
+            batch.Clear();
+            lock (gate)
+            {
+                spare = batch;
+            }
+        }
+    }
+}

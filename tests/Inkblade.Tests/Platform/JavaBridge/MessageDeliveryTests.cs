@@ -1,0 +1,108 @@
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.JavaBridge;
+
+namespace Inkblade.Tests.Platform.JavaBridge;
+
+[Collection("Engine")]
+public sealed class MessageDeliveryTests : IDisposable
+{
+    private readonly TempDataDir data = new();
+    private readonly Func<string, IEnumerable<object>?>? previousResolver = MessageDelivery.Resolver;
+    private readonly Dictionary<string, object[]> objects = [];
+
+    public MessageDeliveryTests() => MessageDelivery.Resolver = name => objects.GetValueOrDefault(name);
+
+    public void Dispose()
+    {
+        MessageDelivery.Resolver = previousResolver;
+        data.Dispose();
+    }
+
+    [Fact]
+    public void Messages_wait_for_DeliverPending_and_reach_every_component_with_the_method()
+    {
+        var bridge = new FakeBridge();
+        var other = new OtherComponent();
+        objects["AdManager"] = [bridge, new object(), other];
+
+        MessageDelivery.Send("AdManager", "AfterPlayVideo", "success");
+        MessageDelivery.Send("AdManager", "AfterFetchConfig", "fail");
+        Assert.Empty(bridge.Heard);
+
+        MessageDelivery.DeliverPending();
+
+        Assert.Equal(["AfterPlayVideo success", "AfterFetchConfig fail"], bridge.Heard);
+        Assert.Equal(["success"], other.Heard);
+        Assert.Equal(0, MessageDelivery.PendingCount);
+    }
+
+    [Fact]
+    public void A_message_sent_during_delivery_waits_for_the_next_call()
+    {
+        var bridge = new FakeBridge { OnVideo = () => MessageDelivery.Send("AdManager", "AfterFetchConfig", "again") };
+        objects["AdManager"] = [bridge];
+        MessageDelivery.Send("AdManager", "AfterPlayVideo", "success");
+
+        MessageDelivery.DeliverPending();
+        Assert.Equal(["AfterPlayVideo success"], bridge.Heard);
+
+        MessageDelivery.DeliverPending();
+        Assert.Equal(["AfterPlayVideo success", "AfterFetchConfig again"], bridge.Heard);
+    }
+
+    [Theory]
+    [InlineData("Nobody", "AfterPlayVideo", "no object named 'Nobody'")]
+    [InlineData("AdManager", "NoSuchCallback", "public method NoSuchCallback(string)")]
+    [InlineData("AdManager", "Hidden", "public method Hidden(string)")]
+    [InlineData("AdManager", "Throws", "callback broke")]
+    public void An_undeliverable_message_is_logged_and_the_next_one_still_arrives(string target, string method, string logged)
+    {
+        var bridge = new FakeBridge();
+        objects["AdManager"] = [bridge];
+        MessageDelivery.Send(target, method, "x");
+        MessageDelivery.Send("AdManager", "AfterPlayVideo", "success");
+
+        MessageDelivery.DeliverPending();
+
+        Assert.Contains(Log.Recent(), l => l.Level == LogLevel.Error && l.Text.Contains(logged));
+        Assert.Equal(["AfterPlayVideo success"], bridge.Heard);
+    }
+
+    [Fact]
+    public void Messages_can_be_sent_from_other_threads()
+    {
+        var bridge = new FakeBridge();
+        objects["AdManager"] = [bridge];
+
+        Parallel.For(0, 200, i => MessageDelivery.Send("AdManager", "AfterPlayVideo", i.ToString()));
+        MessageDelivery.DeliverPending();
+
+        Assert.Equal(200, bridge.Heard.Distinct().Count());
+    }
+
+    public sealed class FakeBridge
+    {
+        public List<string> Heard { get; } = [];
+
+        public Action? OnVideo { get; init; }
+
+        public void AfterPlayVideo(string status)
+        {
+            Heard.Add("AfterPlayVideo " + status);
+            OnVideo?.Invoke();
+        }
+
+        public void AfterFetchConfig(string status) => Heard.Add("AfterFetchConfig " + status);
+
+        public void Throws(string status) => throw new InvalidOperationException("callback broke");
+
+        internal void Hidden(string status) => Heard.Add("Hidden " + status);
+    }
+
+    public sealed class OtherComponent
+    {
+        public List<string> Heard { get; } = [];
+
+        public void AfterPlayVideo(string status) => Heard.Add(status);
+    }
+}

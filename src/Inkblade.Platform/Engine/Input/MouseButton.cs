@@ -1,0 +1,8 @@
+namespace Inkblade.Platform.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,68 @@
+using System.Net.NetworkInformation;
+
+namespace Inkblade.Platform.Engine;
+
+public enum RuntimePlatform
+{
+    WindowsEditor,
+    WindowsPlayer,
+    OSXEditor,
+    OSXPlayer,
+    LinuxEditor,
+    LinuxPlayer,
+    Android,
+    IPhonePlayer,
+}
+
+public enum InternetReachability
+{
+    NotReachable,
+    ViaCarrier,
+    ViaLocalArea,
+}
+
+/// <summary>
+/// What the game may ask about the device it runs on. The program sets <see cref="Platform"/> (the desktop program
+/// reports <see cref="RuntimePlatform.Android"/> so the game takes its SDK route); both settings fall back to their
+/// defaults after a <see cref="ProcessContext.Restart"/>.
+/// </summary>
+public static class Runtime
+{
+    private static readonly ProcessSlot<Settings> Current = new();
+
+    private static Settings State => Current.GetOrCreate(() => new Settings());
+
+    /// <summary>Defaults to the player of the operating system the process runs on.</summary>
+    public static RuntimePlatform Platform
+    {
+        get => State.Platform;
+        set => State.Platform = value;
+    }
+
+    /// <summary>True on the editor platforms; follows <see cref="Platform"/> so the two never disagree.</summary>
+    public static bool IsEditor => Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.OSXEditor or RuntimePlatform.LinuxEditor;
+
+    /// <summary>
+    /// A value set by the program or a test, else asked of the machine at each read (a desktop with a network is
+    /// <see cref="InternetReachability.ViaLocalArea"/>), so a lost connection is noticed when the game asks again.
+    /// </summary>
+    public static InternetReachability Reachability
+    {
+        get => State.Reachability ?? (NetworkInterface.GetIsNetworkAvailable() ? InternetReachability.ViaLocalArea : InternetReachability.NotReachable);
+        set => State.Reachability = value;
+    }
+
+    private static RuntimePlatform HostPlatform() =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
+        : OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    private sealed class Settings
+    {
+        public RuntimePlatform Platform { get; set; } = HostPlatform();
+
+        public InternetReachability? Reachability { get; set; }
+    }
+}

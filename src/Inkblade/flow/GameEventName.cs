@@ -1,0 +1,16 @@
+namespace Inkblade.Flow;
+
+/// <summary>The names of the game's own events on the event bus.</summary>
+public static class GameEventName
+{
+    public static readonly string InitGameData = "InitGameData";
+    public static readonly string EnemiesDeath = "EnemiesDeath";
+    public static readonly string TriggerEndpoint = "TriggerEndpoint";
+    public static readonly string ChangeCoin = "ChangeCoin";
+    public static readonly string PlayerLevelUp = "PlayerLevelUp";
+    public static readonly string PlayerChangeSkin = "ChangeSkin";
+    public static readonly string PickupVideoPropItem = "PickupVideoPropItem";
+    public static readonly string RedNodeRefresh = "RedNodeRefresh";
+    public static readonly string PaintWeapon = "PaintWeapon";
+    public static readonly string PaintWeaponFinished = "PaintWeaponFinished";
+}

@@ -1,0 +1,251 @@
+using System.Collections;
+using Inkblade.Content;
+using Inkblade.Items;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Events;
+using Inkblade.Platform.Kit;
+using Inkblade.Progression;
+using Inkblade.Services;
+
+namespace Inkblade.Flow;
+
+/// <summary>
+/// Runs one level of the "Game" scene: loads the selected level's template, counts its enemies, freezes game time for the
+/// first two frames, turns the kit's events into victory, failure and prop offers, and hands over to the result scene.
+/// </summary>
+public sealed class GameScene : Behaviour
+{
+    public static readonly string Result_Victorys = "Victory";
+    public static readonly string Result_Failed = "Failed";
+
+    public const string LevelPathPrefix = "Prefab/Level/Level";
+
+    private static readonly ProcessSlot<GameScene> last = new();
+
+    public SceneObject? revivePage;
+    public SceneObject? propRewardPage;
+    public SceneObject? paintPage;
+
+    private bool isGameOver;
+    private int totalEnemiesCount = 4;
+    private int currEnemiesCount = 4;
+    private readonly Action<KitEvent> onKitEvent;
+    private readonly Action<GameNamedEvent> onNamedEvent;
+    private readonly Action showPaintWeaponPage;
+
+    public GameScene()
+    {
+        onKitEvent = OnKitEvent;
+        onNamedEvent = OnGameNamedEvent;
+        showPaintWeaponPage = ShowPaintWeaponPage;
+    }
+
+    public static GameScene? Instance => last.Value;
+
+    public bool IsGameOver
+    {
+        get => isGameOver;
+        set => isGameOver = value;
+    }
+
+    public int TotalEnemiesCount => totalEnemiesCount;
+
+    public int CurrEnemiesCount => currEnemiesCount;
+
+    /// <summary>The level root built from the template, or null when the level could not be loaded.</summary>
+    public SceneObject? Level { get; private set; }
+
+    /// <summary>Set when the level's template is missing or broken; the scene then returns to the menu.</summary>
+    public string? ContentError { get; private set; }
+
+    protected override void Awake() => last.Value = this;
+
+    protected override void OnEnable()
+    {
+        KitEventBus<KitEvent>.Register(onKitEvent);
+        KitEventBus<GameNamedEvent>.Register(onNamedEvent);
+        EventBus.AddListener(GameEventName.PaintWeapon, showPaintWeaponPage);
+    }
+
+    protected override void OnDisable()
+    {
+        KitEventBus<KitEvent>.Unregister(onKitEvent);
+        KitEventBus<GameNamedEvent>.Unregister(onNamedEvent);
+        EventBus.RemoveListener(GameEventName.PaintWeapon, showPaintWeaponPage);
+    }
+
+    protected override void Start()
+    {
+        if (!LoadLevel())
+        {
+            return;
+        }
+        var enemies = SceneObject.Find("Enemies");
+        var count = enemies?.Transform.ChildCount ?? 0;
+        totalEnemiesCount = count;
+        currEnemiesCount = count;
+        EventBus.SetData("CurrEnemiesCount", currEnemiesCount);
+        EventBus.SetData("TotalEnemiesCount", totalEnemiesCount);
+        EventBus.Emit(GameEventName.InitGameData);
+        Time.TimeScale = 0f;
+        StartRoutine(ResetTimeScale());
+    }
+
+    private bool LoadLevel()
+    {
+        var id = SelectLevelMgr.Instance.GetTargetId();
+        var path = LevelPathPrefix + id;
+        AdManager.instance?.LogEvent("Lv_" + SelectLevelMgr.Instance.CurrLevelIndex + "_start");
+        var template = Resources.LoadTemplate(path);
+        SceneObject? level = null;
+        if (template is not null)
+        {
+            try
+            {
+                level = template.Instantiate();
+            }
+            catch (ContentException e)
+            {
+                ContentError = e.Message;
+            }
+        }
+        else
+        {
+            ContentError = $"Level {SelectLevelMgr.Instance.CurrLevelIndex} cannot start: its template '{path}' is missing.";
+        }
+        if (level is not null && level.Transform.Find("Enemies") is null)
+        {
+            ContentError = $"Level {SelectLevelMgr.Instance.CurrLevelIndex} cannot start: '{path}' has no \"Enemies\" object.";
+            SceneObject.Destroy(level);
+            level = null;
+        }
+        if (level is null)
+        {
+            Log.Error(ContentError ?? $"Level template '{path}' could not be built.");
+            ContentErrorShown?.Invoke(ContentError ?? "");
+            StartRoutine(BackToMenu());
+            return false;
+        }
+        Level = level;
+        return true;
+    }
+
+    /// <summary>The scene shows the content error to the player before returning to the menu.</summary>
+    public event Action<string>? ContentErrorShown;
+
+    private static readonly WaitRealSeconds ContentErrorPause = new(3f);
+
+    private IEnumerator BackToMenu()
+    {
+        yield return ContentErrorPause;
+        SceneMgr.Instance.LoadScene(SceneMgr.Main, null);
+    }
+
+    private IEnumerator ResetTimeScale()
+    {
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        Time.TimeScale = 1f;
+        GameManager.Instance?.UnPause(PauseMethods.PauseMenu);
+    }
+
+    private void OnKitEvent(KitEvent e)
+    {
+        switch (e.EventType)
+        {
+            case KitEventType.LevelEnd:
+                Victory();
+                break;
+            case KitEventType.GameOver:
+                Failed();
+                break;
+            case KitEventType.TogglePause:
+                if (GameManager.Instance is { Paused: true })
+                {
+                    return;
+                }
+                if (AdManager.instance is { } ads && ads.onLineParams.back)
+                {
+                    ads.ShowInterstitial("interval");
+                }
+                break;
+        }
+    }
+
+    private void OnGameNamedEvent(GameNamedEvent e)
+    {
+        switch (e.EventName)
+        {
+            case null:
+                return;
+            case "EnemiesDeath":
+                currEnemiesCount = Math.Max(0, currEnemiesCount - 1);
+                EventBus.SetData("CurrEnemiesCount", currEnemiesCount);
+                EventBus.SetData("TotalEnemiesCount", totalEnemiesCount);
+                EventBus.Emit(GameEventName.EnemiesDeath);
+                break;
+            case "PickGoldenApple":
+                ShowPropRewardPage(PropRewardType.GoldenApple);
+                break;
+            case "PickWeapon":
+                ShowPropRewardPage(PropRewardType.Weappon);
+                break;
+            case "InterstitialPickWeapon":
+                ShowPropRewardPage(PropRewardType.WeaponInterstitial);
+                break;
+        }
+    }
+
+    private void Victory()
+    {
+        if (isGameOver)
+        {
+            return;
+        }
+        isGameOver = true;
+        LevelManager.Instance?.Hero?.GetComponent<Player.Player>()?.Vicotry();
+        var levels = SelectLevelMgr.Instance;
+        var user = UserDataMgr.Instance;
+        if (user.CurrUnlockLevel == levels.SelectLevelIndex)
+        {
+            user.CurrUnlockLevel = user.CurrUnlockLevel + 1;
+        }
+        levels.SelectLevelIndex = levels.SelectLevelIndex + 1;
+        Delay(1.5f, () => ToResultScene(Result_Victorys));
+    }
+
+    private void Failed()
+    {
+        if (isGameOver)
+        {
+            return;
+        }
+        isGameOver = true;
+        Delay(1.5f, () => revivePage?.SetActive(true));
+    }
+
+    public void ToResultScene(string result) => SceneMgr.Instance.LoadScene(SceneMgr.Result, result);
+
+    public void ShowPropRewardPage(PropRewardType type)
+    {
+        if (propRewardPage is null)
+        {
+            return;
+        }
+        if (type is PropRewardType.GoldenApple or PropRewardType.Weappon or PropRewardType.WeaponInterstitial)
+        {
+            propRewardPage.GetComponent<IPropRewardPage>()?.Init(type);
+        }
+        propRewardPage.SetActive(true);
+    }
+
+    public void ShowPaintWeaponPage() => paintPage?.SetActive(true);
+
+    public void Delay(float seconds, Action onFinished) => StartRoutine(DelayRoutine(seconds, onFinished));
+
+    private static IEnumerator DelayRoutine(float seconds, Action onFinished)
+    {
+        yield return new WaitSeconds(seconds);
+        onFinished();
+    }
+}

@@ -1,0 +1,310 @@
+using System.Collections;
+using Inkblade.Meta;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Haptics;
+using Inkblade.Platform.JavaBridge;
+
+namespace Inkblade.Services;
+
+/// <summary>
+/// The one boundary to the ad SDK: rewarded videos, interstitials, banners, analytics, connectivity, vibration, the store
+/// review and the remote configuration. The first bridge of the run survives every scene load; later copies remove themselves.
+/// The SDK answers by calling AfterPlayVideo, AfterPlayInterstitial and AfterFetchConfig by name on the object "AdManager".
+/// </summary>
+public sealed class AdManager : Behaviour
+{
+    public const string SdkClassName = "com.quor.general.ad.AdSDK";
+
+    /// <summary>The engine's player class whose static field holds the current activity (the HMS route).</summary>
+    public const string EnginePlayerClassName = "com.inkblade.engine.EnginePlayer";
+
+    private static readonly ProcessSlot<AdManager> live = new();
+    private static readonly WaitSeconds FetchDelay = new(3f);
+
+    public Platform Platform = Platform.NoAD;
+    public float lastShowInterstitialTime;
+    public OnLineParams onLineParams = new();
+
+    /// <summary>Declared for scene wiring; the bridge never raises it.</summary>
+    public event Action<Action>? onNotConnect;
+
+    /// <summary>Device identifiers of testers.</summary>
+    public string[] rootsUser = Array.Empty<string>();
+
+    private JavaClass? jo;
+    private Action? _videoCB;
+    private bool ad = true;
+
+    public static AdManager? instance => live.Value;
+
+    public bool AdFlag => ad;
+
+    /// <summary>True when this device is a tester device.</summary>
+    public bool Root
+    {
+        get
+        {
+            var id = DeviceId.Value;
+            Log.Info("用户唯1Id" + id);
+            return Array.IndexOf(rootsUser, id) >= 0;
+        }
+    }
+
+    protected override void Awake()
+    {
+        Log.Info("当前场景值" + SceneObject.Scene?.BuildIndex);
+        if (live.Value != null && !ReferenceEquals(live.Value, this))
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        live.Value = this;
+
+        ChooseRoute();
+        if (ad)
+        {
+            StartRoutine(FetchConfigLater());
+            Log.Info("Get jc" + (jo is null ? "True" : "False"));
+            Log.Info("AdSDK java object " + (jo is null ? "not obtained" : "obtained"));
+        }
+        else
+        {
+            Log.Info("No Ad");
+            AfterFetchConfig("success");
+        }
+    }
+
+    protected override void Start() => SceneObject.Name = "AdManager";
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(live.Value, this))
+        {
+            live.Value = null;
+        }
+    }
+
+    private void ChooseRoute()
+    {
+        var runtime = Runtime.Platform;
+        if (runtime == RuntimePlatform.WindowsEditor)
+        {
+            ad = false;
+            return;
+        }
+        if (runtime != RuntimePlatform.Android)
+        {
+            return;
+        }
+        switch (Platform)
+        {
+            case Platform.GooglePlay:
+                jo = JavaBridge.FindClass(SdkClassName);
+                break;
+            case Platform.HMS:
+                jo = ReadCurrentActivity();
+                break;
+            default:
+                jo = null;
+                break;
+        }
+        if (jo is null)
+        {
+            ad = false;
+        }
+    }
+
+    private static JavaClass? ReadCurrentActivity()
+    {
+        try
+        {
+            return JavaBridge.FindClass(EnginePlayerClassName)?.GetStatic<JavaClass?>("currentActivity");
+        }
+        catch (Exception e)
+        {
+            Log.Error(e);
+            return null;
+        }
+    }
+
+    private IEnumerator FetchConfigLater()
+    {
+        yield return FetchDelay;
+        if (jo is not null)
+        {
+            Guarded("FetchConfig", static j => j.CallStatic("FetchConfig"));
+        }
+    }
+
+    // ---- operations ----
+
+    public void ShowVideo(Action? action)
+    {
+        Log.Info("ShowVideo");
+        LogEvent("RV_Show");
+        _videoCB = action;
+        if (!ad)
+        {
+            AfterPlayVideo("success");
+            return;
+        }
+        if (!isVideoLoaded())
+        {
+            ToastMgr.ShowNoAdToast();
+        }
+        if (jo is not null)
+        {
+            Guarded("ShowVideo", static j => j.CallStatic("ShowVideo"));
+        }
+    }
+
+    public void ShowInterstitial(string type)
+    {
+        Log.Info("<color='gray'>ShowInterstitial</color> " + type);
+        if (!ad)
+        {
+            AfterPlayInterstitial(type);
+            return;
+        }
+        LogEvent("INTER_Show");
+        if (jo is not null)
+        {
+            var t = type;
+            Guarded("ShowInterstitial", j => j.CallStatic("ShowInterstitial", t));
+        }
+    }
+
+    public void LogEvent(string name)
+    {
+        Log.Info("LogEvent " + name);
+        if (ad && jo is not null)
+        {
+            var n = name;
+            Guarded("LogEvent", j => j.CallStatic("LogEvent", n));
+        }
+    }
+
+    public bool isVideoLoaded()
+    {
+        if (!ad)
+        {
+            return true;
+        }
+        try
+        {
+            if (jo is null)
+            {
+                throw new InvalidOperationException("isVideoLoaded: no AdSDK java object");
+            }
+            return jo.CallStatic<bool>("isVideoLoaded");
+        }
+        catch (Exception e)
+        {
+            Log.Error(e);
+            return false;
+        }
+    }
+
+    public bool GetConnectNet()
+    {
+        if (!Runtime.IsEditor && jo is not null)
+        {
+            var connected = jo.CallStatic<bool>("GetConnectNet");
+            Log.Info(string.Format("<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
+            return connected;
+        }
+        return Runtime.Reachability != InternetReachability.NotReachable;
+    }
+
+    public string? GetOnlineValue(string key)
+    {
+        var value = jo?.CallStatic<string?>("GetOnlineValue", key);
+        Log.Info("GetOnlineValue " + key + " " + value);
+        return value;
+    }
+
+    public void PhoneShake(int strong, int milliseconds)
+    {
+        if (jo is not null)
+        {
+            Guarded("PhoneShake", j => j.CallStatic("PhoneShake", strong, milliseconds));
+            return;
+        }
+        Haptics.PlayConstant(strong / 1000f, strong / 1000f, milliseconds / 1000f);
+    }
+
+    public void ShowBanner()
+    {
+        Log.Info("<color='gray'>ShowBanner</color>");
+        if (jo is not null)
+        {
+            Guarded("ShowBanner", static j => j.CallStatic("ShowBanner"));
+        }
+    }
+
+    public void CloseBanner()
+    {
+        Log.Info("<color='gray'>CloseBanner</color>");
+        if (jo is not null)
+        {
+            Guarded("CloseBanner", static j => j.CallStatic("CloseBanner"));
+        }
+    }
+
+    public void ShowGooglePlayAssess()
+    {
+        Log.Info("ShowGooglePlayAssess");
+        if (Runtime.Platform == RuntimePlatform.Android && jo is not null)
+        {
+            try
+            {
+                jo.CallStatic("showGooglePlayAssess");
+            }
+            catch (Exception e)
+            {
+                Log.Error(e.Message);
+            }
+        }
+    }
+
+    // ---- callbacks from the SDK ----
+
+    public void AfterPlayVideo(string status)
+    {
+        Log.Info("AfterPlayVideo" + status);
+        if (status != "success")
+        {
+            return;
+        }
+        LogEvent("RV_Success");
+        _videoCB?.Invoke();
+    }
+
+    public void AfterPlayInterstitial(string value) => lastShowInterstitialTime = Time.RealTimeSinceStartup;
+
+    public void AfterFetchConfig(string status)
+    {
+        StopAllRoutines();
+        Log.Info("AfterFetchConfig " + status);
+        if (status == "success")
+        {
+            Log.Info("AfterGetValue");
+        }
+    }
+
+    internal void RaiseNotConnect(Action retry) => onNotConnect?.Invoke(retry);
+
+    private void Guarded(string what, Action<JavaClass> call)
+    {
+        try
+        {
+            call(jo!);
+        }
+        catch (Exception e)
+        {
+            Log.Error(e);
+        }
+        _ = what;
+    }
+}

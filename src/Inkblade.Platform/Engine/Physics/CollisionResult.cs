@@ -13,6 +13,4 @@ public readonly record struct CollisionResult(
     PhysicsCollider? Ground)
 {
     public bool Any => Below || Above || Left || Right;
-
-    public bool Grounded => Below;
 }

@@ -12,7 +12,6 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
     private Vector2 size;
     private float radius;
     private int layer;
-    private bool enabled = true;
 
     internal PhysicsCollider(PhysicsBody body, int id, ColliderShape shape, Vector2 offset, Vector2 size, float radius)
     {
@@ -96,14 +95,10 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
     }
 
     /// <summary>A disabled collider touches nothing and ends its trigger contacts at the next step.</summary>
-    public bool Enabled
-    {
-        get => enabled;
-        set => enabled = value;
-    }
+    public bool Enabled { get; set; } = true;
 
     /// <summary>Enabled, on an enabled body that is in the world.</summary>
-    public bool IsActive => enabled && Body.Enabled && InWorld;
+    public bool IsActive => Enabled && Body.Enabled && InWorld;
 
     public Vector2 Center => Body.Position + offset;
 

@@ -79,6 +79,30 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_query_far_wider_than_the_level_still_finds_everything_in_it()
+    {
+        var left = f.Platform(-30, 0, 1, 1);
+        var right = f.Platform(30, 0, 1, 1);
+        f.Platform(3000, 0, 1, 1);
+
+        Assert.Equal(2, f.World.OverlapBox(Vector2.Zero, new Vector2(100, 1e7f), LayerMask.All, found));
+        Assert.Equal(new[] { left, right }, found);
+    }
+
+    [Theory]
+    [InlineData(-100f, 0.25f, 1f, 0f, 99f)]
+    [InlineData(0f, 100f, 0f, -1f, 99.5f)]
+    public void Raycast_from_outside_the_level_enters_it(float x, float y, float dx, float dy, float distance)
+    {
+        var box = f.Platform(0, 0, 2, 1);
+
+        Assert.True(f.World.Raycast(new Vector2(x, y), new Vector2(dx, dy), float.PositiveInfinity, LayerMask.All, out var hit));
+
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Raycast_skips_masked_layers_and_triggers_when_asked()
     {
         var enemy = f.Platform(5, 0, 1, 4);

@@ -11,6 +11,6 @@ public enum LevelTile
     /// <summary>One-way platform: carries what lands on it from above, lets the hero jump through from below.</summary>
     OneWay,
 
-    /// <summary>Spikes: empty to move through, but hurt on touch and cannot be stood on safely.</summary>
+    /// <summary>Spiked ground: blocks like solid ground but hurts on touch, so it is no place to stand.</summary>
     Spikes,
 }

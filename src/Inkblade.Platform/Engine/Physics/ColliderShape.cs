@@ -1,0 +1,7 @@
+namespace Inkblade.Platform.Engine.Physics;
+
+public enum ColliderShape
+{
+    Box,
+    Circle,
+}

@@ -24,4 +24,7 @@ public interface IGameLoop
 
     /// <summary>One frame of <paramref name="unscaledDelta"/> seconds; <paramref name="realTime"/> is real seconds since start-up.</summary>
     void Step(float unscaledDelta, double realTime);
+
+    /// <summary>Called once after the last frame, while the window is still open: save what must survive.</summary>
+    void Shutdown();
 }

@@ -29,6 +29,9 @@ public sealed class DrawList
     /// <summary>The camera world-space commands are seen through.</summary>
     public Camera2D Camera { get; set; } = new();
 
+    /// <summary>What the window shows where nothing is drawn.</summary>
+    public Color ClearColor { get; set; } = Color.White;
+
     /// <summary>Size of a text block at a font size in pixels. The window backend puts its font's measure here.</summary>
     public Func<string, float, Vector2> MeasureText { get; set; } = TextMeasure.Estimate;
 

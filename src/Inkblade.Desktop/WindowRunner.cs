@@ -1,0 +1,85 @@
+using Inkblade.Desktop.Backend;
+using Inkblade.Platform.Engine;
+using Raylib_cs;
+
+namespace Inkblade.Desktop;
+
+/// <summary>The game in a resizable Raylib window at 60 frames a second.</summary>
+public static class WindowRunner
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Inkblade";
+
+    // a long stall (a dragged window, a debugger) must not turn into one giant step
+    private const float MaxStep = 0.1f;
+
+    /// <summary>Opens the window, runs until it is closed, the game quits or the frame limit is reached, and closes it.</summary>
+    public static int Run(Options options, Func<IAudioOut, IGameLoop> createGame)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened");
+            return 1;
+        }
+        // Escape belongs to the game (pause, back); only closing the window ends the program
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 180);
+
+        var audio = RaylibAudio.Open();
+        var font = RaylibFont.Load();
+        var renderer = new RaylibRenderer(font);
+        var exitCode = 0;
+        try
+        {
+            var game = createGame(audio);
+            game.Draw.MeasureText = font.Measure;
+            exitCode = Loop(game, renderer, options);
+            game.Shutdown();
+        }
+        finally
+        {
+            renderer.Dispose();
+            font.Dispose();
+            (audio as IDisposable)?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static int Loop(IGameLoop game, RaylibRenderer renderer, Options options)
+    {
+        for (var frame = 1; !Raylib.WindowShouldClose() && !game.QuitRequested; frame++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            RaylibInput.Poll(game.Input);
+            var dt = Raylib.GetFrameTime();
+            game.Step(dt > 0 ? MathF.Min(dt, MaxStep) : HeadlessRunner.Step, Raylib.GetTime());
+
+            if (frame == options.Frames)
+            {
+                return Present(game, renderer, options.Screenshot);
+            }
+            Present(game, renderer, null);
+            RaylibInput.PlayRumble(game.Input);
+        }
+        // closed by the player or the game: the last frame is the one already on screen, drawn once more to keep it
+        return options.Screenshot is null ? 0 : Present(game, renderer, options.Screenshot);
+    }
+
+    private static int Present(IGameLoop game, RaylibRenderer renderer, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(game.Draw);
+        var saved = screenshot is null || ScreenCapture.Save(screenshot);
+        Raylib.EndDrawing();
+        return saved ? 0 : 1;
+    }
+}

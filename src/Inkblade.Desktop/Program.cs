@@ -4,10 +4,10 @@ namespace Inkblade.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, DisplayCheck.HasDisplay());
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, DisplayCheck.Problem);
 
     /// <summary>The whole program with its outputs passed in, so the command-line paths can be tested.</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, bool hasDisplay)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string?> displayProblem)
     {
         if (!Options.TryParse(args, out var options, out var error))
         {
@@ -24,9 +24,9 @@ public static class Program
             return 0;
         }
         // Raylib crashes the process when asked for a window without a display, so this is checked first
-        if (!options.Headless && !hasDisplay)
+        if (!options.Headless && displayProblem() is { } problem)
         {
-            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            stderr.WriteLine(problem);
             return 1;
         }
         DataDir.Override = options.DataDir;

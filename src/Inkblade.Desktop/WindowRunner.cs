@@ -17,7 +17,9 @@ public static class WindowRunner
     /// <summary>Opens the window, runs until it is closed, the game quits or the frame limit is reached, and closes it.</summary>
     public static int Run(Options options, Func<IAudioOut, IGameLoop> createGame)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // our own log reports what matters (no audio, a failed upload); Raylib's warnings would repeat it, or warn on
+        // every rumble where the platform cannot rumble
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())

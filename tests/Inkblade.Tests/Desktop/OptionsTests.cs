@@ -56,12 +56,13 @@ public class OptionsTests
     [InlineData("--bogus", 2, "", "unknown option")]
     [InlineData("--help", 0, "--data-dir DIR", "")]
     [InlineData("", 1, "", "no display found")]
+    [InlineData("--frames 3", 1, "", "no display found")]
     public void The_program_answers_the_command_line_with_an_exit_code_and_a_message(string line, int code, string outText, string errText)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        var exit = Program.Run(Split(line), stdout, stderr, hasDisplay: false);
+        var exit = Program.Run(Split(line), stdout, stderr, () => DisplayCheck.NoDisplayMessage);
 
         Assert.Equal(code, exit);
         Assert.Contains(outText, stdout.ToString());

@@ -44,6 +44,9 @@ public sealed class World
 
     public SceneRegistry Scenes { get; }
 
+    /// <summary>The frame's picture: the world clears it as the draw stage begins, and the draw systems fill it.</summary>
+    public Drawing.DrawList Draw { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineRunner Routines { get; }
@@ -79,6 +82,7 @@ public sealed class World
         RunSystems(FrameStage.Tweens, dt);
         Lifecycle.RunLateUpdates();
         RunSystems(FrameStage.Physics, dt);
+        Draw.Clear();
         RunSystems(FrameStage.Draw, dt);
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDestroys(dt);

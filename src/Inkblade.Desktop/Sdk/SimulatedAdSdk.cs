@@ -123,7 +123,8 @@ public sealed class SimulatedAdSdk : IHostOverlay
             {
                 MessageDelivery.Send("AdManager", "AfterPlayInterstitial", finished.Argument);
             }
-            return false;
+            // the key or click that closed the ad belongs to it, not to the game
+            return true;
         }
         return true;
     }

@@ -1,3 +1,5 @@
+using Inkblade.Content;
+using Inkblade.Desktop.Sdk;
 using Inkblade.Platform.Engine;
 
 namespace Inkblade.Desktop;
@@ -5,5 +7,24 @@ namespace Inkblade.Desktop;
 /// <summary>Builds what the program runs, from the command line and the audio output the backend opened.</summary>
 public static class GameFactory
 {
-    public static IGameLoop Create(Options options, IAudioOut audio) => new BackendCheckLoop();
+    public static IGameLoop Create(Options options, IAudioOut audio)
+    {
+        // the desktop plays the phone's part: the engine reports the phone runtime so the game takes its SDK route
+        Runtime.Platform = RuntimePlatform.Android;
+        if (options.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
+        var sdk = new SimulatedAdSdk(new SdkSettings { Offline = options.Offline, NoVideo = options.NoVideo });
+        sdk.Register();
+        var host = new Host { Overlay = sdk };
+        host.World.Audio = audio;
+        GameBoot.Install(host, new GameSettings
+        {
+            AdPlatform = options.AdsOff ? Inkblade.Services.Platform.NoAD : Inkblade.Services.Platform.GooglePlay,
+            StartLevel = options.Level,
+        });
+        Log.Info($"Inkblade started ({(options.Headless ? "headless" : "window")}, data in {DataDir.Path})");
+        return host;
+    }
 }

@@ -42,6 +42,14 @@ internal sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         Raylib.PlaySound(sound);
     }
 
+    public void Stop(SoundClip clip)
+    {
+        if (sounds.TryGetValue(clip, out var sound) && sound.FrameCount != 0)
+        {
+            Raylib.StopSound(sound);
+        }
+    }
+
     public void StopAll()
     {
         foreach (var sound in sounds.Values)

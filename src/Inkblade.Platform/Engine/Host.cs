@@ -1,3 +1,5 @@
+using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.JavaBridge;
 
 namespace Inkblade.Platform.Engine;
@@ -6,7 +8,7 @@ namespace Inkblade.Platform.Engine;
 /// Owns a world and steps it. Tests and the headless program step fixed frames; the desktop program is the same host with
 /// a window feeding input and drawing the result.
 /// </summary>
-public sealed class Host
+public sealed class Host : IGameLoop
 {
     public const float FixedStep = 1f / 60f;
 
@@ -22,7 +24,34 @@ public sealed class Host
 
     public Clock Clock => World.Clock;
 
-    public void Step(float unscaledDelta = FixedStep, double? realTime = null) => World.Step(unscaledDelta, realTime);
+    public InputState Input => World.Input;
+
+    public DrawList Draw => World.Draw;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The game asks to end; the backend closes the window after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Takes the screen from the game while it is up (the desktop's simulated ad SDK).</summary>
+    public IHostOverlay? Overlay { get; set; }
+
+    void IGameLoop.Step(float unscaledDelta, double realTime) => Step(unscaledDelta, realTime);
+
+    public void Step(float unscaledDelta = FixedStep, double? realTime = null)
+    {
+        Input.BeginFrame();
+        Draw.Camera.ScreenSize = Input.ScreenSize;
+        var held = Overlay?.Update(unscaledDelta, Input) ?? false;
+        if (held)
+        {
+            Input.Blocked = true;
+        }
+        World.Step(held ? 0f : unscaledDelta, realTime);
+        Overlay?.AfterFrame(Draw, unscaledDelta, held);
+    }
+
+    public void Shutdown() => Log.Info("Inkblade stopped");
 
     public void StepFrames(int frames, float unscaledDelta = FixedStep)
     {

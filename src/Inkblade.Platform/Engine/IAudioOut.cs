@@ -7,6 +7,9 @@ public interface IAudioOut
 
     void Play(SoundClip clip, float volume = 1f, float pitch = 1f);
 
+    /// <summary>Stops one clip (the music track) and leaves the other sounds playing.</summary>
+    void Stop(SoundClip clip);
+
     void StopAll();
 }
 
@@ -18,6 +21,10 @@ public sealed class SilentAudio : IAudioOut
     public bool IsAvailable => false;
 
     public void Play(SoundClip clip, float volume = 1f, float pitch = 1f)
+    {
+    }
+
+    public void Stop(SoundClip clip)
     {
     }
 

@@ -1,3 +1,6 @@
+using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Input;
+
 namespace Inkblade.Platform.Engine;
 
 /// <summary>Where a system plugs into the frame.</summary>
@@ -44,6 +47,15 @@ public sealed class World
 
     public SceneRegistry Scenes { get; }
 
+    /// <summary>This frame's input snapshot; the host or a test writes it before the frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>This frame's picture; cleared just before the draw stage, filled by the draw-stage systems.</summary>
+    public DrawList Draw { get; } = new();
+
+    /// <summary>Where sounds play; silent until the program opens an audio device.</summary>
+    public IAudioOut Audio { get; set; } = SilentAudio.Instance;
+
     internal Lifecycle Lifecycle { get; }
 
     internal RoutineRunner Routines { get; }
@@ -79,6 +91,7 @@ public sealed class World
         RunSystems(FrameStage.Tweens, dt);
         Lifecycle.RunLateUpdates();
         RunSystems(FrameStage.Physics, dt);
+        Draw.Clear();
         RunSystems(FrameStage.Draw, dt);
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDestroys(dt);

@@ -43,42 +43,67 @@ public sealed class InputState
     public Vector2 MouseDelta { get; private set; }
 
     /// <summary>Wheel turns this frame; positive is away from the player (scroll up).</summary>
-    public float Wheel { get; private set; }
+    private float wheel;
+
+    public float Wheel
+    {
+        get => Blocked ? 0 : wheel;
+        private set => wheel = value;
+    }
 
     /// <summary>Left stick with the dead zone applied; x right and y up are positive, length at most one.</summary>
-    public Vector2 LeftStick { get; private set; }
+    private Vector2 leftStick;
 
-    public Vector2 RightStick { get; private set; }
+    public Vector2 LeftStick
+    {
+        get => Blocked ? Vector2.Zero : leftStick;
+        private set => leftStick = value;
+    }
+
+    private Vector2 rightStick;
+
+    public Vector2 RightStick
+    {
+        get => Blocked ? Vector2.Zero : rightStick;
+        private set => rightStick = value;
+    }
 
     public bool GamepadConnected { get; private set; }
 
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
-    public bool IsDown(Key key) => keys.IsDown((int)key);
+    /// <summary>
+    /// While set (until the next <see cref="BeginFrame"/>), the frame's input reads as nothing pressed: an overlay that
+    /// took the screen, such as a video ad, has it.
+    /// </summary>
+    public bool Blocked { get; set; }
 
-    public bool WasPressed(Key key) => keys.WasPressed((int)key);
+    public bool IsDown(Key key) => !Blocked && keys.IsDown((int)key);
 
-    public bool WasReleased(Key key) => keys.WasReleased((int)key);
+    public bool WasPressed(Key key) => !Blocked && keys.WasPressed((int)key);
 
-    public bool IsDown(MouseButton button) => mouse.IsDown((int)button);
+    public bool WasReleased(Key key) => !Blocked && keys.WasReleased((int)key);
 
-    public bool WasPressed(MouseButton button) => mouse.WasPressed((int)button);
+    public bool IsDown(MouseButton button) => !Blocked && mouse.IsDown((int)button);
 
-    public bool WasReleased(MouseButton button) => mouse.WasReleased((int)button);
+    public bool WasPressed(MouseButton button) => !Blocked && mouse.WasPressed((int)button);
 
-    public bool IsDown(GamepadButton button) => pad.IsDown((int)button);
+    public bool WasReleased(MouseButton button) => !Blocked && mouse.WasReleased((int)button);
 
-    public bool WasPressed(GamepadButton button) => pad.WasPressed((int)button);
+    public bool IsDown(GamepadButton button) => !Blocked && pad.IsDown((int)button);
 
-    public bool WasReleased(GamepadButton button) => pad.WasReleased((int)button);
+    public bool WasPressed(GamepadButton button) => !Blocked && pad.WasPressed((int)button);
+
+    public bool WasReleased(GamepadButton button) => !Blocked && pad.WasReleased((int)button);
 
     /// <summary>Any key, mouse button or gamepad button went down this frame.</summary>
-    public bool AnyPressed => keys.AnyPressed() || mouse.AnyPressed() || pad.AnyPressed();
+    public bool AnyPressed => !Blocked && (keys.AnyPressed() || mouse.AnyPressed() || pad.AnyPressed());
 
     /// <summary>Makes everything written since the last call this frame's input.</summary>
     public void BeginFrame()
     {
+        Blocked = false;
         keys.Commit();
         mouse.Commit();
         pad.Commit();

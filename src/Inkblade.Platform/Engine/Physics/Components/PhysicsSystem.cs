@@ -1,0 +1,138 @@
+namespace Inkblade.Platform.Engine.Physics.Components;
+
+/// <summary>
+/// The physics of the running world as the scene sees it. In the physics stage of each frame it brings bodies and shapes
+/// up to date with their transforms, steps the <see cref="PhysicsWorld"/>, writes moved bodies back to their transforms
+/// and tells both sides of every trigger contact (<see cref="ITriggerEnter2D"/>, <see cref="ITriggerStay2D"/>,
+/// <see cref="ITriggerExit2D"/>). Created with the first collider or body of a world; there is one per world.
+/// </summary>
+public sealed class PhysicsSystem
+{
+    private static PhysicsSystem? current;
+
+    private readonly World owner;
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<Rigidbody2D> bodies = new();
+    private readonly List<Behaviour> receivers = new();
+    private readonly List<ContactEvent> pending = new();
+
+    private PhysicsSystem(World owner)
+    {
+        this.owner = owner;
+        owner.AddSystem(FrameStage.Physics, Step);
+    }
+
+    /// <summary>The system of the running world, made on first use.</summary>
+    public static PhysicsSystem Current
+    {
+        get
+        {
+            var world = Engine.World.Current;
+            if (current is null || !ReferenceEquals(current.owner, world))
+            {
+                current = new PhysicsSystem(world);
+            }
+            return current;
+        }
+    }
+
+    /// <summary>The system of the running world if it has one.</summary>
+    internal static PhysicsSystem? TryCurrent =>
+        current is not null && Engine.World.IsRunning && ReferenceEquals(current.owner, Engine.World.Current) ? current : null;
+
+    public PhysicsWorld World { get; } = new();
+
+    internal void Register(Collider2D c) => colliders.Add(c);
+
+    internal void Unregister(Collider2D c) => colliders.Remove(c);
+
+    internal void Register(Rigidbody2D b) => bodies.Add(b);
+
+    internal void Unregister(Rigidbody2D b) => bodies.Remove(b);
+
+    /// <summary>Brings every live body and shape up to date with its transform (the step does this first; queries made
+    /// in the middle of a frame see the shapes as of the last step or move).</summary>
+    public void SyncTransforms()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.EnabledState)
+            {
+                b.SyncFromTransform();
+            }
+        }
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.EnabledState)
+            {
+                c.Sync();
+            }
+        }
+    }
+
+    private void Step(float dt)
+    {
+        SyncTransforms();
+        World.Step(dt);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.EnabledState && b.BodyType != BodyType.Static)
+            {
+                b.WriteToTransform();
+            }
+        }
+        // handlers may create, destroy or disable colliders; the next step sees that, this dispatch reads a copy
+        pending.Clear();
+        pending.AddRange(World.ContactEvents);
+        for (var i = 0; i < pending.Count; i++)
+        {
+            Dispatch(pending[i]);
+        }
+        pending.Clear();
+    }
+
+    private void Dispatch(ContactEvent e)
+    {
+        if (e.Collider.Owner is not Collider2D self || e.Other.Owner is not Collider2D other)
+        {
+            return;
+        }
+        if (self.IsDestroyed || !self.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        receivers.Clear();
+        self.SceneObject.GetComponents(receivers);
+        for (var i = 0; i < receivers.Count; i++)
+        {
+            var b = receivers[i];
+            if (!b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                switch (e.Kind)
+                {
+                    case ContactKind.Enter when b is ITriggerEnter2D enter:
+                        enter.OnTriggerEnter2D(other);
+                        break;
+                    case ContactKind.Stay when b is ITriggerStay2D stay:
+                        stay.OnTriggerStay2D(other);
+                        break;
+                    case ContactKind.Exit when b is ITriggerExit2D exit:
+                        exit.OnTriggerExit2D(other);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                owner.ReportException(ex, $"trigger {e.Kind} of {b}");
+            }
+        }
+        receivers.Clear();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Inkblade.Platform.Kit;
+
+/// <summary>
+/// What the kit plays when an ability starts or stops, a character flips, or an item is picked: anything that can be
+/// played and stopped (the feedback kit's players implement it). Kit code treats an empty slot as "no effect".
+/// </summary>
+public interface IFeedbacks
+{
+    bool IsPlaying { get; }
+
+    void PlayFeedbacks();
+
+    void StopFeedbacks();
+}

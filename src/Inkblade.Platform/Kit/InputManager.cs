@@ -1,0 +1,112 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using EngineInput = Inkblade.Platform.Engine.Input.InputState;
+
+namespace Inkblade.Platform.Kit;
+
+/// <summary>
+/// The player's controls for the kit, read from the frame's input snapshot before any character acts:
+/// A/D or ←/→ move (left stick and d-pad on a gamepad), Space, W or ↑ jump (pad A), Shift dash (pad B or right
+/// bumper), J or the left mouse button attack (pad X), Escape or P toggle pause (pad Start).
+/// A pause press raises the kit's toggle-pause event.
+/// </summary>
+public sealed class InputManager : Behaviour
+{
+    private static readonly ProcessSlot<InputManager> live = new();
+
+    public static InputManager? Instance => live.Value;
+
+    /// <summary>Where input comes from; the running world's snapshot unless a test or tool sets another.</summary>
+    public EngineInput? Source;
+
+    /// <summary>While false everything reads as released (cut-scenes, the victory pose).</summary>
+    public bool InputDetectionActive = true;
+
+    public InputButton JumpButton { get; } = new("Jump");
+
+    public InputButton DashButton { get; } = new("Dash");
+
+    public InputButton ShootButton { get; } = new("Shoot");
+
+    public InputButton PauseButton { get; } = new("Pause");
+
+    /// <summary>Movement input, each axis in −1 … 1 (x right, y up).</summary>
+    public Vector2 PrimaryMovement { get; private set; }
+
+    protected override void Awake() => live.Value = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(live.Value, this))
+        {
+            live.Value = null;
+        }
+    }
+
+    protected override void OnDisable() => ClearAll();
+
+    protected override void Update()
+    {
+        var input = Source ?? CurrentWorldInput();
+        if (input is null || !InputDetectionActive)
+        {
+            ClearAll();
+            return;
+        }
+        Read(input, Time.GameTime);
+        if (PauseButton.IsDown)
+        {
+            KitEvent.Trigger(KitEventType.TogglePause);
+        }
+    }
+
+    /// <summary>Reads one frame of <paramref name="input"/> into the buttons and the movement axes.</summary>
+    public void Read(EngineInput input, float now)
+    {
+        var x = 0f;
+        if (input.IsDown(Key.A) || input.IsDown(Key.Left) || input.IsDown(GamepadButton.DPadLeft))
+        {
+            x -= 1;
+        }
+        if (input.IsDown(Key.D) || input.IsDown(Key.Right) || input.IsDown(GamepadButton.DPadRight))
+        {
+            x += 1;
+        }
+        var y = 0f;
+        if (input.IsDown(Key.S) || input.IsDown(Key.Down) || input.IsDown(GamepadButton.DPadDown))
+        {
+            y -= 1;
+        }
+        if (input.IsDown(Key.W) || input.IsDown(Key.Up) || input.IsDown(GamepadButton.DPadUp))
+        {
+            y += 1;
+        }
+        var stick = input.LeftStick;
+        if (MathF.Abs(stick.X) > MathF.Abs(x))
+        {
+            x = stick.X;
+        }
+        if (MathF.Abs(stick.Y) > MathF.Abs(y))
+        {
+            y = stick.Y;
+        }
+        PrimaryMovement = new Vector2(Math.Clamp(x, -1, 1), Math.Clamp(y, -1, 1));
+
+        JumpButton.Set(input.IsDown(Key.Space) || input.IsDown(Key.W) || input.IsDown(Key.Up) || input.IsDown(GamepadButton.A), now);
+        DashButton.Set(input.IsDown(Key.Shift) || input.IsDown(GamepadButton.B) || input.IsDown(GamepadButton.RightShoulder), now);
+        ShootButton.Set(input.IsDown(Key.J) || input.IsDown(MouseButton.Left) || input.IsDown(GamepadButton.X), now);
+        PauseButton.Set(input.IsDown(Key.Escape) || input.IsDown(Key.P) || input.IsDown(GamepadButton.Start), now);
+    }
+
+    private static EngineInput? CurrentWorldInput() => null;
+
+    private void ClearAll()
+    {
+        PrimaryMovement = Vector2.Zero;
+        JumpButton.Clear();
+        DashButton.Clear();
+        ShootButton.Clear();
+        PauseButton.Clear();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Inkblade.Content;
+
+/// <summary>Registers every object template of the game, once per process generation, before the first scene.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        SoundBank.Register();
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
+
+namespace Inkblade.Tests.Platform.Physics.Components;
+
+[Collection("Engine")]
+public sealed class PhysicsComponentTests
+{
+    private sealed class Recorder : Behaviour, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
+    {
+        public readonly List<string> Seen = new();
+
+        public void OnTriggerEnter2D(Collider2D other) => Seen.Add("enter " + other.Name);
+
+        public void OnTriggerStay2D(Collider2D other) => Seen.Add("stay " + other.Name);
+
+        public void OnTriggerExit2D(Collider2D other) => Seen.Add("exit " + other.Name);
+    }
+
+    private static SceneObject Box(string name, Vector2 at, Vector2 size, int layer, bool trigger = false, BodyType? body = null)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = at;
+        if (body is { } type)
+        {
+            o.AddComponent<Rigidbody2D>().BodyType = type;
+        }
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return o;
+    }
+
+    [Fact]
+    public void Trigger_contact_reaches_both_sides_with_enter_stay_and_exit()
+    {
+        var host = TestWorld.Start();
+        var hero = Box("Hero", new Vector2(-3, 0), Vector2.One, PhysicsLayers.Player, body: BodyType.Kinematic);
+        var heroLog = hero.AddComponent<Recorder>();
+        var gate = Box("Gate", Vector2.Zero, new Vector2(2, 2), PhysicsLayers.Triggers, trigger: true);
+        var gateLog = gate.AddComponent<Recorder>();
+        var body = hero.GetComponent<Rigidbody2D>()!;
+
+        host.Step();
+        body.Move(new Vector2(3, 0));
+        host.Step();
+        host.Step();
+        body.Move(new Vector2(5, 0));
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["enter Gate", "stay Gate", "exit Gate"], heroLog.Seen);
+        Assert.Equal(["enter Hero", "stay Hero", "exit Hero"], gateLog.Seen);
+    }
+
+    [Fact]
+    public void Deactivating_a_trigger_ends_the_contact_and_silences_it()
+    {
+        var host = TestWorld.Start();
+        var hero = Box("Hero", Vector2.Zero, Vector2.One, PhysicsLayers.Player, body: BodyType.Kinematic);
+        var heroLog = hero.AddComponent<Recorder>();
+        var coin = Box("Coin", Vector2.Zero, Vector2.One, PhysicsLayers.Coins, trigger: true);
+        var coinLog = coin.AddComponent<Recorder>();
+
+        host.Step();
+        coin.SetActive(false);
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["enter Coin", "exit Coin"], heroLog.Seen);
+        Assert.Equal(["enter Hero"], coinLog.Seen);
+    }
+
+    [Fact]
+    public void Dynamic_body_falls_onto_a_static_platform_and_its_transform_follows()
+    {
+        var host = TestWorld.Start();
+        Box("Floor", new Vector2(0, -0.5f), new Vector2(10, 1), PhysicsLayers.Platforms);
+        var coin = Box("Coin", new Vector2(0, 3), new Vector2(0.5f, 0.5f), PhysicsLayers.Coins, body: BodyType.Dynamic);
+
+        host.StepFrames(120);
+
+        Assert.Equal(0.25f, coin.Transform.Position.Y, 2);
+        Assert.True(coin.GetComponent<Rigidbody2D>()!.IsGrounded);
+    }
+
+    [Fact]
+    public void Moving_the_transform_by_hand_teleports_the_body_through_walls()
+    {
+        var host = TestWorld.Start();
+        Box("Wall", new Vector2(2, 0), new Vector2(1, 10), PhysicsLayers.Platforms);
+        var hero = Box("Hero", Vector2.Zero, Vector2.One, PhysicsLayers.Player, body: BodyType.Kinematic);
+        var body = hero.GetComponent<Rigidbody2D>()!;
+        host.Step();
+
+        var blocked = body.Move(new Vector2(5, 0));
+        Assert.True(blocked.Right);
+        Assert.Equal(1f, hero.Transform.Position.X, 3);
+
+        hero.Transform.Position = new Vector2(6, 0);
+        var free = body.Move(new Vector2(1, 0));
+        Assert.False(free.Right);
+        Assert.Equal(7f, hero.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Shapes_follow_scale_and_mirror_their_offset_when_facing_left()
+    {
+        var host = TestWorld.Start();
+        var o = Box("Blade", new Vector2(10, 0), new Vector2(1, 1), PhysicsLayers.Triggers, trigger: true);
+        var box = o.GetComponent<BoxCollider2D>()!;
+        box.Offset = new Vector2(1, 0);
+        o.Transform.LocalScale = new Vector2(-2, 2);
+        host.Step();
+
+        var found = new List<Collider2D>();
+        Assert.Equal(1, Physics2D.OverlapBox(new Vector2(8, 0), new Vector2(0.2f, 0.2f), PhysicsLayers.Mask("Triggers"), found));
+        Assert.Equal(0, Physics2D.OverlapBox(new Vector2(12, 0), new Vector2(0.2f, 0.2f), PhysicsLayers.Mask("Triggers"), found));
+        Assert.Equal(2f, box.Bounds.Width, 3);
+    }
+
+    [Fact]
+    public void A_throwing_trigger_handler_is_reported_and_the_other_side_still_hears()
+    {
+        var host = TestWorld.Start();
+        host.World.RethrowExceptions = false;
+        var hero = Box("Hero", Vector2.Zero, Vector2.One, PhysicsLayers.Player, body: BodyType.Kinematic);
+        hero.AddComponent<Thrower>();
+        var spike = Box("Spike", Vector2.Zero, Vector2.One, PhysicsLayers.Hazards, trigger: true);
+        var spikeLog = spike.AddComponent<Recorder>();
+
+        host.Step();
+
+        Assert.Equal(["enter Hero"], spikeLog.Seen);
+    }
+
+    private sealed class Thrower : Behaviour, ITriggerEnter2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Destroying_the_rigidbody_leaves_its_colliders_static_and_still_in_the_world()
+    {
+        var host = TestWorld.Start();
+        var crate = Box("Crate", Vector2.Zero, Vector2.One, PhysicsLayers.Props, body: BodyType.Dynamic);
+        host.Step();
+        SceneObject.Destroy(crate.GetComponent<Rigidbody2D>());
+        host.Step();
+        var y = crate.Transform.Position.Y;
+        host.StepFrames(10);
+
+        Assert.Equal(y, crate.Transform.Position.Y);
+        var found = new List<Collider2D>();
+        Assert.Equal(1, Physics2D.OverlapCircle(crate.Transform.Position, 0.1f, PhysicsLayers.Mask("Props"), found));
+    }
+}

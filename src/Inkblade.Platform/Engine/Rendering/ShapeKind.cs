@@ -1,0 +1,8 @@
+namespace Inkblade.Platform.Engine.Rendering;
+
+public enum ShapeKind
+{
+    Rect,
+    Circle,
+    Line,
+}

@@ -19,7 +19,8 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
-    public Vector2 LocalPosition
+    /// <summary>A rect transform derives this from its anchors, so it overrides both halves.</summary>
+    public virtual Vector2 LocalPosition
     {
         get => localPosition;
         set => localPosition = value;
@@ -38,22 +39,22 @@ public class Transform : Component
     }
 
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPosition);
+        Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
 
     public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
     public Vector2 Position
     {
-        get => Parent is null ? localPosition : Vector2.Transform(localPosition, Parent.WorldMatrix);
+        get => Parent is null ? LocalPosition : Vector2.Transform(LocalPosition, Parent.WorldMatrix);
         set
         {
             if (Parent is null)
             {
-                localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix3x2.Invert(Parent.WorldMatrix, out var inverse);
-            localPosition = Vector2.Transform(value, inverse);
+            LocalPosition = Vector2.Transform(value, inverse);
         }
     }
 

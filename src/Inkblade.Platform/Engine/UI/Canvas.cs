@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Inkblade.Platform.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree, drawn in screen space above the world. Canvases with a higher <see cref="SortOrder"/> draw
+/// above and take the pointer first (toasts above pages). Layout is in canvas units: the reference resolution scaled
+/// to the window by a blend of its width and height ratios, so a screen laid out at 1280×720 keeps its proportions
+/// from 960×540 to 4K and on other aspect ratios.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private int sortOrder;
+    private Vector2 referenceResolution = new(1280, 720);
+    private float matchWidthOrHeight = 0.5f;
+
+    public int SortOrder
+    {
+        get => sortOrder;
+        set => sortOrder = value;
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            if (!(value.X > 0 && value.Y > 0))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"reference resolution {value} must be positive on both axes");
+            }
+            referenceResolution = value;
+        }
+    }
+
+    /// <summary>0 scales with the width alone, 1 with the height alone; between them the ratios blend geometrically.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Keyboard and gamepad focus may land on this canvas's controls. A HUD over play turns this off, so the keys that
+    /// steer the hero never press its buttons.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Screen pixels per canvas unit for the current window.</summary>
+    public float ScaleFactor => ScaleFor(UiScreen.Size, referenceResolution, matchWidthOrHeight);
+
+    /// <summary>The whole screen in canvas units.</summary>
+    public Vector2 Size => UiScreen.Size / ScaleFactor;
+
+    public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
+    {
+        var logW = MathF.Log2(screen.X / reference.X);
+        var logH = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2, logW + (logH - logW) * match);
+    }
+
+    /// <summary>Canvas units (origin lower-left, y up) to screen pixels (origin top-left, y down).</summary>
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var s = ScaleFactor;
+        return new Vector2(canvas.X * s, UiScreen.Size.Y - canvas.Y * s);
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var s = ScaleFactor;
+        return new Vector2(screen.X / s, (UiScreen.Size.Y - screen.Y) / s);
+    }
+
+    /// <summary>A movement on screen as a movement in canvas units.</summary>
+    public Vector2 ScreenToCanvasDelta(Vector2 screenDelta)
+    {
+        var s = ScaleFactor;
+        return new Vector2(screenDelta.X / s, -screenDelta.Y / s);
+    }
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    protected override void Awake()
+    {
+        if (Transform is not Inkblade.Platform.Engine.UI.RectTransform)
+        {
+            World.Current.ReportError($"Canvas on '{Name}' needs a RectTransform: create the object with RectTransform.Create");
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (Transform is Inkblade.Platform.Engine.UI.RectTransform)
+        {
+            UiSystem.For(World.Current).Add(this);
+        }
+    }
+
+    protected override void OnDisable() => UiSystem.For(World.Current).Remove(this);
+}

@@ -1,0 +1,361 @@
+using System.Numerics;
+using Inkblade.Platform.Engine.Drawing;
+
+namespace Inkblade.Platform.Engine.UI;
+
+/// <summary>
+/// The UI of one world: its canvases, the pointer, focus and the draw pass. It plugs into the frame twice: right after
+/// the input snapshot it walks the canvases to find what can be hit and focused, then routes the world's pointer, keys
+/// and gamepad; in the draw stage it walks them again (layout may have changed during the frame) and paints into the
+/// world's draw list.
+/// Canvases are walked from the lowest sort order up, each tree in child order, so later means on top.
+/// </summary>
+public sealed class UiSystem
+{
+    private static readonly ProcessSlot<UiSystem> slot = new();
+
+    private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiHit> hits = new();
+    private readonly List<UiSelectableEntry> selectables = new();
+    private readonly List<RectF> clipRects = new();
+    private readonly List<int> clipStack = new();
+    private readonly PointerRouter pointer;
+    private readonly FocusNavigator focus;
+    private UiPainter? painter;
+    private bool collecting;
+
+    private UiSystem(World world)
+    {
+        this.world = world;
+        pointer = new PointerRouter(this);
+        focus = new FocusNavigator(this);
+        world.AddSystem(FrameStage.AfterInput, RunInput);
+        world.AddSystem(FrameStage.Draw, RunDraw);
+    }
+
+    /// <summary>The UI of the running world.</summary>
+    public static UiSystem Current => For(World.Current);
+
+    public static UiSystem For(World world)
+    {
+        var s = slot.Value;
+        if (s is null || !ReferenceEquals(s.world, world))
+        {
+            s = new UiSystem(world);
+            slot.Value = s;
+        }
+        return s;
+    }
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The control with keyboard and gamepad focus, or null.</summary>
+    public Selectable? Focused => focus.Focused;
+
+    /// <summary>The focus outline shows: focus came from keys or a gamepad, not from a click.</summary>
+    public bool FocusVisible => focus.Visible;
+
+    public Color FocusColor { get; set; } = Color.FromHex("#FFD23F");
+
+    /// <summary>The topmost open modal as of this frame's input pass.</summary>
+    public Modal? TopModal { get; private set; }
+
+    /// <summary>The pointer is over a UI graphic, or a modal is open: game input should leave it alone.</summary>
+    public bool IsPointerOverUi => pointer.OverUi || TopModal is not null;
+
+    /// <summary>This frame's Escape or B went to a page; a game reading Escape itself should skip it then.</summary>
+    public bool BackHandledThisFrame { get; private set; }
+
+    /// <summary>Pointer movement, in screen pixels, past which a press becomes a drag.</summary>
+    public float DragThreshold => 10f * MathF.Max(1f, UiScreen.Size.Y / 720f);
+
+    public void SetFocus(Selectable? target, bool visible) => focus.Set(target, visible);
+
+    internal List<UiSelectableEntry> Selectables => selectables;
+
+    internal int ModalSelectStart { get; private set; }
+
+    internal int ModalSelectEnd { get; private set; }
+
+    private int modalHitStart;
+
+    internal void Add(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>The topmost raycast target under a screen point that the open modals let through, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        for (var i = hits.Count - 1; i >= modalHitStart; i--)
+        {
+            var hit = hits[i];
+            if (!Live(hit.Graphic) || (hit.Clip >= 0 && !RectTransform.Contains(clipRects[hit.Clip], screen)))
+            {
+                continue;
+            }
+            var rt = (RectTransform)hit.Graphic.Transform;
+            if (!Matrix3x2.Invert(rt.FrameMatrix, out var inverse))
+            {
+                continue;
+            }
+            var local = Vector2.Transform(hit.Canvas.ScreenToCanvas(screen), inverse);
+            if (RectTransform.Contains(rt.FrameRect, local))
+            {
+                return hit.Graphic;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Sends "back" to the topmost modal, or when none is open to the topmost canvas root that handles it.</summary>
+    public bool Back()
+    {
+        if (TopModal is { } modal && Live(modal))
+        {
+            var handled = CallCancel(modal.SceneObject);
+            if (modal.Back.Count > 0)
+            {
+                modal.Back.Invoke();
+                handled = true;
+            }
+            if (!handled && modal.CloseOnBack)
+            {
+                modal.SceneObject.SetActive(false);
+                handled = true;
+            }
+            BackHandledThisFrame |= handled;
+            return handled;
+        }
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (CallCancel(canvases[i].SceneObject))
+            {
+                BackHandledThisFrame = true;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal static bool Live(Behaviour b) => b.Enabled && b.Awoken && !b.IsDestroyed;
+
+    /// <summary>The first live behaviour of type T on the object or its UI parents.</summary>
+    internal static T? FindUp<T>(SceneObject? start) where T : class
+    {
+        for (var t = start?.Transform; t is not null; t = t.Parent as RectTransform)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T found && components[i] is Behaviour b && Live(b) && t.SceneObject.ActiveInHierarchy)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static bool CallCancel(SceneObject o)
+    {
+        var handled = false;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ICancelHandler h && components[i] is Behaviour b && Live(b))
+            {
+                h.OnCancel();
+                handled = true;
+            }
+        }
+        return handled;
+    }
+
+    private void RunInput(float dt)
+    {
+        BackHandledThisFrame = false;
+        var input = world.Input;
+        SortCanvases();
+        Collect();
+        pointer.Run(input);
+        focus.Run(input, world.Clock.UnscaledDelta);
+    }
+
+    private void RunDraw(float dt)
+    {
+        if (canvases.Count == 0)
+        {
+            return;
+        }
+        SortCanvases();
+        painter ??= new UiPainter(world.Draw);
+        collecting = false;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (Live(canvas))
+            {
+                Visit(canvas.RectTransform, null, canvas, painter);
+            }
+        }
+    }
+
+    private void Collect()
+    {
+        hits.Clear();
+        selectables.Clear();
+        clipRects.Clear();
+        clipStack.Clear();
+        TopModal = null;
+        modalHitStart = 0;
+        ModalSelectStart = 0;
+        ModalSelectEnd = 0;
+        collecting = true;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (Live(canvas))
+            {
+                Visit(canvas.RectTransform, null, canvas, null);
+            }
+        }
+        collecting = false;
+    }
+
+    private void Visit(RectTransform rt, RectTransform? parent, Canvas canvas, UiPainter? paint)
+    {
+        var o = rt.SceneObject;
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return;
+        }
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutGroup group && Live(group))
+            {
+                group.Arrange();
+            }
+            else if (components[i] is ScrollView scroll && Live(scroll))
+            {
+                scroll.Clamp();
+            }
+        }
+        rt.LayOutForFrame(parent, canvas);
+
+        Modal? modalHere = null;
+        var clipped = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Modal m && Live(m))
+            {
+                modalHere = m;
+            }
+            else if (c is RectMask mask && Live(mask))
+            {
+                PushClip(ScreenBounds(rt, canvas), paint);
+                clipped = true;
+            }
+        }
+        if (collecting && modalHere is not null)
+        {
+            TopModal = modalHere;
+            modalHitStart = hits.Count;
+            ModalSelectStart = selectables.Count;
+        }
+        var sort = DrawSort.Screen(canvas.SortOrder);
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic g && Live(g))
+            {
+                if (collecting)
+                {
+                    if (g.RaycastTarget)
+                    {
+                        hits.Add(new UiHit(g, canvas, clipStack.Count > 0 ? clipStack[^1] : -1));
+                    }
+                }
+                else if (paint is not null)
+                {
+                    paint.Begin(rt, canvas, sort);
+                    g.OnPaint(paint);
+                }
+            }
+            else if (collecting && c is Selectable s && Live(s) && canvas.Navigable)
+            {
+                selectables.Add(new UiSelectableEntry(s, ScreenBounds(rt, canvas)));
+            }
+        }
+        for (var i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform child)
+            {
+                Visit(child, rt, canvas, paint);
+            }
+        }
+        if (paint is not null && focus.Visible && focus.Focused is { } f && ReferenceEquals(f.Transform, rt))
+        {
+            paint.Begin(rt, canvas, sort);
+            var r = rt.FrameRect;
+            var pad = 4f;
+            paint.RectOutline(new RectF(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), FocusColor, 3f, 6f);
+        }
+        if (clipped)
+        {
+            clipStack.RemoveAt(clipStack.Count - 1);
+            paint?.List.PopClip();
+        }
+        if (collecting && modalHere is not null && ReferenceEquals(TopModal, modalHere))
+        {
+            ModalSelectEnd = selectables.Count;
+        }
+    }
+
+    private void PushClip(RectF screen, UiPainter? paint)
+    {
+        var rect = clipStack.Count > 0 ? clipRects[clipStack[^1]].Intersect(screen) : screen;
+        clipRects.Add(rect);
+        clipStack.Add(clipRects.Count - 1);
+        paint?.List.PushClip(screen);
+    }
+
+    internal static RectF ScreenBounds(RectTransform rt, Canvas canvas)
+    {
+        var r = rt.FrameRect;
+        var m = rt.FrameMatrix;
+        var a = canvas.CanvasToScreen(Vector2.Transform(new Vector2(r.X, r.Y), m));
+        var b = canvas.CanvasToScreen(Vector2.Transform(new Vector2(r.X, r.Y + r.Height), m));
+        var c = canvas.CanvasToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m));
+        var d = canvas.CanvasToScreen(Vector2.Transform(new Vector2(r.X + r.Width, r.Y), m));
+        return RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    private void SortCanvases()
+    {
+        // insertion sort: stable, so canvases of equal order keep the order they were opened in
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > c.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+}
+
+internal readonly record struct UiHit(Graphic Graphic, Canvas Canvas, int Clip);
+
+internal readonly record struct UiSelectableEntry(Selectable Selectable, RectF Screen);

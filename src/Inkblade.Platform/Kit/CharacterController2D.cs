@@ -126,6 +126,7 @@ public sealed class CharacterController2D : Behaviour
             return;
         }
         var p = Parameters;
+        var speedBefore = speed.Y;
         if (gravityActive)
         {
             var g = p.Gravity * GravityScale;
@@ -138,7 +139,8 @@ public sealed class CharacterController2D : Behaviour
         speed.X = Math.Clamp(speed.X, -p.MaxVelocity.X, p.MaxVelocity.X);
         speed.Y = Math.Clamp(speed.Y, -p.MaxVelocity.Y, p.MaxVelocity.Y);
 
-        var delta = speed * dt;
+        // the average of the speeds before and after gravity: jump heights come out as designed at any frame rate
+        var delta = new Vector2(speed.X * dt, (speedBefore + speed.Y) * 0.5f * dt);
         var result = body.Move(delta);
         LastMove = result;
 

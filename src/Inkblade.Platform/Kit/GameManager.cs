@@ -9,25 +9,51 @@ public enum PauseMethods
 }
 
 /// <summary>
-/// The kit's game manager: the paused flag and the hero's lives. A toggle-pause event flips the pause; pausing sets the
-/// time scale to 0 and un-pausing restores it.
+/// The kit's game manager: the paused flag, the hero's lives, the level's points and the scene to load on game over.
+/// A toggle-pause event flips the pause; pausing sets the time scale to 0 (and shows <see cref="PauseMenu"/> when asked
+/// to pause through it), un-pausing restores the scale the game had and hides the menu.
 /// </summary>
 public class GameManager : Behaviour
 {
     private static readonly ProcessSlot<GameManager> live = new();
+    private readonly Action<KitEvent> onKitEvent;
+    private readonly Action<PointsEvent> onPointsEvent;
+    private float scaleBeforePause = 1f;
 
     public int MaximumLives = 3;
     public int CurrentLives = 3;
+
+    /// <summary>The scene loaded on game over; empty leaves the decision to the level's own flow.</summary>
+    public string GameOverScene = "";
+
+    /// <summary>Shown while paused through the pause menu; may be empty.</summary>
+    public SceneObject? PauseMenu;
+
+    public GameManager()
+    {
+        onKitEvent = OnKitEvent;
+        onPointsEvent = OnPointsEvent;
+    }
 
     public static GameManager? Instance => live.Value;
 
     public bool Paused { get; private set; }
 
+    public int Points { get; private set; }
+
     protected override void Awake() => live.Value = this;
 
-    protected override void OnEnable() => KitEventBus<KitEvent>.Register(OnKitEvent);
+    protected override void OnEnable()
+    {
+        KitEventBus<KitEvent>.Register(onKitEvent);
+        KitEventBus<PointsEvent>.Register(onPointsEvent);
+    }
 
-    protected override void OnDisable() => KitEventBus<KitEvent>.Unregister(OnKitEvent);
+    protected override void OnDisable()
+    {
+        KitEventBus<KitEvent>.Unregister(onKitEvent);
+        KitEventBus<PointsEvent>.Unregister(onPointsEvent);
+    }
 
     protected override void OnDestroy()
     {
@@ -52,16 +78,34 @@ public class GameManager : Behaviour
         }
     }
 
+    private void OnPointsEvent(PointsEvent e)
+    {
+        Points = e.PointsMethod == PointsMethods.Set ? e.Points : Points + e.Points;
+    }
+
     public void Pause(PauseMethods method = PauseMethods.PauseMenu)
     {
+        if (!Paused)
+        {
+            scaleBeforePause = Time.TimeScale > 0 ? Time.TimeScale : 1f;
+        }
         Paused = true;
         Time.TimeScale = 0f;
+        if (method == PauseMethods.PauseMenu && PauseMenu != null)
+        {
+            PauseMenu.SetActive(true);
+        }
     }
 
     public void UnPause(PauseMethods method = PauseMethods.PauseMenu)
     {
+        var wasPaused = Paused;
         Paused = false;
-        Time.TimeScale = 1f;
+        Time.TimeScale = wasPaused ? scaleBeforePause : 1f;
+        if (method == PauseMethods.PauseMenu && PauseMenu != null)
+        {
+            PauseMenu.SetActive(false);
+        }
     }
 
     /// <summary>Takes one life, never going below 0.</summary>

@@ -99,7 +99,7 @@ public sealed class InputManager : Behaviour
         PauseButton.Set(input.IsDown(Key.Escape) || input.IsDown(Key.P) || input.IsDown(GamepadButton.Start), now);
     }
 
-    private static EngineInput? CurrentWorldInput() => null;
+    private static EngineInput? CurrentWorldInput() => World.IsRunning ? World.Current.Input : null;
 
     private void ClearAll()
     {

@@ -84,8 +84,12 @@ public class Health : Behaviour
         CurrentHealth = InitialHealth;
     }
 
+    private Action<KitEvent>? onKitEvent;
+
     protected override void OnEnable()
     {
+        onKitEvent ??= OnKitEvent;
+        KitEventBus<KitEvent>.Register(onKitEvent);
         if (ResetHealthOnEnable)
         {
             ResetHealthToMaxHealth();
@@ -248,8 +252,21 @@ public class Health : Behaviour
 
     public void UpdateHealthBar(bool show) => HealthBar?.UpdateBar(CurrentHealth, 0, MaximumHealth, show);
 
+    // a character brought back by the level (checkpoint, revive) comes back to life here
+    private void OnKitEvent(KitEvent e)
+    {
+        if (e.EventType == KitEventType.Respawn && OwnerCharacter is not null && ReferenceEquals(e.OriginCharacter, OwnerCharacter) && dead)
+        {
+            Revive();
+        }
+    }
+
     protected override void OnDisable()
     {
+        if (onKitEvent is not null)
+        {
+            KitEventBus<KitEvent>.Unregister(onKitEvent);
+        }
         // the routines stop with the object; their end states must not stick
         PostDamageInvulnerable = false;
         if (TargetRenderer is not null && !TargetRenderer.IsDestroyed)

@@ -7,5 +7,7 @@ public static class GameContent
     {
         SoundBank.Register();
         ToastTemplates.Register();
+        PlayerTemplates.Register();
+        LevelTemplates.Register();
     }
 }

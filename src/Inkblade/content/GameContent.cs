@@ -6,5 +6,8 @@ public static class GameContent
     public static void Register()
     {
         SoundBank.Register();
+        ToastTemplates.Register();
+        PlayerTemplates.Register();
+        LevelTemplates.Register();
     }
 }

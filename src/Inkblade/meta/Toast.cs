@@ -1,4 +1,5 @@
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Meta;
 
@@ -7,12 +8,19 @@ public sealed class Toast : Behaviour
 {
     public const float Lifetime = 2f;
 
-    /// <summary>The message shown; the template's label draws it.</summary>
+    /// <summary>The label that shows the message; set in the template (a toast added by hand has none).</summary>
+    public Label? tipText;
+
+    /// <summary>The message shown.</summary>
     public string Text { get; private set; } = "";
 
     public void ShowText(string str)
     {
         Text = str;
+        if (tipText is not null)
+        {
+            tipText.Text = str;
+        }
         Show();
     }
 

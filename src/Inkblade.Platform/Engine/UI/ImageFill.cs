@@ -73,12 +73,18 @@ public static class ImageFill
             var a1 = start + sweep * (k + 1) / pieces;
             var first = written;
             points[written++] = center;
-            const int Steps = 8;
-            for (var s = 0; s <= Steps; s++)
+            if (ellipse)
             {
-                var a = a0 + (a1 - a0) * s / Steps;
-                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                points[written++] = center + (ellipse ? dir * half : ToBorder(dir, half));
+                const int Steps = 8;
+                for (var step = 0; step <= Steps; step++)
+                {
+                    var a = a0 + (a1 - a0) * step / Steps;
+                    points[written++] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * half;
+                }
+            }
+            else
+            {
+                written = RectArc(center, half, a0, a1, points, written);
             }
             counts[k] = written - first;
         }
@@ -87,6 +93,42 @@ public static class ImageFill
 
     /// <summary>The most points <see cref="Radial"/> writes.</summary>
     public const int MaxRadialPoints = 4 * 10;
+
+    /// <summary>The rect's border from angle a0 to a1 (at most a quarter turn): both ends and the corners between them.</summary>
+    private static int RectArc(Vector2 center, Vector2 half, float a0, float a1, Span<Vector2> points, int written)
+    {
+        points[written++] = center + ToBorder(new Vector2(MathF.Cos(a0), MathF.Sin(a0)), half);
+        var span = MathF.Abs(a1 - a0);
+        var sign = MathF.Sign(a1 - a0);
+        Span<float> at = stackalloc float[4];
+        Span<Vector2> corner = stackalloc Vector2[4];
+        var found = 0;
+        for (var c = 0; c < 4; c++)
+        {
+            var p = new Vector2(c is 0 or 3 ? half.X : -half.X, c < 2 ? half.Y : -half.Y);
+            // how far along the sweep this corner lies, 0..2π
+            var t = (MathF.Atan2(p.Y, p.X) - a0) * sign;
+            t = ((t % (2 * MathF.PI)) + 2 * MathF.PI) % (2 * MathF.PI);
+            if (t > 1e-5f && t < span - 1e-5f)
+            {
+                var i = found++;
+                while (i > 0 && at[i - 1] > t)
+                {
+                    at[i] = at[i - 1];
+                    corner[i] = corner[i - 1];
+                    i--;
+                }
+                at[i] = t;
+                corner[i] = p;
+            }
+        }
+        for (var i = 0; i < found; i++)
+        {
+            points[written++] = center + corner[i];
+        }
+        points[written++] = center + ToBorder(new Vector2(MathF.Cos(a1), MathF.Sin(a1)), half);
+        return written;
+    }
 
     private static Vector2 ToBorder(Vector2 dir, Vector2 half)
     {

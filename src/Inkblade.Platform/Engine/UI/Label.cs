@@ -136,6 +136,13 @@ public sealed class Label : Graphic
         laidOutWidth = rect.Width;
         laidOutHeight = rect.Height;
         laidOutScale = scale;
+        (laidOut, laidOutFontSize) = Fit(rect, scale, measure);
+        return (laidOut, laidOutFontSize);
+    }
+
+    // apart from LayoutFor: the measuring closure would otherwise be allocated on every call, cached or not
+    private (string Text, float FontSize) Fit(RectF rect, float scale, Func<string, float, Vector2> measure)
+    {
         var size = fontSize;
         while (true)
         {
@@ -144,20 +151,15 @@ public sealed class Label : Graphic
             var lines = wrap ? TextWrap.Wrap(display, rect.Width, Measure) : display;
             if (!shrinkToFit || size <= minFontSize)
             {
-                laidOut = lines;
-                laidOutFontSize = size;
-                break;
+                return (lines, size);
             }
             var m = Measure(lines);
             if (m.X <= rect.Width + 0.01f && m.Y <= rect.Height + 0.01f)
             {
-                laidOut = lines;
-                laidOutFontSize = size;
-                break;
+                return (lines, size);
             }
             size = Math.Max(minFontSize, size - 1);
         }
-        return (laidOut, laidOutFontSize);
     }
 
     private void Layout(UiPainter painter, RectF rect)

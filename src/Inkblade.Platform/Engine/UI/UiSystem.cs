@@ -5,8 +5,9 @@ namespace Inkblade.Platform.Engine.UI;
 
 /// <summary>
 /// The UI of one world: its canvases, the pointer, focus and the draw pass. It plugs into the frame twice: right after
-/// the input snapshot it walks the canvases to find what can be hit and focused, then routes the pointer, keys and
-/// gamepad; in the draw stage it walks them again (layout may have changed during the frame) and paints.
+/// the input snapshot it walks the canvases to find what can be hit and focused, then routes the world's pointer, keys
+/// and gamepad; in the draw stage it walks them again (layout may have changed during the frame) and paints into the
+/// world's draw list.
 /// Canvases are walked from the lowest sort order up, each tree in child order, so later means on top.
 /// </summary>
 public sealed class UiSystem
@@ -180,13 +181,9 @@ public sealed class UiSystem
     private void RunInput(float dt)
     {
         BackHandledThisFrame = false;
-        var input = UiInput.State;
+        var input = world.Input;
         SortCanvases();
         Collect();
-        if (input is null)
-        {
-            return;
-        }
         pointer.Run(input);
         focus.Run(input, world.Clock.UnscaledDelta);
     }
@@ -198,18 +195,14 @@ public sealed class UiSystem
             return;
         }
         SortCanvases();
-        var list = UiDraw.List;
-        if (list is not null && (painter is null || !ReferenceEquals(painter.List, list)))
-        {
-            painter = new UiPainter(list);
-        }
+        painter ??= new UiPainter(world.Draw);
         collecting = false;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (Live(canvas))
             {
-                Visit(canvas.RectTransform, null, canvas, list is null ? null : painter);
+                Visit(canvas.RectTransform, null, canvas, painter);
             }
         }
     }

@@ -6,38 +6,31 @@ using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Tests.Platform.UI;
 
-/// <summary>A fresh world with the UI wired to a scripted input snapshot and a draw list, as a host wires it.</summary>
+/// <summary>A fresh world whose input the test scripts, with helpers to build and poke a UI.</summary>
 internal sealed class UiRig
 {
     private UiRig(Host host, Vector2 screen)
     {
         Host = host;
-        Input.SetScreenSize(screen);
-        UiInput.State = Input;
-        UiDraw.List = Draw;
-        UiScreen.Size = screen;
+        Resize(screen.X, screen.Y);
     }
 
     public Host Host { get; }
 
-    public InputState Input { get; } = new();
+    public InputState Input => Host.Input;
 
-    public DrawList Draw { get; } = new();
+    public DrawList Draw => Host.Draw;
 
     public static UiRig Start(float width = 1280, float height = 720) => new(TestWorld.Start(), new Vector2(width, height));
 
+    /// <summary>The window takes the new size at the next input snapshot; this one takes it at once, as a new window does.</summary>
     public void Resize(float width, float height)
     {
         Input.SetScreenSize(new Vector2(width, height));
-        UiScreen.Size = new Vector2(width, height);
+        Input.BeginFrame();
     }
 
-    public void Frame()
-    {
-        Input.BeginFrame();
-        Draw.Clear();
-        Host.Step();
-    }
+    public void Frame() => Host.Step();
 
     public void Frames(int n)
     {

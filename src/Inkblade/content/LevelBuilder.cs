@@ -1,0 +1,188 @@
+using System.Numerics;
+using Inkblade.Flow;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Engine.Rendering;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Content;
+
+/// <summary>
+/// Builds a level's object tree from its file: "Ground" (merged colliders and the drawn tiles), "Background",
+/// "Player" (the hero template at the start), "Endpoint" (the exit), "Enemies" (one child per enemy, in reading order),
+/// "Prop" (coin spawners and items) and "Level" services (input, camera, bounds, the start checkpoint).
+/// A template the level needs but nobody registered is a <see cref="ContentException"/> naming the file, line and column.
+/// </summary>
+public static class LevelBuilder
+{
+    public const string HeroTemplate = "Prefab/Player/Player";
+    public const string EnemyTemplatePrefix = "Prefab/Enemy/";
+    public const string ItemTemplatePrefix = "Prefab/Item/";
+    public const string SpikeHazardTemplate = "Prefab/Hazard/Spikes";
+
+    /// <summary>Height of the side walls above the map's top, so no jump clears them.</summary>
+    private const float WallHeadroom = 30f;
+
+    public static SceneObject Build(LevelData level, string name)
+    {
+        var root = new SceneObject(name);
+        AddServices(root, level);
+        AddGround(root, level);
+        AddBackground(root, level);
+        AddExit(root, level);
+        AddEntities(root, level);
+        AddHero(root, level);
+        return root;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        return o;
+    }
+
+    private static void AddServices(SceneObject root, LevelData level)
+    {
+        var services = Child(root, "Level");
+        services.AddComponent<InputManager>();
+        services.AddComponent<CameraController>();
+        services.AddComponent<LevelBounds>().Bounds = new RectF(0, 0, level.Width, level.Height + WallHeadroom);
+        var start = Child(root, "Checkpoint");
+        start.Transform.Position = level.CellFeet(level.HeroStart);
+        var checkpoint = start.AddComponent<Checkpoint>();
+        checkpoint.IsStartCheckpoint = true;
+    }
+
+    private static void AddGround(SceneObject root, LevelData level)
+    {
+        var ground = Child(root, "Ground");
+        var art = ground.AddComponent<LevelArt>();
+        art.SortingLayer = 0;
+        foreach (var r in TileRuns.Merge(level, LevelTile.Solid))
+        {
+            Box(ground, "Solid", r, PhysicsLayers.Platforms, oneWay: false);
+            art.Solids.Add(r);
+        }
+        foreach (var r in TileRuns.Merge(level, LevelTile.OneWay))
+        {
+            // the plank is thin: only its top quarter carries, so the hero's head does not catch under it
+            var plank = new RectF(r.X, r.Y + r.Height - 0.3f, r.Width, 0.3f);
+            Box(ground, "OneWay", plank, PhysicsLayers.OneWayPlatforms, oneWay: true);
+            art.OneWays.Add(r);
+        }
+        var spikeTemplate = Resources.LoadTemplate(SpikeHazardTemplate);
+        foreach (var r in TileRuns.Merge(level, LevelTile.Spikes))
+        {
+            Box(ground, "Spiked", r, PhysicsLayers.Platforms, oneWay: false);
+            art.Spikes.Add(r);
+            if (spikeTemplate is not null)
+            {
+                var hazard = spikeTemplate.Instantiate(ground.Transform, new Vector2(r.Center.X, r.Y + r.Height));
+                if (hazard.GetComponent<BoxCollider2D>() is { } area)
+                {
+                    area.Size = new Vector2(r.Width - 0.1f, 0.5f);
+                    area.Offset = new Vector2(0, 0.15f);
+                }
+            }
+        }
+        // beyond the left and right edges are walls
+        Box(ground, "WallLeft", new RectF(-1, -10, 1, level.Height + WallHeadroom + 10), PhysicsLayers.Platforms, false);
+        Box(ground, "WallRight", new RectF(level.Width, -10, 1, level.Height + WallHeadroom + 10), PhysicsLayers.Platforms, false);
+    }
+
+    private static void Box(SceneObject parent, string name, RectF r, int layer, bool oneWay)
+    {
+        var o = Child(parent, name);
+        o.Layer = layer;
+        o.Transform.Position = r.Center;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = r.Size;
+        box.OneWay = oneWay;
+    }
+
+    private static void AddBackground(SceneObject root, LevelData level)
+    {
+        var background = Child(root, "Background");
+        var backdrop = background.AddComponent<LevelBackdrop>();
+        backdrop.SortingLayer = -100;
+        backdrop.GroundY = level.CellOrigin(level.HeroStart).Y;
+    }
+
+    private static void AddExit(SceneObject root, LevelData level)
+    {
+        var exit = Child(root, "Endpoint");
+        exit.Layer = PhysicsLayers.Triggers;
+        exit.Transform.Position = level.CellFeet(level.Exit);
+        var area = exit.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(1f, 2f);
+        area.Offset = new Vector2(0, 1f);
+        area.IsTrigger = true;
+
+        var close = Child(exit, "CloseState");
+        Door(close, Color.FromHex("#6c757d"), Color.FromHex("#343a40"));
+        var open = Child(exit, "OpenState");
+        Door(open, Color.FromHex("#ffd166"), Color.FromHex("#06d6a0"));
+
+        var sign = Child(exit, "Text");
+        sign.Transform.LocalPosition = new Vector2(0, 2.6f);
+        var text = sign.AddComponent<TextRenderer>();
+        text.FontSize = 0.55f;
+        text.Color = Color.FromHex("#2b2d42");
+        text.SortingLayer = 5;
+
+        var endpoint = exit.AddComponent<Endpoint>();
+        endpoint.openState = open;
+        endpoint.closeState = close;
+        endpoint.text = text;
+    }
+
+    private static void Door(SceneObject o, Color frame, Color inside)
+    {
+        var outer = o.AddComponent<ShapeRenderer>();
+        outer.Size = new Vector2(1.3f, 2.3f);
+        outer.Offset = new Vector2(0, 1.15f);
+        outer.Color = frame;
+        outer.CornerRadius = 0.25f;
+        outer.SortingLayer = 1;
+        var door = Child(o, "Door");
+        var fill = door.AddComponent<ShapeRenderer>();
+        fill.Size = new Vector2(0.9f, 1.9f);
+        fill.Offset = new Vector2(0, 0.95f);
+        fill.Color = inside;
+        fill.CornerRadius = 0.2f;
+        fill.SortingLayer = 1;
+        fill.SortingOrder = 1;
+    }
+
+    private static void AddEntities(SceneObject root, LevelData level)
+    {
+        var enemies = Child(root, "Enemies");
+        var props = Child(root, "Prop");
+        foreach (var entity in level.Entities)
+        {
+            var isEnemy = entity.Kind.IsEnemy;
+            var path = (isEnemy ? EnemyTemplatePrefix : ItemTemplatePrefix) + entity.Kind.Name;
+            var template = Resources.LoadTemplate(path)
+                ?? throw new ContentException(
+                    $"{level.File}:{entity.Line}:{entity.Column}: '{entity.Glyph}' places {entity.Kind.Name}, but no template '{path}' is registered");
+            var placed = template.Instantiate(isEnemy ? enemies.Transform : props.Transform, level.CellFeet(entity.Cell));
+            var placement = placed.AddComponent<LevelPlacement>();
+            placement.Entity = entity;
+            placement.File = level.File;
+            if (isEnemy && entity.Has("facing") && placed.GetComponent<Character>() is { } character)
+            {
+                character.InitialFacingRight = entity.GetFacing("facing") == LevelFacing.Right;
+            }
+        }
+    }
+
+    private static void AddHero(SceneObject root, LevelData level)
+    {
+        var template = Resources.LoadTemplate(HeroTemplate)
+            ?? throw new ContentException($"{level.File}:1:1: the level needs the hero, but no template '{HeroTemplate}' is registered");
+        template.Instantiate(root.Transform, level.CellFeet(level.HeroStart));
+    }
+}

@@ -1,0 +1,59 @@
+using Inkblade.Platform.Engine.Drawing;
+
+namespace Inkblade.Content;
+
+/// <summary>
+/// A level's tiles of one kind merged into as few rectangles as possible: runs along each row, then runs of the same
+/// span stacked over consecutive rows. Few large boxes keep the physics cheap and leave no seams to catch on.
+/// </summary>
+public static class TileRuns
+{
+    /// <summary>World rectangles (one tile is one unit, y up) covering every tile of <paramref name="kind"/>.</summary>
+    public static List<RectF> Merge(LevelData level, LevelTile kind)
+    {
+        var open = new Dictionary<(int Start, int End), (int TopRow, int Rows)>();
+        var result = new List<RectF>();
+        for (var row = 0; row < level.Height; row++)
+        {
+            var seen = new HashSet<(int, int)>();
+            var col = 0;
+            while (col < level.Width)
+            {
+                if (level.TileAt(new GridPoint(col, row)) != kind)
+                {
+                    col++;
+                    continue;
+                }
+                var start = col;
+                while (col < level.Width && level.TileAt(new GridPoint(col, row)) == kind)
+                {
+                    col++;
+                }
+                var span = (start, col);
+                seen.Add(span);
+                open[span] = open.TryGetValue(span, out var run) ? (run.TopRow, run.Rows + 1) : (row, 1);
+            }
+            foreach (var span in open.Keys.ToList())
+            {
+                if (!seen.Contains(span))
+                {
+                    result.Add(ToRect(level, span, open[span]));
+                    open.Remove(span);
+                }
+            }
+        }
+        foreach (var (span, run) in open)
+        {
+            result.Add(ToRect(level, span, run));
+        }
+        result.Sort(static (a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.X.CompareTo(b.X));
+        return result;
+    }
+
+    private static RectF ToRect(LevelData level, (int Start, int End) span, (int TopRow, int Rows) run)
+    {
+        var bottomRow = run.TopRow + run.Rows - 1;
+        var y = level.Height - 1 - bottomRow;
+        return new RectF(span.Start, y, span.End - span.Start, run.Rows);
+    }
+}

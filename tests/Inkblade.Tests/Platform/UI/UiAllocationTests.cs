@@ -1,0 +1,44 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
+
+namespace Inkblade.Tests.Platform.UI;
+
+[Collection("Engine")]
+public class UiAllocationTests
+{
+    [Fact]
+    public void Steady_frames_of_a_busy_screen_allocate_nothing()
+    {
+        var rig = UiRig.Start();
+        var root = UiRig.Canvas();
+        var page = RectTransform.Create("Page", root).Stretch();
+        page.SceneObject.AddComponent<Modal>();
+        page.SceneObject.AddComponent(new Image { Color = new Color(0, 0, 0, 0.5f) });
+        var view = RectTransform.Create("Scroll", page).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400));
+        var content = RectTransform.Create("Content", view).Place(new Vector2(0, 1), Vector2.One, Vector2.Zero, Vector2.Zero, pivot: new Vector2(0.5f, 1));
+        content.SceneObject.AddComponent(new GridLayout { CellSize = new Vector2(120, 120), Spacing = new Vector2(8, 8), FitHeight = true });
+        for (var i = 0; i < 30; i++)
+        {
+            var cell = UiRig.Button(content, "Cell" + i, Vector2.Zero);
+            var text = RectTransform.Create("Text", cell.RectTransform).Stretch();
+            text.SceneObject.AddComponent(new Label { Text = "+" + i, OutlineWidth = 1 });
+        }
+        view.SceneObject.AddComponent(new ScrollView { Content = content });
+        var ring = RectTransform.Create("Ring", page);
+        ring.SceneObject.AddComponent(new Image { Shape = ImageShape.Ellipse, FillMethod = FillMethod.Radial360, FillAmount = 0.7f });
+        RectTransform.Create("Busy", page).SceneObject.AddComponent<BusySpinner>();
+        rig.Input.SetMousePosition(new Vector2(640, 360));
+        rig.Frames(30);
+
+        var fewest = long.MaxValue;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Frames(20);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(rig.Draw.Count > 60);
+        Assert.Equal(0, fewest);
+    }
+}

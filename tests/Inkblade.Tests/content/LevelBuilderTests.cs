@@ -1,0 +1,112 @@
+using System.Numerics;
+using Inkblade.Content;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Tests.Content;
+
+[Collection("Engine")]
+public sealed class LevelBuilderTests
+{
+    /// <summary>Stand-ins for the enemy and item templates other areas register: a named box on the right layer.</summary>
+    private static void RegisterStandIns()
+    {
+        foreach (var kind in LevelKinds.All)
+        {
+            var isEnemy = kind.IsEnemy;
+            var path = (isEnemy ? LevelBuilder.EnemyTemplatePrefix : LevelBuilder.ItemTemplatePrefix) + kind.Name;
+            Resources.RegisterTemplate(path, () =>
+            {
+                var o = new SceneObject(kind.Name) { Layer = isEnemy ? PhysicsLayers.Enemies : PhysicsLayers.Items };
+                o.AddComponent<BoxCollider2D>().IsTrigger = true;
+                return o;
+            });
+        }
+    }
+
+    private static Host Start(bool standIns = true)
+    {
+        var host = TestWorld.Start();
+        new SceneObject("Managers").AddComponent<LevelManager>();
+        PlayerTemplates.Register();
+        LevelTemplates.Register();
+        if (standIns)
+        {
+            RegisterStandIns();
+        }
+        return host;
+    }
+
+    [Fact]
+    public void Level_one_builds_with_its_enemies_in_reading_order_and_the_hero_stands_at_the_start()
+    {
+        var host = Start();
+        var level = Resources.LoadTemplate("Prefab/Level/Level1")!.Instantiate();
+        host.StepFrames(30);
+
+        var enemies = level.Transform.Find("Enemies")!;
+        Assert.Equal(["ShilaimuLittleEnemy", "ShilaimuEnemy", "ShilaimuLittleEnemy"], enemies.Children.Select(c => c.Name));
+        var hero = LevelManager.Instance!.Hero!;
+        Assert.Equal("Player", hero.Name);
+        Assert.True(hero.Controller!.IsGrounded);
+        Assert.Equal(new Vector2(2.5f, 3f), hero.Transform.Position);
+        Assert.NotNull(level.Transform.Find("Endpoint"));
+        Assert.NotNull(level.Transform.Find("Prop"));
+    }
+
+    [Fact]
+    public void The_hero_runs_and_jumps_through_level_one()
+    {
+        var host = Start();
+        Resources.LoadTemplate("Prefab/Level/Level1")!.Instantiate();
+        host.StepFrames(10);
+        var hero = LevelManager.Instance!.Hero!;
+        host.Input.Press(Key.D);
+        // the gap at column 24 wants a jump
+        host.StepUntil(() => hero.Transform.Position.X > 22.5f, 400);
+        host.Input.Hold(Key.Space, 20);
+        host.StepFrames(90);
+
+        Assert.True(hero.Transform.Position.X > 27f, $"hero at {hero.Transform.Position}");
+        Assert.True(hero.Transform.Position.Y >= 3f - 0.01f, "it cleared the gap instead of falling in");
+    }
+
+    [Fact]
+    public void A_missing_enemy_template_names_the_file_line_and_column()
+    {
+        Start(standIns: false);
+        var e = Assert.Throws<ContentException>(() => Resources.LoadTemplate("Prefab/Level/Level1")!.Instantiate());
+        Assert.Matches(@"Level1\.level:\d+:\d+: .* no template 'Prefab/Item/", e.Message);
+    }
+
+    [Fact]
+    public void Merged_ground_covers_every_solid_tile_with_no_overlap()
+    {
+        var level = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Prefab", "Level", "Level3.level"));
+        var rects = TileRuns.Merge(level, LevelTile.Solid);
+        var covered = 0f;
+        foreach (var r in rects)
+        {
+            covered += r.Width * r.Height;
+        }
+        var tiles = 0;
+        for (var c = 0; c < level.Width; c++)
+        {
+            for (var r = 0; r < level.Height; r++)
+            {
+                var cell = new Inkblade.Content.GridPoint(c, r);
+                if (level.TileAt(cell) == LevelTile.Solid)
+                {
+                    tiles++;
+                    var centre = level.CellCenter(cell);
+                    Assert.Single(rects, x => x.Contains(centre));
+                }
+            }
+        }
+        Assert.Equal(tiles, covered);
+        Assert.True(rects.Count < tiles / 4, $"{rects.Count} boxes for {tiles} tiles");
+    }
+}

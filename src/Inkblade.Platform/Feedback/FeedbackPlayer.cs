@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Platform.Feedback;
+
+/// <summary>
+/// Plays a sequence of <see cref="Feedback"/> steps: a hit, a death, a pick-up. Steps without a delay play at once, in
+/// list order; delayed steps wait in routines of this player, so deactivating the player's object drops them.
+/// The player counts as playing until its longest step (delay plus duration) is over.
+/// </summary>
+public class FeedbackPlayer : Behaviour, IFeedbacks
+{
+    private bool initialized;
+    private float busyUntil = float.NegativeInfinity;
+    private readonly List<Routine> pending = new();
+
+    public List<Feedback> Feedbacks { get; } = new();
+
+    public bool IsPlaying => Time.GameTime < busyUntil;
+
+    /// <summary>How many times the sequence was started; the count of deaths a death effect saw.</summary>
+    public int PlayCount { get; private set; }
+
+    public T Add<T>(T feedback) where T : Feedback
+    {
+        Feedbacks.Add(feedback);
+        if (initialized)
+        {
+            feedback.Initialization(this);
+        }
+        return feedback;
+    }
+
+    /// <summary>The first step of type <typeparamref name="T"/>, or null.</summary>
+    public T? Find<T>() where T : Feedback
+    {
+        foreach (var f in Feedbacks)
+        {
+            if (f is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    protected override void Awake() => Initialization();
+
+    public void Initialization()
+    {
+        if (initialized)
+        {
+            return;
+        }
+        initialized = true;
+        foreach (var f in Feedbacks)
+        {
+            f.Initialization(this);
+        }
+    }
+
+    public void PlayFeedbacks() => PlayFeedbacks(Transform.Position, 1f);
+
+    public void PlayFeedbacks(Vector2 position, float intensity = 1f)
+    {
+        Initialization();
+        PlayCount++;
+        pending.RemoveAll(static r => r.IsDone);
+        var longest = 0f;
+        for (var i = 0; i < Feedbacks.Count; i++)
+        {
+            var f = Feedbacks[i];
+            if (!f.Active)
+            {
+                continue;
+            }
+            longest = MathF.Max(longest, f.InitialDelay + f.FeedbackDuration);
+            if (f.InitialDelay <= 0f)
+            {
+                f.Play(position, intensity);
+            }
+            else if (SceneObject.ActiveInHierarchy && StartRoutine(PlayLater(f, position, intensity)) is { } r)
+            {
+                pending.Add(r);
+            }
+        }
+        busyUntil = Time.GameTime + longest;
+    }
+
+    public void StopFeedbacks()
+    {
+        foreach (var r in pending)
+        {
+            StopRoutine(r);
+        }
+        pending.Clear();
+        busyUntil = float.NegativeInfinity;
+        var position = Transform.Position;
+        foreach (var f in Feedbacks)
+        {
+            if (f.Active)
+            {
+                f.Stop(position);
+            }
+        }
+    }
+
+    private static IEnumerator PlayLater(Feedback f, Vector2 position, float intensity)
+    {
+        yield return new WaitSeconds(f.InitialDelay);
+        f.Play(position, intensity);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Animation;
+using Inkblade.Platform.Feedback;
+
+namespace Inkblade.Platform.Kit;
+
+public enum WeaponStates
+{
+    WeaponIdle,
+    WeaponDelayBeforeUse,
+    WeaponUse,
+    WeaponDelayBetweenUses,
+    WeaponInterrupted,
+}
+
+/// <summary>
+/// Something a character uses to attack, mounted by a <see cref="CharacterHandleWeapon"/>. A use starts after
+/// <see cref="DelayBeforeUse"/>, lasts <see cref="UseDuration"/> (the character walks at
+/// <see cref="MovementMultiplier"/> meanwhile) and cannot repeat for <see cref="TimeBetweenUses"/> from its start.
+/// Subclasses do the harm in <see cref="ShootRequest"/>.
+/// </summary>
+public abstract class Weapon : Behaviour
+{
+    public const string AttackTrigger = "Attack";
+
+    private Routine? use;
+    private float nextUseTime = float.NegativeInfinity;
+    private bool movementModified;
+    private float movementMultiplierStorage = 1f;
+
+    public string WeaponName = "";
+
+    /// <summary>Set by the handler when mounted: the id the weapon was changed to.</summary>
+    public string WeaponID = "";
+
+    public float DelayBeforeUse;
+    public float UseDuration = 0.3f;
+    public float TimeBetweenUses = 0.5f;
+
+    public bool ModifyMovementWhileAttacking;
+    public float MovementMultiplier = 0.3f;
+
+    public FeedbackPlayer? WeaponUseFeedback;
+
+    public WeaponStates WeaponState { get; private set; } = WeaponStates.WeaponIdle;
+
+    public Character? Owner { get; private set; }
+
+    public CharacterHandleWeapon? CharacterHandleWeapon { get; private set; }
+
+    /// <summary>The animator of the wielder, told of every use.</summary>
+    public Animator? OwnerAnimator { get; private set; }
+
+    public int UseCount { get; private set; }
+
+    public void SetOwner(Character? owner, CharacterHandleWeapon? handler)
+    {
+        Owner = owner;
+        CharacterHandleWeapon = handler;
+        OwnerAnimator = owner?.SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
+    }
+
+    /// <summary>Looks up what the weapon needs once it is mounted.</summary>
+    public virtual void Initialization()
+    {
+    }
+
+    /// <summary>The trigger is pulled: starts a use if the weapon is idle and cooled down.</summary>
+    public virtual void WeaponInputStart()
+    {
+        if (WeaponState != WeaponStates.WeaponIdle || Time.GameTime < nextUseTime || !IsActiveAndEnabled)
+        {
+            return;
+        }
+        nextUseTime = Time.GameTime + TimeBetweenUses;
+        use = StartRoutine(UseRoutine());
+    }
+
+    private IEnumerator UseRoutine()
+    {
+        if (DelayBeforeUse > 0f)
+        {
+            WeaponState = WeaponStates.WeaponDelayBeforeUse;
+            yield return new WaitSeconds(DelayBeforeUse);
+        }
+        WeaponState = WeaponStates.WeaponUse;
+        ApplyMovementMultiplier();
+        WeaponUse();
+        if (UseDuration > 0f)
+        {
+            yield return new WaitSeconds(UseDuration);
+        }
+        WeaponState = WeaponStates.WeaponDelayBetweenUses;
+        EndUse();
+        var rest = nextUseTime - Time.GameTime;
+        if (rest > 0f)
+        {
+            yield return new WaitSeconds(rest);
+        }
+        WeaponState = WeaponStates.WeaponIdle;
+        use = null;
+    }
+
+    /// <summary>One use: the feedback, the wielder's attack animation, then the weapon's own harm.</summary>
+    protected virtual void WeaponUse()
+    {
+        UseCount++;
+        WeaponUseFeedback?.PlayFeedbacks(Transform.Position);
+        OwnerAnimator?.SetTrigger(AttackTrigger);
+        ShootRequest();
+    }
+
+    protected abstract void ShootRequest();
+
+    /// <summary>Called when the use is over (or cut short): undoes what the use switched on.</summary>
+    protected virtual void EndUse() => ResetMovementMultiplier();
+
+    /// <summary>Cuts a use short; the cool-down still runs.</summary>
+    public virtual void Interrupt()
+    {
+        if (WeaponState is WeaponStates.WeaponDelayBeforeUse or WeaponStates.WeaponUse)
+        {
+            StopRoutine(use);
+            use = null;
+            WeaponState = WeaponStates.WeaponInterrupted;
+            EndUse();
+            WeaponState = WeaponStates.WeaponIdle;
+        }
+    }
+
+    /// <summary>Stops everything at once (the weapon is being unmounted or its wielder died).</summary>
+    public virtual void TurnWeaponOff()
+    {
+        StopRoutine(use);
+        use = null;
+        WeaponUseFeedback?.StopFeedbacks();
+        EndUse();
+        WeaponState = WeaponStates.WeaponIdle;
+    }
+
+    protected override void OnDisable()
+    {
+        if (use is not null)
+        {
+            use = null;
+            EndUse();
+            WeaponState = WeaponStates.WeaponIdle;
+        }
+    }
+
+    private void ApplyMovementMultiplier()
+    {
+        if (!ModifyMovementWhileAttacking || movementModified || Owner?.FindAbility<CharacterHorizontalMovement>() is not { } move)
+        {
+            return;
+        }
+        movementMultiplierStorage = move.MovementSpeedMultiplier;
+        move.MovementSpeedMultiplier = MovementMultiplier;
+        movementModified = true;
+    }
+
+    private void ResetMovementMultiplier()
+    {
+        if (!movementModified)
+        {
+            return;
+        }
+        movementModified = false;
+        if (Owner?.FindAbility<CharacterHorizontalMovement>() is { } move)
+        {
+            move.MovementSpeedMultiplier = movementMultiplierStorage;
+        }
+    }
+}

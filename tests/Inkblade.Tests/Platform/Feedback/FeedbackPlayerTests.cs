@@ -1,0 +1,116 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Tests.Platform.Feedback;
+
+[Collection("Engine")]
+public sealed class FeedbackPlayerTests
+{
+    private sealed class Probe : Inkblade.Platform.Feedback.Feedback
+    {
+        public readonly List<float> PlayedAt = new();
+        public float Duration;
+
+        public override float FeedbackDuration => Duration;
+
+        protected override void CustomPlayFeedback(Vector2 position, float intensity)
+        {
+            if (Active)
+            {
+                PlayedAt.Add(Time.GameTime);
+            }
+        }
+    }
+
+    [Fact]
+    public void Steps_play_in_order_after_their_delays_and_the_player_is_busy_until_the_longest_ends()
+    {
+        var host = TestWorld.Start();
+        var player = new SceneObject("Fx").AddComponent<FeedbackPlayer>();
+        var now = player.Add(new Probe { Label = "now" });
+        var later = player.Add(new Probe { Label = "later", InitialDelay = 0.5f, Duration = 0.25f });
+        var off = player.Add(new Probe { Active = false });
+        host.Step();
+        var start = Time.GameTime;
+        player.PlayFeedbacks();
+        Assert.Equal([start], now.PlayedAt);
+        Assert.Empty(later.PlayedAt);
+        Assert.True(player.IsPlaying);
+        host.StepFrames(31);
+        Assert.Single(later.PlayedAt);
+        Assert.InRange(later.PlayedAt[0] - start, 0.49f, 0.52f);
+        Assert.True(player.IsPlaying);
+        host.StepFrames(16);
+        Assert.False(player.IsPlaying);
+        Assert.Empty(off.PlayedAt);
+    }
+
+    [Fact]
+    public void Stopping_or_deactivating_the_player_drops_its_pending_steps()
+    {
+        var host = TestWorld.Start();
+        var o = new SceneObject("Fx");
+        var player = o.AddComponent<FeedbackPlayer>();
+        var later = player.Add(new Probe { InitialDelay = 0.2f });
+        host.Step();
+        player.PlayFeedbacks();
+        player.StopFeedbacks();
+        player.PlayFeedbacks();
+        o.SetActive(false);
+        o.SetActive(true);
+        host.StepFrames(30);
+        Assert.Empty(later.PlayedAt);
+    }
+
+    [Fact]
+    public void Set_active_and_instantiate_steps_change_the_scene_and_keep_the_template_overrides()
+    {
+        var host = TestWorld.Start();
+        Resources.RegisterTemplate("Prefab/Test/Blast", () =>
+        {
+            var b = new SceneObject("Blast");
+            var inner = new SceneObject("Ring");
+            inner.Transform.SetParent(b.Transform);
+            inner.AddComponent<DamageOnTouch>().DamageCaused = 3;
+            inner.SetActive(false);
+            return b;
+        });
+        var target = new SceneObject("Glow");
+        target.SetActive(false);
+        var o = new SceneObject("Fx");
+        o.Transform.Position = new Vector2(4, 2);
+        o.Transform.LocalScale = new Vector2(-1, 1);
+        var player = o.AddComponent<FeedbackPlayer>();
+        player.Add(new FeedbackSetActive { TargetGameObject = target, StateOnPlay = true });
+        var spawn = player.Add(new FeedbackInstantiateObject
+        {
+            GameObjectToInstantiate = Resources.LoadTemplate("Prefab/Test/Blast"),
+            PositionOffset = new Vector2(1, 0),
+        });
+        spawn.Overrides.DamageCaused = 11;
+        host.Step();
+        player.PlayFeedbacks();
+        Assert.True(target.ActiveSelf);
+        var blast = spawn.LastInstantiatedObject!;
+        Assert.Equal(new Vector2(3, 2), blast.Transform.Position);
+        Assert.Equal(11, blast.GetComponentInChildren<DamageOnTouch>(includeInactive: true)!.DamageCaused);
+    }
+
+    [Fact]
+    public void A_once_per_owner_event_step_is_raised_by_the_first_play_only()
+    {
+        var host = TestWorld.Start();
+        var player = new SceneObject("Fx").AddComponent<FeedbackPlayer>();
+        player.Add(new FeedbackGameEvent { EventName = "PickWeapon", OncePerOwner = true });
+        host.Step();
+        var seen = 0;
+        Action<GameNamedEvent> listen = e => seen += e.EventName == "PickWeapon" ? 1 : 0;
+        KitEventBus<GameNamedEvent>.Register(listen);
+        player.PlayFeedbacks();
+        player.PlayFeedbacks();
+        KitEventBus<GameNamedEvent>.Unregister(listen);
+        Assert.Equal(1, seen);
+    }
+}

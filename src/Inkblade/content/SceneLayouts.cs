@@ -11,6 +11,7 @@ public static class SceneLayouts
     {
         GameBoot.AddBridge(settings);
         var menu = MenuLayout.Build();
+        menu.Scene.selectLevelPage = SelectLevelLayout.Build(menu.Pages);
     }
 
     public static void BuildGame(GameSettings settings)

@@ -12,6 +12,7 @@ public static class SceneLayouts
     public static void BuildMain(GameSettings settings)
     {
         GameBoot.AddBridge(settings);
+        var menu = MenuLayout.Build();
     }
 
     public static void BuildGame(GameSettings settings)

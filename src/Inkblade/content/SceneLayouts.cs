@@ -14,6 +14,7 @@ public static class SceneLayouts
         GameBoot.AddBridge(settings);
         var menu = MenuLayout.Build();
         menu.Scene.selectLevelPage = SelectLevelLayout.Build(menu.Pages);
+        MenuPages.Build(menu);
     }
 
     public static void BuildGame(GameSettings settings)

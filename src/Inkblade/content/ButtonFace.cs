@@ -32,7 +32,7 @@ public sealed class ButtonFace : Graphic
         painter.FillRect(new RectF(r.X, r.Y, r.Width, r.Height - sunk), Lip * tint, radius);
         var face = new RectF(r.X, r.Y + LipDepth - sunk, r.Width, r.Height - LipDepth);
         painter.FillRect(face, Face * tint, radius);
-        var shine = new RectF(face.X + radius * 0.6f, face.Y + face.Height * 0.62f, face.Width - radius * 1.2f, face.Height * 0.24f);
-        painter.FillRect(shine, new Color(1, 1, 1, 0.16f * tint.A), shine.Height * 0.5f);
+        var shine = new RectF(face.X + radius * 0.7f, face.Y + face.Height * 0.7f, face.Width - radius * 1.4f, face.Height * 0.16f);
+        painter.FillRect(shine, new Color(1, 1, 1, 0.12f * tint.A), shine.Height * 0.5f);
     }
 }

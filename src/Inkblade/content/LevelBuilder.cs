@@ -13,7 +13,8 @@ namespace Inkblade.Content;
 /// Builds a level's object tree from its file: "Ground" (merged colliders and the drawn tiles), "Background",
 /// "Player" (the hero template at the start), "Endpoint" (the exit), "Enemies" (one child per enemy, in reading order),
 /// "Prop" (coin spawners and items) and "Level" services (input, camera, bounds, the start checkpoint).
-/// A template the level needs but nobody registered is a <see cref="ContentException"/> naming the file, line and column.
+/// A missing hero or enemy template is a <see cref="ContentException"/> naming the file, line and column; a missing item
+/// template is logged the same way and the item left out.
 /// </summary>
 public static class LevelBuilder
 {
@@ -165,9 +166,18 @@ public static class LevelBuilder
         {
             var isEnemy = entity.Kind.IsEnemy;
             var path = (isEnemy ? EnemyTemplatePrefix : ItemTemplatePrefix) + entity.Kind.Name;
-            var template = Resources.LoadTemplate(path)
-                ?? throw new ContentException(
-                    $"{level.File}:{entity.Line}:{entity.Column}: '{entity.Glyph}' places {entity.Kind.Name}, but no template '{path}' is registered");
+            var template = Resources.LoadTemplate(path);
+            if (template is null)
+            {
+                var fault = $"{level.File}:{entity.Line}:{entity.Column}: '{entity.Glyph}' places {entity.Kind.Name}, but no template '{path}' is registered";
+                // a level cannot be won without its enemies; a missing coin or item only makes it poorer
+                if (isEnemy)
+                {
+                    throw new ContentException(fault);
+                }
+                Log.Error(fault);
+                continue;
+            }
             var placed = template.Instantiate(isEnemy ? enemies.Transform : props.Transform, level.CellFeet(entity.Cell));
             var placement = placed.AddComponent<LevelPlacement>();
             placement.Entity = entity;

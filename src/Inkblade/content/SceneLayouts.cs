@@ -1,5 +1,7 @@
+using System.Numerics;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 
 namespace Inkblade.Content;
@@ -10,6 +12,8 @@ public static class SceneLayouts
     public static void BuildMain(GameSettings settings)
     {
         GameBoot.AddBridge(settings);
+        var menu = MenuLayout.Build();
+        menu.Scene.selectLevelPage = SelectLevelLayout.Build(menu.Pages);
     }
 
     public static void BuildGame(GameSettings settings)
@@ -19,6 +23,18 @@ public static class SceneLayouts
         controller.AddComponent<GameManager>();
         controller.AddComponent<LevelMgr>();
         controller.AddComponent<GameScene>().revivePage = RevivePageLayout.Build();
+        BuildContentErrorView();
+    }
+
+    private static void BuildContentErrorView()
+    {
+        var canvas = UiFactory.Canvas("ContentErrorCanvas", sortOrder: 500, navigable: false);
+        var view = canvas.SceneObject.AddComponent<ContentErrorView>();
+        var panel = UiFactory.Panel(canvas, "ContentError", UiFactory.Center, Vector2.Zero, new Vector2(980, 340));
+        view.message = UiFactory.FillText(UiFactory.Stretch((RectTransform)panel.Transform, "Inset", 28), "Message", "", 26);
+        view.message.Wrap = true;
+        view.panel = panel.SceneObject;
+        panel.SceneObject.SetActive(false);
     }
 
     public static void BuildResult(GameSettings settings)

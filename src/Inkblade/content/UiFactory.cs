@@ -114,10 +114,14 @@ public static class UiFactory
         var textSize = MathF.Min(UiTheme.ButtonTextSize, box.Y * 0.42f);
         if (icon is { } kind)
         {
-            var iconSize = box.Y * 0.5f;
-            Icon(content, "Icon", kind, Left, new Vector2(UiTheme.Gap, 0), new Vector2(iconSize, iconSize), textColor);
-            var label = FillText(content, "Text", text, textSize, textColor);
-            label.RectTransform.OffsetMin = new Vector2(iconSize + UiTheme.Gap, 0);
+            // icon and text stand together in the middle; the text's width is estimated, and shrinks to fit if it is more
+            var iconSize = box.Y * 0.46f;
+            var room = box.X - 2 * UiTheme.Space;
+            var textWidth = MathF.Min(text.Length * textSize * 0.6f, room - iconSize - UiTheme.Gap);
+            var group = iconSize + UiTheme.Gap + textWidth;
+            Icon(content, "Icon", kind, Center, new Vector2(-group / 2 + iconSize / 2, 0), new Vector2(iconSize, iconSize), textColor);
+            var label = Text(content, "Text", text, textSize, Center, new Vector2(group / 2 - textWidth / 2, 0),
+                new Vector2(textWidth + 4, box.Y - UiTheme.LipDepth), textColor);
             FitButtonText(label);
         }
         else
@@ -138,6 +142,26 @@ public static class UiFactory
         holder.OffsetMin = new Vector2(0, UiTheme.LipDepth);
         var s = (box.Y - UiTheme.LipDepth) * 0.56f;
         Icon(holder, "Icon", icon, Center, Vector2.Zero, new Vector2(s, s), UiTheme.ButtonTextColor(style));
+        return button;
+    }
+
+    /// <summary>A tall button with a big icon over a short word: the menu's doors to its pages.</summary>
+    public static Button TileButton(RectTransform parent, string name, string text, IconKind icon, ButtonStyle style, Vector2 anchor,
+        Vector2 position, Action onClick, Vector2? size = null)
+    {
+        var box = size ?? new Vector2(168, 124);
+        var (button, face) = ButtonBase(parent, name, style, anchor, position, box, onClick);
+        var content = RectTransform.Create("Content", face);
+        content.Stretch();
+        content.OffsetMin = new Vector2(UiTheme.Gap, UiTheme.LipDepth + 4);
+        content.OffsetMax = new Vector2(-UiTheme.Gap, -6);
+        var color = UiTheme.ButtonTextColor(style);
+        var iconSize = box.Y * 0.46f;
+        Icon(content, "Icon", icon, Top, new Vector2(0, -2), new Vector2(iconSize, iconSize), color);
+        var label = Text(content, "Text", text, UiTheme.SmallSize + 4, Bottom, Vector2.Zero, new Vector2(box.X - 2 * UiTheme.Gap, box.Y * 0.3f), color);
+        label.OutlineColor = UiTheme.Outline.WithAlpha(0.5f);
+        label.OutlineWidth = 1.5f;
+        FitButtonText(label);
         return button;
     }
 

@@ -75,11 +75,12 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
-    public void A_missing_enemy_template_names_the_file_line_and_column()
+    public void A_missing_enemy_template_names_the_file_line_and_column_and_a_missing_item_is_only_left_out()
     {
         Start(standIns: false);
+        Resources.RegisterTemplate(LevelBuilder.EnemyTemplatePrefix + "ShilaimuLittleEnemy", () => new SceneObject("ShilaimuLittleEnemy"));
         var e = Assert.Throws<ContentException>(() => Resources.LoadTemplate("Prefab/Level/Level1")!.Instantiate());
-        Assert.Matches(@"Level1\.level:\d+:\d+: .* no template 'Prefab/Item/", e.Message);
+        Assert.Matches(@"Level1\.level:\d+:\d+: 's' places ShilaimuEnemy, but no template 'Prefab/Enemy/ShilaimuEnemy'", e.Message);
     }
 
     [Fact]

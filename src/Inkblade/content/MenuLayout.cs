@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Numerics;
+using Inkblade.Flow;
+using Inkblade.Meta;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
+
+namespace Inkblade.Content;
+
+/// <summary>The parts of the menu other screens hang on: the menu itself, the canvas its pages open on, and the spot where the hero stands.</summary>
+public readonly record struct MenuParts(MainScene Scene, RectTransform Pages, RectTransform HeroSpot);
+
+/// <summary>
+/// The menu: coins and hero level along the top, the level-up card on the left, the hero in the middle, the shop,
+/// daily reward and wheel on the right, and start with level select along the bottom.
+/// </summary>
+public static class MenuLayout
+{
+    public const int PageSortOrder = 10;
+
+    public static MenuParts Build()
+    {
+        var root = UiFactory.Canvas("MainCanvas");
+        var menu = root.SceneObject.AddComponent<MainScene>();
+        root.SceneObject.AddComponent<SceneMusic>().track = SoundBank.MenuMusic;
+        root.SceneObject.AddComponent<OpenPageOnStart>();
+        var backdrop = UiFactory.Stretch(root, "Backdrop").SceneObject.AddComponent<SceneBackdrop>();
+        backdrop.GroundLine = 0.22f;
+        var page = UiFactory.Stretch(root, "MainPage");
+
+        var level = UiFactory.Rect(page, "PlayerLevel", UiFactory.TopLeft, new Vector2(24, -20), new Vector2(210, 60));
+        var levelBg = level.SceneObject.AddComponent<Image>();
+        levelBg.Color = UiTheme.Night.WithAlpha(0.85f);
+        levelBg.CornerRadius = 30;
+        levelBg.RaycastTarget = false;
+        UiFactory.Icon(level, "Icon", IconKind.Star, UiFactory.Left, new Vector2(8, 0), new Vector2(46, 46));
+        var levelText = UiFactory.FillText(level, "Text", "LEVEL:1", 28, UiTheme.Paper);
+        levelText.RectTransform.OffsetMin = new Vector2(56, 0);
+        levelText.RectTransform.OffsetMax = new Vector2(-12, 0);
+        levelText.ShrinkToFit = true;
+        level.SceneObject.AddComponent<PlayerLevelView>().text = levelText;
+
+        var coins = UiFactory.CoinPill(page, "Coin", UiFactory.TopRight, new Vector2(-24, -20));
+        coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
+
+        UiFactory.Title(page, "Title", "INKBLADE", UiFactory.Top, new Vector2(0, -36), new Vector2(640, 110), 88);
+
+        LevelUpLayout.Build(page, UiFactory.Left, new Vector2(36, 0));
+
+        var heroSpot = UiFactory.Rect(page, "HeroSpot", UiFactory.Bottom, new Vector2(0, 178), new Vector2(280, 320));
+        var pedestal = UiFactory.Rect(heroSpot, "Pedestal", UiFactory.Bottom, new Vector2(0, -16), new Vector2(240, 36)).SceneObject.AddComponent<Image>();
+        pedestal.Shape = ImageShape.Ellipse;
+        pedestal.Color = UiTheme.Sky.WithAlpha(0.22f);
+        pedestal.RaycastTarget = false;
+
+        UiFactory.TileButton(page, "SkinBtn", "SKINS", IconKind.Shirt, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, 150), menu.OnSkinBtn);
+        var daily = UiFactory.TileButton(page, "DailyRewardBtn", "DAILY", IconKind.Gift, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, 0),
+            menu.OnDailyRewardBtn);
+        UiFactory.RedDot(daily.RectTransform).SceneObject.SetActive(false);
+        UiFactory.TileButton(page, "LuckyRollBtn", "WHEEL", IconKind.Wheel, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, -150),
+            menu.OnLuckyRoll);
+
+        UiFactory.Button(page, "StartBtn", "START", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(0, 34), menu.OnStartBtn,
+            new Vector2(340, 104), IconKind.Play);
+        var selected = SelectLevelMgr.Instance.SelectLevelIndex;
+        var boss = SelectLevelMgr.Instance.IsBossLevel(selected);
+        UiFactory.Text(page, "StartLevelText", (boss ? "BOSS  " : "") + "LEVEL " + selected.ToString(CultureInfo.InvariantCulture),
+            UiTheme.BodySize, UiFactory.Bottom, new Vector2(0, 142), new Vector2(340, 36), boss ? UiTheme.Danger : UiTheme.Paper);
+        UiFactory.Button(page, "SelectLevelBtn", "LEVELS", ButtonStyle.Secondary, UiFactory.Bottom, new Vector2(-330, 42), menu.OnSelectLevelBtn,
+            new Vector2(230, 88), IconKind.Grid);
+
+        var pages = UiFactory.Canvas("PageCanvas", PageSortOrder);
+        return new MenuParts(menu, pages, heroSpot);
+    }
+}

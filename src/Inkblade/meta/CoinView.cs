@@ -1,0 +1,13 @@
+using System.Globalization;
+using Inkblade.Flow;
+using Inkblade.Progression;
+
+namespace Inkblade.Meta;
+
+/// <summary>Shows the coin balance in plain digits.</summary>
+public sealed class CoinView : CounterView
+{
+    protected override string EventName => GameEventName.ChangeCoin;
+
+    protected override string Current => UserDataMgr.Instance.Coin.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,13 @@
+using System.Globalization;
+using Inkblade.Flow;
+using Inkblade.Progression;
+
+namespace Inkblade.Meta;
+
+/// <summary>Shows the hero level as "LEVEL:" and the number.</summary>
+public sealed class PlayerLevelView : CounterView
+{
+    protected override string EventName => GameEventName.PlayerLevelUp;
+
+    protected override string Current => "LEVEL:" + UserDataMgr.Instance.PlayerLevel.ToString(CultureInfo.InvariantCulture);
+}

@@ -22,8 +22,8 @@ public static class SceneLayouts
         GameBoot.AddBridge(settings);
         var controller = new SceneObject("GameScene");
         controller.AddComponent<GameManager>();
-        controller.AddComponent<LevelManager>();
-        controller.AddComponent<GameScene>();
+        controller.AddComponent<LevelMgr>();
+        controller.AddComponent<GameScene>().revivePage = RevivePageLayout.Build();
         BuildContentErrorView();
     }
 

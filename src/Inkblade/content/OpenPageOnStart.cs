@@ -1,11 +1,13 @@
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Kit;
 
 namespace Inkblade.Content;
 
 /// <summary>
 /// Opens one of the menu's pages as the menu starts when INKBLADE_OPEN_PAGE names it ("levels", "skins", "daily",
-/// "wheel"), so a screenshot run can show any page without scripted clicks. Unset, it does nothing.
+/// "wheel"), or in a level the pause menu ("settings", half a second in, once the level's start-up has settled), so
+/// a screenshot run can show any page without scripted clicks. Unset, it does nothing.
 /// </summary>
 public sealed class OpenPageOnStart : Behaviour
 {
@@ -15,8 +17,16 @@ public sealed class OpenPageOnStart : Behaviour
     {
         var menu = GetComponent<MainScene>();
         var page = Environment.GetEnvironmentVariable(Variable);
-        if (menu is null || string.IsNullOrEmpty(page))
+        if (string.IsNullOrEmpty(page))
         {
+            return;
+        }
+        if (menu is null)
+        {
+            if (page == "settings")
+            {
+                Invoke(nameof(Pause), 0.5f);
+            }
             return;
         }
         switch (page)
@@ -34,8 +44,10 @@ public sealed class OpenPageOnStart : Behaviour
                 menu.OnLuckyRoll();
                 break;
             default:
-                Log.Error($"{Variable}={page} names no menu page; use levels, skins, daily or wheel");
+                Log.Error($"{Variable}={page} names no menu page; use levels, skins, daily, wheel or settings");
                 break;
         }
     }
+
+    public void Pause() => KitEvent.Trigger(KitEventType.TogglePause);
 }

@@ -20,9 +20,10 @@ public static class SceneLayouts
     {
         GameBoot.AddBridge(settings);
         var controller = new SceneObject("GameScene");
-        controller.AddComponent<GameManager>();
+        var kit = controller.AddComponent<GameManager>();
         controller.AddComponent<LevelManager>();
         controller.AddComponent<GameScene>();
+        HudLayout.Build(kit);
         BuildContentErrorView();
     }
 

@@ -10,5 +10,6 @@ public static class GameContent
         PlayerTemplates.Register();
         ItemTemplates.Register();
         LevelTemplates.Register();
+        MetaTemplates.Register();
     }
 }

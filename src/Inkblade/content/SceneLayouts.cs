@@ -14,6 +14,7 @@ public static class SceneLayouts
         GameBoot.AddBridge(settings);
         var menu = MenuLayout.Build();
         menu.Scene.selectLevelPage = SelectLevelLayout.Build(menu.Pages);
+        MenuPages.Build(menu);
     }
 
     public static void BuildGame(GameSettings settings)
@@ -21,8 +22,8 @@ public static class SceneLayouts
         GameBoot.AddBridge(settings);
         var controller = new SceneObject("GameScene");
         var kit = controller.AddComponent<GameManager>();
-        controller.AddComponent<LevelManager>();
-        controller.AddComponent<GameScene>();
+        controller.AddComponent<LevelMgr>();
+        controller.AddComponent<GameScene>().revivePage = RevivePageLayout.Build();
         HudLayout.Build(kit);
         BuildContentErrorView();
     }

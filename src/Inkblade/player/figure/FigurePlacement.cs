@@ -21,6 +21,9 @@ public readonly struct FigurePlacement
     /// <summary>A length along the figure, such as a stroke width.</summary>
     public float Length(float local) => local * MathF.Abs(Scale.Y);
 
-    /// <summary>A local clockwise angle (radians, the skeleton's convention) as a draw rotation in degrees.</summary>
-    public float Degrees(float clockwise) => (FacingLeft ? clockwise : -clockwise) * (180f / MathF.PI);
+    /// <summary>
+    /// A local clockwise angle (radians, the skeleton's convention) as a draw rotation in degrees. A negative Y scale
+    /// places the figure in screen space, which runs downwards and turns the other way.
+    /// </summary>
+    public float Degrees(float clockwise) => (FacingLeft ^ (Scale.Y < 0f) ? clockwise : -clockwise) * (180f / MathF.PI);
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Inkblade.Meta;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Player;
+
+namespace Inkblade.Content;
+
+/// <summary>
+/// The skin shop: the hero's preview with the buy or unlock button on the left, the two tabs of skin cells on the
+/// right. Built hidden; the menu and the result screen open it by activating its root.
+/// </summary>
+public static class SkinPageLayout
+{
+    public const string ItemPath = "Prefab/UI/SkinPageItem";
+    public static readonly Vector2 CellSize = new(150, 176);
+
+    public static void Register() => Resources.RegisterTemplate(ItemPath, BuildItem);
+
+    public static SkinPage Build(RectTransform parent)
+    {
+        SkinPage? page = null;
+        var frame = UiFactory.Page(parent, "SkinPage", "SKINS", () => page!.OnCloseBtn(), new Vector2(1180, 650));
+        page = frame.Root.SceneObject.AddComponent<SkinPage>();
+        var body = frame.Body;
+
+        var preview = UiFactory.Panel(body, "Preview", UiFactory.TopLeft, new Vector2(0, -10), new Vector2(330, 420), card: true).RectTransform;
+        var pedestal = UiFactory.Rect(preview, "Pedestal", UiFactory.Bottom, new Vector2(0, 26), new Vector2(220, 40)).SceneObject.AddComponent<Image>();
+        pedestal.Shape = ImageShape.Ellipse;
+        pedestal.Color = UiTheme.Sky.WithAlpha(0.25f);
+        pedestal.RaycastTarget = false;
+        page.playerSkinChange = HeroModel.Build(preview, "Model", UiFactory.Bottom, new Vector2(0, 40), new Vector2(260, 360)).Skin;
+
+        var coinBtn = UiFactory.Button(body, "CoinEnterBtn", "500", ButtonStyle.Gold, UiFactory.BottomLeft, new Vector2(15, 10),
+            () => page.OnEnterBtn(), new Vector2(300, 90), IconKind.Coin);
+        page.coinEnterBtn = coinBtn.SceneObject;
+        var desBtn = UiFactory.Button(body, "DesEnterBtn", "UNLOCK AT LEVEL:2", ButtonStyle.Secondary, UiFactory.BottomLeft, new Vector2(0, 10),
+            () => page.OnDesEnterBtn(), new Vector2(330, 90), IconKind.Lock);
+        page.desEnterBtn = desBtn.SceneObject;
+
+        var shelf = UiFactory.Rect(body, "Shelf", UiFactory.TopRight, new Vector2(0, -10), new Vector2(760, 540));
+        var normal = Tab(shelf, "NormalBtn", "NORMAL", new Vector2(-190, 0), () => page.OnNormalBtn());
+        var premium = Tab(shelf, "PremiumBtn", "PREMIUM", new Vector2(190, 0), () => page.OnPremiumBtn());
+        page.buttoms = new[] { normal, premium };
+        var (view0, content0) = Grid(shelf, "NormalScroll");
+        var (view1, content1) = Grid(shelf, "PremiumScroll");
+        page.scrollViews = new[] { view0, view1 };
+        page.itemParents = new Transform[] { content0, content1 };
+        page.itemPrefab = Resources.LoadTemplate(ItemPath);
+        page.OnNormalBtn();
+
+        frame.Modal.DefaultSelection = normal.GetComponent<Button>();
+        frame.Root.SceneObject.SetActive(false);
+        return page;
+    }
+
+    private static SceneObject Tab(RectTransform shelf, string name, string text, Vector2 at, Action onClick)
+    {
+        var button = UiFactory.Button(shelf, name, text, ButtonStyle.Plain, UiFactory.Top, at, onClick, new Vector2(340, 70));
+        var selected = UiFactory.Rect(button.RectTransform, "Selected", UiFactory.Bottom, new Vector2(0, -12), new Vector2(300, 8));
+        var bar = selected.SceneObject.AddComponent<Image>();
+        bar.Color = UiTheme.Gold;
+        bar.CornerRadius = 4;
+        bar.RaycastTarget = false;
+        return button.SceneObject;
+    }
+
+    private static (SceneObject View, RectTransform Content) Grid(RectTransform shelf, string name)
+    {
+        var viewRect = UiFactory.Rect(shelf, name, UiFactory.Bottom, Vector2.Zero, new Vector2(760, 450));
+        var catcher = viewRect.SceneObject.AddComponent<Image>();
+        catcher.Color = UiTheme.Night.WithAlpha(0.35f);
+        catcher.CornerRadius = UiTheme.CardRadius;
+        var content = RectTransform.Create("Content", viewRect);
+        content.Place(new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 450), new Vector2(0.5f, 1));
+        var grid = content.SceneObject.AddComponent<GridLayout>();
+        grid.CellSize = CellSize;
+        grid.Spacing = new Vector2(30, 16);
+        grid.Columns = 4;
+        grid.PaddingTop = 14;
+        grid.PaddingBottom = 14;
+        grid.FitHeight = true;
+        grid.CenterRows = true;
+        var scroll = viewRect.SceneObject.AddComponent<ScrollView>();
+        scroll.Content = content;
+        scroll.Viewport = viewRect;
+        return (viewRect.SceneObject, content);
+    }
+
+    private static SceneObject BuildItem()
+    {
+        var root = RectTransform.Create("SkinPageItem");
+        root.SetSize(CellSize);
+        var face = root.SceneObject.AddComponent<PanelFace>();
+        face.Fill = UiTheme.Card;
+        face.Edge = UiTheme.CardEdge;
+        face.Radius = UiTheme.CardRadius;
+        face.ShadowDepth = 5;
+        var item = root.SceneObject.AddComponent<SkinPageItem>();
+        var button = root.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.Add(item.OnClick);
+
+        var icon = UiFactory.Rect(root, "Icon", UiFactory.Top, new Vector2(0, -10), new Vector2(118, 118)).SceneObject.AddComponent<Image>();
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        item.skinIcon = icon;
+        var name = UiFactory.Text(root, "Name", "", UiTheme.SmallSize, UiFactory.Bottom, new Vector2(0, 8), new Vector2(140, 34));
+        name.ShrinkToFit = true;
+        name.MinFontSize = 12;
+        name.RaycastTarget = false;
+        item.skinName = name;
+
+        var lockRect = UiFactory.Stretch(root, "Lock");
+        var dim = lockRect.SceneObject.AddComponent<Image>();
+        dim.Color = UiTheme.Night.WithAlpha(0.55f);
+        dim.CornerRadius = UiTheme.CardRadius;
+        dim.RaycastTarget = false;
+        UiFactory.Icon(lockRect, "LockIcon", IconKind.Lock, UiFactory.TopRight, new Vector2(-8, -8), new Vector2(38, 38), UiTheme.Paper).RaycastTarget = false;
+        item.lockObj = lockRect.SceneObject;
+
+        var select = UiFactory.Stretch(root, "Select", -4).SceneObject.AddComponent<RingFrame>();
+        select.Color = UiTheme.Gold;
+        select.Thickness = 5;
+        select.Radius = UiTheme.CardRadius + 4;
+        select.RaycastTarget = false;
+        item.selectObj = select.SceneObject;
+        return root.SceneObject;
+    }
+}

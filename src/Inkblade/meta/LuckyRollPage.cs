@@ -1,0 +1,138 @@
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Services;
+
+namespace Inkblade.Meta;
+
+/// <summary>
+/// The prize wheel: a free spin every three hours, a spin for a video in between. The prize is drawn when the spin
+/// starts; the wheel then speeds up, turns at full speed and eases out onto the drawn prize, which the reward page pays.
+/// </summary>
+public sealed class LuckyRollPage : Behaviour
+{
+    public const string StartTurnWheelPrefs = LuckyRollTimer.StartTurnWheelPrefs;
+
+    public long startTurnWheelTime;
+    public RectTransform? RollPanel;
+    public SceneObject? btns;
+    public SceneObject? freeBtn;
+    public SceneObject? videoFreeBtn;
+    public SceneObject? timeRemaining;
+    public Label? timeText;
+    public SceneObject? rewardItemParent;
+    public RewardPage? rewardPage;
+    public int rollID;
+    public int currRewardKey;
+    public bool isFree = true;
+    public readonly long downTime = LuckyRollTimer.downTime;
+    public Dictionary<int, LuckyRollRewardInfo> rewardInfoDictionary = new();
+
+    private readonly LuckyRollSpin spin = new();
+
+    public RollState curState => spin.curState;
+
+    public float endAngle => spin.endAngle;
+
+    protected override void OnEnable() => startTurnWheelTime = LuckyRollTimer.ReadStart();
+
+    protected override void Start()
+    {
+        rollID = 0;
+        rewardInfoDictionary = LuckyRollPrizes.Table();
+        if (rewardItemParent is null)
+        {
+            return;
+        }
+        var segments = rewardItemParent.Transform;
+        if (segments.ChildCount > LuckyRollPrizes.Count)
+        {
+            throw new InvalidOperationException($"the wheel has {segments.ChildCount} segments for {LuckyRollPrizes.Count} prizes");
+        }
+        for (var i = 0; i < segments.ChildCount; i++)
+        {
+            if (segments.GetChild(i).Find("Content/Text")?.SceneObject.GetComponent<Label>() is { } label)
+            {
+                label.Text = LuckyRollPrizes.Label(rewardInfoDictionary[i + 1]);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        UpdateIsFree();
+        UpdateView();
+        var finished = spin.Step(Time.DeltaTime);
+        if (RollPanel is not null && (spin.curState != RollState.None || finished))
+        {
+            RollPanel.LocalRotation = spin.Angle;
+        }
+        if (finished)
+        {
+            btns?.SetActive(true);
+            ShowRewardPage();
+        }
+    }
+
+    public void OnFreeBtn()
+    {
+        startTurnWheelTime = GetTimeStamp();
+        LuckyRollTimer.WriteStart(startTurnWheelTime);
+        StartTurnWheel();
+    }
+
+    public void OnVideoFreeBtn() => AdManager.instance?.ShowVideo(StartTurnWheel);
+
+    public void OnCloseBtn() => SceneObject.SetActive(false);
+
+    public void StartTurnWheel()
+    {
+        btns?.SetActive(false);
+        if (spin.curState != RollState.None)
+        {
+            return;
+        }
+        var draw = GetRandomID();
+        rollID = draw.RollID;
+        currRewardKey = draw.Key;
+        Log.Info("rollID: " + rollID);
+        spin.Start(draw);
+    }
+
+    public void ShowRewardPage()
+    {
+        if (rewardPage is null || !rewardInfoDictionary.TryGetValue(currRewardKey, out var prize))
+        {
+            return;
+        }
+        Sprite? sprite = null;
+        if (rewardItemParent is not null && currRewardKey - 1 < rewardItemParent.Transform.ChildCount)
+        {
+            var icon = rewardItemParent.Transform.GetChild(currRewardKey - 1).Find("Content/Icon")?.SceneObject.GetComponent<Image>();
+            sprite = icon?.Sprite;
+        }
+        rewardPage.SceneObject.SetActive(true);
+        rewardPage.Init(prize, sprite);
+    }
+
+    public void UpdateIsFree() => isFree = LuckyRollTimer.IsFree(startTurnWheelTime);
+
+    public void UpdateView()
+    {
+        freeBtn?.SetActive(isFree);
+        videoFreeBtn?.SetActive(!isFree);
+        timeRemaining?.SetActive(!isFree);
+        if (timeText is not null)
+        {
+            var text = LuckyRollTimer.SecToHms(startTurnWheelTime + downTime - GetTimeStamp());
+            // the label re-lays its text only when it changes, and it changes once a second
+            if (timeText.Text != text)
+            {
+                timeText.Text = text;
+            }
+        }
+    }
+
+    public long GetTimeStamp() => LuckyRollTimer.GetTimeStamp();
+
+    private LuckyRollDraw GetRandomID() => LuckyRollDraw.Next();
+}

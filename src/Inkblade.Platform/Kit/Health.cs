@@ -115,8 +115,10 @@ public class Health : Behaviour
             return;
         }
         TargetAnimator?.SetTrigger(DamageTrigger);
-        OnHit?.Invoke();
+        RaiseOnHit();
     }
+
+    protected void RaiseOnHit() => OnHit?.Invoke();
 
     /// <summary>
     /// The shared part of every damage operation: the guards, the arithmetic, post-damage invulnerability, the

@@ -160,7 +160,8 @@ public abstract class Weapon : Behaviour
         movementModified = true;
     }
 
-    private void ResetMovementMultiplier()
+    /// <summary>Gives the wielder back the walking speed it had before the use.</summary>
+    protected virtual void ResetMovementMultiplier()
     {
         if (!movementModified)
         {

@@ -1,0 +1,73 @@
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Rendering;
+using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
+using Inkblade.Platform.Tweening;
+
+namespace Inkblade.Enemies;
+
+/// <summary>
+/// An enemy that stops, glows red and blows itself up. The blast is an object its death effect builds; the creeper
+/// arms that object's touch damage with its design attack before its stats are scaled.
+/// </summary>
+public class CreeperEnemy : BaseEnemy
+{
+    private Health? health;
+
+    protected override void Start()
+    {
+        StartInitData();
+        health = GetComponent<Health>();
+        if (health?.DeathFeedbacks is not { } death)
+        {
+            return;
+        }
+        foreach (var step in death.Feedbacks)
+        {
+            // the game's own instantiate step derives from the kit's, so it is armed too
+            if (step is FeedbackInstantiateObject spawn)
+            {
+                spawn.Overrides.DamageCaused = attack;
+            }
+        }
+    }
+
+    /// <summary>Starts the self-destruct: frozen, turning red, and the blast 1.5 s later.</summary>
+    public void PreBomb()
+    {
+        var character = GetComponent<Character>();
+        character?.Freeze();
+        Log.Info("PreBomb");
+        var model = character?.CharacterModel ?? SceneObject;
+        if (model.GetComponentInChildren<Renderer>() is { } renderer)
+        {
+            IColorTarget target = renderer.Material is { } material ? material : renderer;
+            Tweens.Color(target, Color.Red, 1f);
+        }
+        Invoke(nameof(Bomb), 1.5f);
+    }
+
+    public void Bomb()
+    {
+        var character = GetComponent<Character>();
+        if (health is { CurrentHealth: > 0 } && character?.ConditionState.CurrentState != CharacterConditions.Dead)
+        {
+            health.Kill();
+        }
+    }
+
+    protected override void OnDestroy() => CancelInvoke();
+
+    protected override void OnDisable()
+    {
+        // only a creeper switched off by itself blows up: one torn down with its level must not build a blast
+        // into a scene that is being unloaded
+        if (SceneObject.ActiveSelf || health is null)
+        {
+            return;
+        }
+        health.Damage(int.MaxValue, null, 0f, 0f, default);
+        GetComponent<HealthBar>()?.Hide();
+        GetComponentInChildren<HealthBar>(includeInactive: true)?.Hide();
+    }
+}

@@ -1,41 +1,40 @@
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Kit;
 
 namespace Inkblade.Content;
 
 /// <summary>
-/// Opens one of the menu's pages as the menu starts when INKBLADE_OPEN_PAGE names it ("levels", "skins", "daily",
-/// "wheel"), so a screenshot run can show any page without scripted clicks. Unset, it does nothing.
+/// Opens the level select page as the menu starts when INKBLADE_OPEN_PAGE is "levels", or in a level the pause menu
+/// when it is "settings" (half a second in, once the level's start-up has settled), so a screenshot run can show any
+/// page without scripted clicks. Unset, it does nothing.
 /// </summary>
 public sealed class OpenPageOnStart : Behaviour
 {
-    public const string Variable = "INKBLADE_OPEN_PAGE";
+    public const string Variable = MenuPages.OpenPageVariable;
 
     protected override void Start()
     {
         var menu = GetComponent<MainScene>();
         var page = Environment.GetEnvironmentVariable(Variable);
-        if (menu is null || string.IsNullOrEmpty(page))
+        if (string.IsNullOrEmpty(page))
         {
             return;
         }
-        switch (page)
+        if (menu is null)
         {
-            case "levels":
-                menu.OnSelectLevelBtn();
-                break;
-            case "skins":
-                menu.OnSkinBtn();
-                break;
-            case "daily":
-                menu.OnDailyRewardBtn();
-                break;
-            case "wheel":
-                menu.OnLuckyRoll();
-                break;
-            default:
-                Log.Error($"{Variable}={page} names no menu page; use levels, skins, daily or wheel");
-                break;
+            if (page == "settings")
+            {
+                Invoke(nameof(Pause), 0.5f);
+            }
+            return;
+        }
+        // the shop, check-in and wheel pages open themselves for the same variable (see MenuPages)
+        if (page == "levels")
+        {
+            menu.OnSelectLevelBtn();
         }
     }
+
+    public void Pause() => KitEvent.Trigger(KitEventType.TogglePause);
 }

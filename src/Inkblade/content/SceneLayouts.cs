@@ -21,9 +21,10 @@ public static class SceneLayouts
     {
         GameBoot.AddBridge(settings);
         var controller = new SceneObject("GameScene");
-        controller.AddComponent<GameManager>();
+        var kit = controller.AddComponent<GameManager>();
         controller.AddComponent<LevelMgr>();
         controller.AddComponent<GameScene>().revivePage = RevivePageLayout.Build();
+        HudLayout.Build(kit);
         BuildContentErrorView();
     }
 

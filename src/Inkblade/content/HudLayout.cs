@@ -1,0 +1,97 @@
+using System.Numerics;
+using Inkblade.Flow;
+using Inkblade.Meta;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Content;
+
+/// <summary>
+/// The level's HUD, where a player glances during a fight: lives and health top left, the enemy count top centre,
+/// coins and the pause button top right. It takes no keyboard focus, so the keys that steer the hero stay with the hero.
+/// Also builds the pause menu and hands it to the kit.
+/// </summary>
+public static class HudLayout
+{
+    public static void Build(GameManager kit)
+    {
+        var hud = UiFactory.Canvas("HudCanvas", 5, navigable: false);
+        hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
+        hud.SceneObject.AddComponent<OpenPageOnStart>();
+        Avatar(hud);
+        Enemies(hud);
+        var coins = UiFactory.CoinPill(hud, "Coin", UiFactory.TopRight, new Vector2(-118, -18), 190);
+        coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
+        UiFactory.IconButton(hud, "PauseBtn", IconKind.Pause, ButtonStyle.Plain, UiFactory.TopRight, new Vector2(-22, -14),
+            () => KitEvent.Trigger(KitEventType.TogglePause), new Vector2(76, 72));
+        kit.PauseMenu = SettingLayout.Build();
+    }
+
+    private static void Avatar(RectTransform hud)
+    {
+        var box = UiFactory.Rect(hud, "Avatar", UiFactory.TopLeft, new Vector2(18, -14), new Vector2(300, 96));
+        var view = box.SceneObject.AddComponent<AvatarView>();
+        var portrait = UiFactory.Rect(box, "Portrait", UiFactory.Left, Vector2.Zero, new Vector2(92, 92));
+        var ring = portrait.SceneObject.AddComponent<Image>();
+        ring.Shape = ImageShape.Ellipse;
+        ring.Color = UiTheme.Gold;
+        ring.RaycastTarget = false;
+        var inner = UiFactory.Stretch(portrait, "Face", 6).SceneObject.AddComponent<Image>();
+        inner.Shape = ImageShape.Ellipse;
+        inner.Color = UiTheme.Panel;
+        inner.RaycastTarget = false;
+        UiFactory.Icon(portrait, "Hero", IconKind.Sword, UiFactory.Center, Vector2.Zero, new Vector2(54, 54), UiTheme.Paper);
+
+        var hp = UiFactory.Rect(box, "Hp", UiFactory.TopLeft, new Vector2(84, -6), new Vector2(200, 44));
+        Pill(hp);
+        UiFactory.Icon(hp, "Heart", IconKind.Heart, UiFactory.Left, new Vector2(14, 0), new Vector2(32, 32));
+        view.currHpText = UiFactory.Text(hp, "CurrHpText", "", UiTheme.BodySize, UiFactory.Left, new Vector2(54, 0), new Vector2(140, 44),
+            UiTheme.Paper, TextAnchor.MiddleLeft);
+        view.currHpText.ShrinkToFit = true;
+
+        var lives = UiFactory.Rect(box, "Lives", UiFactory.BottomLeft, new Vector2(84, 4), new Vector2(120, 40));
+        Pill(lives);
+        UiFactory.Icon(lives, "Star", IconKind.Star, UiFactory.Left, new Vector2(14, 0), new Vector2(28, 28));
+        UiFactory.Text(lives, "Times", "x", UiTheme.SmallSize, UiFactory.Left, new Vector2(48, -1), new Vector2(20, 40), UiTheme.Muted);
+        view.liveCountText = UiFactory.Text(lives, "LiveCountText", "", UiTheme.BodySize, UiFactory.Left, new Vector2(66, 0), new Vector2(48, 40),
+            UiTheme.Gold, TextAnchor.MiddleLeft);
+    }
+
+    private static void Enemies(RectTransform hud)
+    {
+        var box = UiFactory.Rect(hud, "Enemies", UiFactory.Top, new Vector2(0, -16), new Vector2(300, 70));
+        Pill(box);
+        var view = box.SceneObject.AddComponent<EnemiesView>();
+        var badge = UiFactory.Rect(box, "Badge", UiFactory.Left, new Vector2(10, 0), new Vector2(52, 52));
+        var dot = badge.SceneObject.AddComponent<Image>();
+        dot.Shape = ImageShape.Ellipse;
+        dot.Color = UiTheme.Danger;
+        dot.RaycastTarget = false;
+        UiFactory.Icon(badge, "Skull", IconKind.Boss, UiFactory.Center, Vector2.Zero, new Vector2(38, 38), UiTheme.Paper).Accent = UiTheme.DangerLip;
+        view.text = UiFactory.Text(box, "Text", "", UiTheme.BodySize, UiFactory.TopLeft, new Vector2(76, -4), new Vector2(200, 36), UiTheme.Paper,
+            TextAnchor.MiddleLeft);
+        var track = UiFactory.Rect(box, "Track", UiFactory.BottomLeft, new Vector2(76, 12), new Vector2(EnemiesView.BarFullWidth * 1.7f, 14));
+        var trackImage = track.SceneObject.AddComponent<Image>();
+        trackImage.Color = UiTheme.Night;
+        trackImage.CornerRadius = 7;
+        trackImage.RaycastTarget = false;
+        // the counter sizes its bar in its own units (0..122); the holder scales them to the track
+        var holder = UiFactory.Rect(track, "BarHolder", UiFactory.Left, Vector2.Zero, new Vector2(EnemiesView.BarFullWidth, 14));
+        holder.LocalScale = new Vector2(1.7f, 1f);
+        var bar = UiFactory.Rect(holder, "Bar", UiFactory.Left, Vector2.Zero, new Vector2(0, 14)).SceneObject.AddComponent<Image>();
+        bar.Color = UiTheme.Go;
+        bar.CornerRadius = 7;
+        bar.RaycastTarget = false;
+        view.bar = bar;
+    }
+
+    private static void Pill(RectTransform rt)
+    {
+        var bg = rt.SceneObject.AddComponent<Image>();
+        bg.Color = UiTheme.Night.WithAlpha(0.8f);
+        bg.CornerRadius = MathF.Min(rt.SizeDelta.Y * 0.5f, 30);
+        bg.RaycastTarget = false;
+    }
+}

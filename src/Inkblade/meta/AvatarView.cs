@@ -1,0 +1,36 @@
+using System.Globalization;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Meta;
+
+/// <summary>The hero's lives and health during a level, rewritten every frame; before the hero exists the labels keep their texts.</summary>
+public sealed class AvatarView : Behaviour
+{
+    public Label? liveCountText;
+    public Label? currHpText;
+
+    protected override void Update()
+    {
+        var players = LevelManager.Instance?.Players;
+        if (players is null || players.Count == 0)
+        {
+            return;
+        }
+        var hero = players[0];
+        if (!EngineObject.IsAlive(hero) || hero.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+        var health = hero.GetComponent<Health>();
+        if (health is not null && currHpText is not null)
+        {
+            currHpText.Text = health.CurrentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.MaximumHealth.ToString(CultureInfo.InvariantCulture);
+        }
+        if (liveCountText is not null && GameManager.Instance is { } kit)
+        {
+            liveCountText.Text = kit.CurrentLives.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Inkblade.Flow;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
+using Inkblade.Services;
+
+namespace Inkblade.Meta;
+
+/// <summary>
+/// The pause menu of a level: game time stands still while it is open. Two switches for music and sound effects act on
+/// the sound manager (which saves them); the buttons leave for the menu, restart the level or resume.
+/// </summary>
+public sealed class SettingPage : Behaviour
+{
+    public Toggle? musicToggle;
+    public Toggle? soundToggle;
+    public bool isInitDone;
+
+    protected override void OnEnable() => Time.TimeScale = 0f;
+
+    protected override void OnDisable()
+    {
+        Time.TimeScale = 1f;
+        // closed by its own buttons, the kit must not go on believing the game is paused
+        if (GameManager.Instance is { Paused: true } kit)
+        {
+            kit.UnPause(PauseMethods.NoPauseMenu);
+        }
+    }
+
+    protected override void Start()
+    {
+        var sm = SoundManager.Instance;
+        musicToggle?.SetIsOnWithoutNotify(sm.Settings.MusicOn);
+        soundToggle?.SetIsOnWithoutNotify(sm.Settings.SfxOn);
+        isInitDone = true;
+        OnSwitchSoundToggle(soundToggle?.IsOn ?? sm.Settings.SfxOn);
+        OnSwitchMusicToggle(musicToggle?.IsOn ?? sm.Settings.MusicOn);
+    }
+
+    public void OnSwitchMusicToggle(bool isOn)
+    {
+        if (!isInitDone)
+        {
+            return;
+        }
+        var sm = SoundManager.Instance;
+        sm.SetMusicOn(isOn);
+        if (isOn)
+        {
+            sm.UnmuteMusic();
+        }
+        else
+        {
+            sm.MuteMusic();
+        }
+        sm.SetVolumeMusic(isOn ? 1f : 0f);
+        sm.SaveSoundSettings();
+    }
+
+    public void OnSwitchSoundToggle(bool isOn)
+    {
+        if (!isInitDone)
+        {
+            return;
+        }
+        var sm = SoundManager.Instance;
+        sm.SetSfxOn(isOn);
+        if (isOn)
+        {
+            sm.UnmuteSfx();
+        }
+        else
+        {
+            sm.MuteSfx();
+        }
+        sm.SetVolumeSfx(isOn ? 1f : 0f);
+        sm.SaveSoundSettings();
+    }
+
+    public void OnBreakBtn()
+    {
+        SceneMgr.Instance.LoadScene(SceneMgr.Main, null);
+        if (AdManager.instance is { } ads && ads.onLineParams.back)
+        {
+            ads.ShowInterstitial("interval");
+        }
+    }
+
+    public void OnRestartBtn() => SceneMgr.Instance.LoadScene(SceneMgr.Game, null);
+
+    public void OnCloseBtn() => SceneObject.SetActive(false);
+
+    /// <summary>
+    /// Escape or the pad's B while the page is up. Escape is also the kit's pause key, and the kit's toggle closes the
+    /// page this same frame; closing here too would let that toggle open it again at once.
+    /// </summary>
+    public void OnBack()
+    {
+        var input = World.Current.Input;
+        var kitTakesIt = InputManager.Instance is { InputDetectionActive: true, IsActiveAndEnabled: true }
+            && (input.WasPressed(Key.Escape) || input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start));
+        if (!kitTakesIt)
+        {
+            OnCloseBtn();
+        }
+    }
+}

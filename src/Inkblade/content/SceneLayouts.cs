@@ -42,5 +42,6 @@ public static class SceneLayouts
     public static void BuildResult(GameSettings settings)
     {
         GameBoot.AddBridge(settings);
+        ResultLayout.Build();
     }
 }

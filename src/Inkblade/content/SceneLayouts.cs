@@ -15,6 +15,7 @@ public static class SceneLayouts
         var menu = MenuLayout.Build();
         menu.Scene.selectLevelPage = SelectLevelLayout.Build(menu.Pages);
         MenuPages.Build(menu);
+        ReConnectLayout.Build();
     }
 
     public static void BuildGame(GameSettings settings)
@@ -25,6 +26,7 @@ public static class SceneLayouts
         controller.AddComponent<LevelMgr>();
         controller.AddComponent<GameScene>().revivePage = RevivePageLayout.Build();
         HudLayout.Build(kit);
+        ReConnectLayout.Build();
         BuildContentErrorView();
     }
 
@@ -43,5 +45,6 @@ public static class SceneLayouts
     {
         GameBoot.AddBridge(settings);
         ResultLayout.Build();
+        ReConnectLayout.Build();
     }
 }

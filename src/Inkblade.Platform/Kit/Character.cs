@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Animation;
 
 namespace Inkblade.Platform.Kit;
 
@@ -15,12 +16,22 @@ public enum CharacterTypes
 /// Update → each ability's <see cref="CharacterAbility.EarlyProcessAbility"/> (input), then
 /// <see cref="CharacterAbility.ProcessAbility"/>; LateUpdate → the controller's move, then each ability's
 /// <see cref="CharacterAbility.LateProcessAbility"/>. Facing is the sign of the transform's x scale (negative faces left),
-/// so the model, the colliders' offsets and the weapon attach points all mirror with it.
+/// so the model, the colliders' offsets and the weapon attach points all mirror with it. After each move it tells its
+/// animator the horizontal speed ("Speed"), whether it stands on ground ("Grounded") and whether it is in a jump
+/// ("Jumping"), each only when the animator's controller declares it.
 /// </summary>
 public class Character : Behaviour
 {
     private readonly List<CharacterAbility> abilities = new();
     private bool facingRight = true;
+    private AnimatorController? resolvedFor;
+    private bool hasSpeed;
+    private bool hasGrounded;
+    private bool hasJumping;
+
+    public const string SpeedParameter = "Speed";
+    public const string GroundedParameter = "Grounded";
+    public const string JumpingParameter = "Jumping";
 
     public CharacterTypes CharacterType = CharacterTypes.AI;
 
@@ -29,6 +40,9 @@ public class Character : Behaviour
 
     /// <summary>The drawn body, when it is a child rather than the object itself; may be empty.</summary>
     public SceneObject? CharacterModel;
+
+    /// <summary>The animator of the body; the first one on the object or its children when empty.</summary>
+    public Animator? CharacterAnimator;
 
     /// <summary>In the air for at least this long counts as airborne (a step down a stair does not).</summary>
     public float AirborneMinimumTime = 0.1f;
@@ -57,6 +71,7 @@ public class Character : Behaviour
         {
             Controller.DrivenByCharacter = true;
         }
+        CharacterAnimator ??= GetComponentInChildren<Animator>(includeInactive: true);
         facingRight = Transform.LocalScale.X >= 0;
         Face(InitialFacingRight);
     }
@@ -127,6 +142,35 @@ public class Character : Behaviour
                 a.LateProcessAbility();
             }
         }
+        UpdateAnimator();
+    }
+
+    private void UpdateAnimator()
+    {
+        if (CharacterAnimator is not { Controller: { } controller } animator || Controller is not { } body)
+        {
+            return;
+        }
+        if (!ReferenceEquals(resolvedFor, controller))
+        {
+            // asked once per controller: a figure without one of these parameters is not told it (nor complains each frame)
+            resolvedFor = controller;
+            hasSpeed = controller.TryGetParameter(SpeedParameter, out _);
+            hasGrounded = controller.TryGetParameter(GroundedParameter, out _);
+            hasJumping = controller.TryGetParameter(JumpingParameter, out _);
+        }
+        if (hasSpeed)
+        {
+            animator.SetFloat(SpeedParameter, MathF.Abs(body.Speed.X));
+        }
+        if (hasGrounded)
+        {
+            animator.SetBool(GroundedParameter, body.IsGrounded);
+        }
+        if (hasJumping)
+        {
+            animator.SetBool(JumpingParameter, MovementState.CurrentState is MovementStates.Jumping or MovementStates.DoubleJumping);
+        }
     }
 
     /// <summary>Turns around: mirrors the transform and tells the abilities.</summary>
@@ -160,9 +204,14 @@ public class Character : Behaviour
         }
     }
 
-    /// <summary>Stops control and movement until <see cref="UnFreeze"/>: no ability acts, gravity holds still.</summary>
+    /// <summary>Stops control and movement until <see cref="UnFreeze"/>: no ability acts, gravity holds still. A dead
+    /// character stays dead (a killing blow is followed by the hit reaction, whose unfreeze must not revive it).</summary>
     public void Freeze()
     {
+        if (ConditionState.CurrentState == CharacterConditions.Dead)
+        {
+            return;
+        }
         Controller?.GravityActive(false);
         Controller?.SetForce(Vector2.Zero);
         if (ConditionState.CurrentState != CharacterConditions.Frozen)

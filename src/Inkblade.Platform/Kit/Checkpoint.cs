@@ -20,6 +20,9 @@ public sealed class Checkpoint : Behaviour, ITriggerEnter2D
 
     public Vector2 SpawnPosition => Transform.Position + SpawnOffset;
 
+    /// <summary>Raised after a character was brought back here.</summary>
+    public event Action<Character>? PlayerSpawned;
+
     protected override void OnEnable() => LevelManager.Instance?.AddCheckpoint(this);
 
     protected override void OnDisable() => LevelManager.Instance?.RemoveCheckpoint(this);
@@ -38,5 +41,6 @@ public sealed class Checkpoint : Behaviour, ITriggerEnter2D
     {
         character.InitialFacingRight = FacingRight;
         character.RespawnAt(SpawnPosition);
+        PlayerSpawned?.Invoke(character);
     }
 }

@@ -135,7 +135,8 @@ public class LevelManager : Behaviour
 
     /// <summary>
     /// The kit's way to have a player character killed (health at 0, a fall out of the level). The kit's own handling:
-    /// the character dies, the player-death event is raised, a life is lost, and the hero comes back at the current
+    /// the character dies through its health (its death effects and pose; a character without health just dies), the
+    /// player-death event is raised, a life is lost, and the hero comes back at the current
     /// checkpoint, or the game is over when no life is left.
     /// </summary>
     public virtual void KillPlayer(Character player)
@@ -144,7 +145,12 @@ public class LevelManager : Behaviour
         {
             return;
         }
-        player.Die();
+        player.GetComponent<Health>()?.Kill();
+        // health immune to damage refuses the kill, but a fall out of the level must still end this life
+        if (player.ConditionState.CurrentState != CharacterConditions.Dead)
+        {
+            player.Die();
+        }
         KitEvent.Trigger(KitEventType.PlayerDeath, player);
         var gm = GameManager.Instance;
         if (gm is null || gm.MaximumLives <= 0)

@@ -9,6 +9,7 @@ public static class GameContent
         ToastTemplates.Register();
         PlayerTemplates.Register();
         EnemyTemplates.Register();
+        HazardTemplates.Register();
         ItemTemplates.Register();
         LevelTemplates.Register();
         MetaTemplates.Register();

@@ -55,6 +55,10 @@ public static class LevelBuilder
         start.Transform.Position = level.CellFeet(level.HeroStart);
         var checkpoint = start.AddComponent<Checkpoint>();
         checkpoint.IsStartCheckpoint = true;
+        var restart = start.AddComponent<LevelStart>();
+        restart.RestartEffect = Sparks.Burst(start, "LevelReStart", Color.FromHex("#ffffff"), 36, 5f);
+        restart.RestartEffect.Transform.LocalPosition = new Vector2(0, 0.9f);
+        checkpoint.PlayerSpawned += _ => restart.OnRestart();
     }
 
     private static void AddGround(SceneObject root, LevelData level)
@@ -86,6 +90,10 @@ public static class LevelBuilder
                 {
                     area.Size = new Vector2(r.Width - 0.1f, 0.5f);
                     area.Offset = new Vector2(0, 0.15f);
+                }
+                if (hazard.GetComponent<DamageOnTouch>() is { } damage)
+                {
+                    damage.DamageCaused = level.SpikeDamage;
                 }
             }
         }

@@ -1,81 +1,180 @@
 using System.Numerics;
+using Inkblade.Meta;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Engine.Rendering;
+using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
 
 namespace Inkblade.Content;
 
-/// <summary>The hero's template: the kit character with its controller and abilities, the game's Player, its children.</summary>
+/// <summary>
+/// The hero's template: the kit character with its controller, abilities, weapon handlers and health, the game's
+/// Player, a stick figure dressed in the worn skin, and the children the game looks for ("Collider",
+/// "VictoryFeedbacks", the weapon attach points). Also the hero's starting sword and its model.
+/// </summary>
 public static class PlayerTemplates
 {
-    public static void Register() => Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
+    public const string StartingWeapon = "Prefab/PlayerWeapon/Sword";
+    public const string StartingWeaponModel = "Prefab/PlayerWeapon/WeaponModel/Sword";
+
+    private static readonly Vector2 BodySize = new(0.7f, 1.7f);
+    private static readonly Vector2 BodyOffset = new(0, 0.85f);
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
+        Resources.RegisterTemplate(StartingWeapon, BuildSword);
+        Resources.RegisterTemplate(StartingWeaponModel, BuildSwordModel);
+    }
 
     private static SceneObject BuildHero()
     {
         var hero = new SceneObject("Player") { Tag = "Player", Layer = PhysicsLayers.Player };
         hero.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
         var box = hero.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.7f, 1.7f);
-        box.Offset = new Vector2(0, 0.85f);
+        box.Size = BodySize;
+        box.Offset = BodyOffset;
         hero.AddComponent<CharacterController2D>();
+        var animator = hero.AddComponent<Animator>();
+        animator.Controller = HeroController();
         var character = hero.AddComponent<Character>();
         character.CharacterType = CharacterTypes.Player;
-        var walk = hero.AddComponent<CharacterHorizontalMovement2>();
-        walk.WalkSpeed = 8.5f;
+        character.CharacterAnimator = animator;
+        hero.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = 8.5f;
         hero.AddComponent<CharacterJump>();
         hero.AddComponent<CharacterDash>();
+        var handle = hero.AddComponent<CharacterHandleWeapon>();
+        handle.InitialWeapon = Resources.LoadTemplate(StartingWeapon);
+        hero.AddComponent<CharacterHandleSecondaryWeapon>();
 
-        // switched on only in the dragon's level, where it is the body the dragon's fire looks for
+        AddDragonCollider(hero);
+        var hand = Child(hero, "WeaponContanier");
+        hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
+        Resources.LoadTemplate(StartingWeaponModel)?.Instantiate(hand.Transform);
+        var back = Child(hero, "BackContanier");
+        back.Transform.LocalPosition = new Vector2(-0.2f, 1.2f);
+
+        var figure = hero.AddComponent<StickFigureRenderer>();
+        figure.Animator = animator;
+        figure.Look = HeroLook();
+        figure.HandAttach = hand.Transform;
+        figure.HurtTrigger = PlayerHealth.CustomDamageTrigger;
+        figure.SortingLayer = 10;
+        // the hero runs faster than the figure's default stride is tuned for
+        figure.Motion.WalkSpeed = 6.5f;
+
+        var health = hero.AddComponent<PlayerHealth>();
+        health.TargetRenderer = figure;
+        health.TargetAnimator = animator;
+        // the figure draws in its own colours and only takes the alpha: a hit blinks it see-through
+        health.InitialColor = Color.White;
+        health.FlickerColor = new Color(1f, 1f, 1f, 0.3f);
+        // the hero lies where it fell until the level brings it back
+        health.DestroyOnDeath = false;
+        health.DisableCollisionsOnDeath = false;
+        health.DamageFeedbacks = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
+
+        var victory = Child(hero, "VictoryFeedbacks");
+        var victoryPlayer = victory.AddComponent<FeedbackPlayer>();
+        victoryPlayer.Add(new FeedbackSound { Label = "Victory", Sfx = Resources.LoadSound(SoundBank.Victory) });
+        var confetti = Sparks.Burst(victory, "Confetti", Color.FromHex("#ffd166"), 40, 6f);
+        confetti.Transform.LocalPosition = new Vector2(0, 1.9f);
+        confetti.Gravity = new Vector2(0, -9f);
+        victoryPlayer.Add(new FeedbackSetActive { Label = "Confetti", TargetGameObject = confetti.SceneObject });
+
+        var respawn = Sparks.Burst(hero, "RespawnParticle", Color.FromHex("#8ecae6"), 30, 4f);
+        respawn.Transform.LocalPosition = new Vector2(0, 0.9f);
+
+        var player = hero.AddComponent<Player.Player>();
+        player.weaponModelContaniers = [hand.Transform, back.Transform];
+        player.RespawnParticle = respawn;
+        health.OnHit += player.OnHit;
+        health.OnDeath += player.OnDeath;
+        return hero;
+    }
+
+    /// <summary>Every parameter the figure reads, plus those the game writes: "Blend" and the hurt trigger.</summary>
+    private static AnimatorController HeroController() =>
+        StickFigureRenderer.CreateController().AddFloat(Player.Player.BlendParameter).AddTrigger(PlayerHealth.CustomDamageTrigger);
+
+    /// <summary>The worn skin; a plain ink hero when its texture is missing or is not a skin sheet.</summary>
+    private static FigureLook HeroLook()
+    {
+        if (SkinMgr.Instance.CurrSkin is { } sheet)
+        {
+            try
+            {
+                return FigureLook.FromSkin(sheet);
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Error($"the worn skin cannot dress the hero: {e.Message}");
+            }
+        }
+        return new FigureLook(FigureLook.Paint(Color.FromHex("#f4f1ea"), Color.FromHex("#1d1d1f"), Color.FromHex("#e63946")));
+    }
+
+    // switched on only in the dragon's level, where it is the body the dragon's fire looks for
+    private static void AddDragonCollider(SceneObject hero)
+    {
         var collider = Child(hero, "Collider");
         collider.Layer = PhysicsLayers.Player;
         collider.Tag = "Player";
         var area = collider.AddComponent<BoxCollider2D>();
-        area.Size = new Vector2(0.7f, 1.7f);
-        area.Offset = new Vector2(0, 0.85f);
+        area.Size = BodySize;
+        area.Offset = BodyOffset;
         area.IsTrigger = true;
         collider.SetActive(false);
-
-        Child(hero, "VictoryFeedbacks");
-        var hand = Child(hero, "WeaponContanier");
-        hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
-        var back = Child(hero, "BackContanier");
-        back.Transform.LocalPosition = new Vector2(-0.2f, 1.2f);
-
-        AddPlaceholderLook(hero);
-        var player = hero.AddComponent<Player.Player>();
-        player.weaponModelContaniers = [hand.Transform, back.Transform];
-        return hero;
     }
 
-    /// <summary>A plain ink figure; the posed stick figure replaces it when its renderer is on the hero.</summary>
-    private static void AddPlaceholderLook(SceneObject hero)
+    /// <summary>The hero's first blade: a quick swing with a generous reach in front.</summary>
+    private static SceneObject BuildSword()
     {
-        var ink = Color.FromHex("#1d1d1f");
-        var head = hero.AddComponent<ShapeRenderer>();
-        head.Shape = ShapeKind.Circle;
-        head.Radius = 0.28f;
-        head.Offset = new Vector2(0, 1.45f);
-        head.Color = ink;
-        head.SortingLayer = 10;
-        Limb(hero, "Body", new Vector2(0, 1.2f), new Vector2(0, 0.6f), ink);
-        Limb(hero, "LegL", new Vector2(0, 0.6f), new Vector2(-0.25f, 0f), ink);
-        Limb(hero, "LegR", new Vector2(0, 0.6f), new Vector2(0.25f, 0f), ink);
-        Limb(hero, "Arm", new Vector2(0, 1.05f), new Vector2(0.4f, 0.8f), ink);
+        var o = new SceneObject("Sword");
+        var sword = o.AddComponent<MeleeWeapon>();
+        sword.WeaponName = "Sword";
+        sword.AreaSize = new Vector2(1.7f, 1.5f);
+        sword.AreaOffset = new Vector2(0.8f, 0.9f);
+        sword.InitialDelay = 0.05f;
+        sword.ActiveDuration = 0.15f;
+        sword.UseDuration = 0.25f;
+        sword.TimeBetweenUses = 0.32f;
+        sword.Knockback = new Vector2(7f, 4f);
+        sword.WeaponUseFeedback = SoundFeedback(o, "UseFeedback", SoundBank.Swing);
+        o.AddComponent<PlayerWeapon>();
+        return o;
     }
 
-    private static void Limb(SceneObject hero, string name, Vector2 from, Vector2 to, Color color)
+    /// <summary>The drawn blade, held along the forearm.</summary>
+    private static SceneObject BuildSwordModel()
     {
-        var o = Child(hero, name);
+        var o = new SceneObject("SwordModel");
+        Line(o, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
+        Line(o, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, Color.FromHex("#dfe7ee"), 12);
+        Line(o, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);
+        return o;
+    }
+
+    private static void Line(SceneObject o, Vector2 from, Vector2 to, float thickness, Color color, int sorting)
+    {
         var line = o.AddComponent<ShapeRenderer>();
         line.Shape = ShapeKind.Line;
         line.From = from;
         line.To = to;
-        line.Thickness = 0.1f;
+        line.Thickness = thickness;
         line.Color = color;
-        line.SortingLayer = 10;
+        line.SortingLayer = sorting;
+    }
+
+    private static FeedbackPlayer SoundFeedback(SceneObject parent, string name, string sound)
+    {
+        var player = Child(parent, name).AddComponent<FeedbackPlayer>();
+        player.Add(new FeedbackSound { Label = name, Sfx = Resources.LoadSound(sound) });
+        return player;
     }
 
     private static SceneObject Child(SceneObject parent, string name)

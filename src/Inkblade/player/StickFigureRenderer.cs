@@ -34,6 +34,9 @@ public sealed class StickFigureRenderer : Renderer
     public Animator? Animator;
     public Vector2 FeetOffset;
 
+    /// <summary>The trigger that starts the recoil; the hero's health sets its own ("CustomDamage").</summary>
+    public string HurtTrigger = Parameters.Damage;
+
     /// <summary>0..1: whitens the figure (the hit flash); 0 draws it in its own colours.</summary>
     public float Flash;
 
@@ -70,14 +73,14 @@ public sealed class StickFigureRenderer : Renderer
             input.Dead = a.GetBool(Parameters.Death);
             input.Victory = a.GetBool(Parameters.Vicotry);
             input.Attack = a.IsTriggerSet(Parameters.Attack);
-            input.Hurt = a.IsTriggerSet(Parameters.Damage);
+            input.Hurt = a.IsTriggerSet(HurtTrigger);
             if (input.Attack)
             {
                 a.ResetTrigger(Parameters.Attack);
             }
             if (input.Hurt)
             {
-                a.ResetTrigger(Parameters.Damage);
+                a.ResetTrigger(HurtTrigger);
             }
         }
         motion.Update(input, Time.DeltaTime);

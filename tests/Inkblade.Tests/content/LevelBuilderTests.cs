@@ -110,4 +110,20 @@ public sealed class LevelBuilderTests
         Assert.Equal(tiles, covered);
         Assert.True(rects.Count < tiles / 4, $"{rects.Count} boxes for {tiles} tiles");
     }
+
+    [Fact]
+    public void Spikes_hurt_the_hero_by_the_level_spike_damage_once_a_second_while_it_stands_on_them()
+    {
+        var host = Start();
+        HazardTemplates.Register();
+        var level = LevelFile.Parse("name: Spiked\nspikeDamage: 7\nmap:\n.P.....X\n#^^#####\n", "Spiked.level");
+        LevelBuilder.Build(level, "Spiked");
+        host.Step();
+        var health = LevelManager.Instance!.Hero!.GetComponent<Health>()!;
+
+        // hits land at about 0 s, 1 s and 2 s
+        host.StepFrames(150);
+
+        Assert.Equal(health.MaximumHealth - 3 * 7, health.CurrentHealth);
+    }
 }

@@ -71,7 +71,8 @@ public class DamageOnTouch : Behaviour, ITriggerEnter2D, ITriggerStay2D
 
     protected void Colliding(Collider2D other)
     {
-        if (!IsActiveAndEnabled || other.IsDestroyed)
+        // areas hurt bodies: two areas crossing (a sword through a spiky back) hurt neither wielder
+        if (!IsActiveAndEnabled || other.IsDestroyed || other.IsTrigger)
         {
             return;
         }

@@ -26,6 +26,9 @@ public class ProjectileWeapon : Weapon
     /// <summary>Damage each projectile deals; null keeps the projectile template's own.</summary>
     public int? ProjectileDamage;
 
+    /// <summary>Launch speed of each projectile; null keeps the projectile template's own.</summary>
+    public float? ProjectileSpeed;
+
     /// <summary>When set, shots fly this way instead of straight ahead.</summary>
     public Vector2? AimDirection;
 
@@ -79,7 +82,7 @@ public class ProjectileWeapon : Weapon
             area.DamageCaused = d;
         }
         o.SetActive(true);
-        projectile.Launch(dir, Owner?.SceneObject ?? SceneObject);
+        projectile.Launch(dir, Owner?.SceneObject ?? SceneObject, ProjectileSpeed);
         return projectile;
     }
 }

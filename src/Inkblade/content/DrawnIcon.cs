@@ -155,9 +155,8 @@ public sealed class DrawnIcon : Graphic
                 Box(painter, 0, -0.24f, 0.16f, 0.28f, accent, 0.03f);
                 break;
             case IconKind.Restart:
-                painter.CircleOutline(c, 0.28f * s, main, 0.1f * s);
-                painter.FillRect(new RectF(c.X, c.Y + 0.12f * s, 0.24f * s, 0.24f * s), accent);
-                painter.Triangle(P(0.02f, 0.42f), P(0.02f, 0.14f), P(0.22f, 0.28f), main);
+                Arc(painter, 0.28f, 100f, 400f, main, 0.1f);
+                painter.Triangle(P(-0.02f, 0.44f), P(-0.02f, 0.12f), P(0.2f, 0.28f), main);
                 break;
             case IconKind.Check:
                 painter.Line(P(-0.3f, 0), P(-0.08f, -0.24f), main, 0.14f * s);
@@ -215,6 +214,24 @@ public sealed class DrawnIcon : Graphic
         }
         painter.FillCircle(P(0, -0.04f), 0.08f * s, accent);
         painter.Triangle(P(-0.1f, 0.46f), P(0.1f, 0.46f), P(0, 0.3f), accent);
+    }
+
+    /// <summary>An open ring from one angle to another (degrees, counter-clockwise from the right), as short strokes.</summary>
+    private void Arc(UiPainter painter, float radius, float fromDegrees, float toDegrees, Color color, float thickness)
+    {
+        const int Steps = 14;
+        var prev = Vector2.Zero;
+        for (var i = 0; i <= Steps; i++)
+        {
+            var a = (fromDegrees + (toDegrees - fromDegrees) * i / Steps) * MathF.PI / 180f;
+            var p = P(radius * MathF.Cos(a), radius * MathF.Sin(a));
+            if (i > 0)
+            {
+                painter.Line(prev, p, color, thickness * s);
+                painter.FillCircle(p, thickness * s * 0.5f, color);
+            }
+            prev = p;
+        }
     }
 
     private Vector2 P(float x, float y) => new(c.X + x * s, c.Y + y * s);

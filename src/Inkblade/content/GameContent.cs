@@ -8,6 +8,7 @@ public static class GameContent
         SoundBank.Register();
         ToastTemplates.Register();
         PlayerTemplates.Register();
+        EnemyTemplates.Register();
         HazardTemplates.Register();
         ItemTemplates.Register();
         LevelTemplates.Register();

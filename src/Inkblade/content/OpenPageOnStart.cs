@@ -5,7 +5,8 @@ using Inkblade.Platform.Kit;
 namespace Inkblade.Content;
 
 /// <summary>
-/// Opens the level select page as the menu starts when INKBLADE_OPEN_PAGE is "levels", or in a level the pause menu
+/// Opens the level select page as the menu starts when INKBLADE_OPEN_PAGE is "levels", the result screen of the
+/// selected level for "victory" or "failed", or in a level the pause menu
 /// when it is "settings" (half a second in, once the level's start-up has settled), so a screenshot run can show any
 /// page without scripted clicks. Unset, it does nothing.
 /// </summary>
@@ -30,9 +31,21 @@ public sealed class OpenPageOnStart : Behaviour
             return;
         }
         // the shop, check-in and wheel pages open themselves for the same variable (see MenuPages)
-        if (page == "levels")
+        switch (page)
         {
-            menu.OnSelectLevelBtn();
+            case "levels":
+                menu.OnSelectLevelBtn();
+                break;
+            case "victory":
+                // a made-up outcome of the selected level, with a handful of coins picked up
+                SelectLevelMgr.Instance.GetTargetId();
+                Progression.UserDataMgr.Instance.TempCoin = 35;
+                SceneMgr.Instance.LoadScene(SceneMgr.Result, GameScene.Result_Victorys);
+                break;
+            case "failed":
+                SelectLevelMgr.Instance.GetTargetId();
+                SceneMgr.Instance.LoadScene(SceneMgr.Result, GameScene.Result_Failed);
+                break;
         }
     }
 

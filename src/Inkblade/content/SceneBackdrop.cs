@@ -11,7 +11,7 @@ namespace Inkblade.Content;
 /// </summary>
 public sealed class SceneBackdrop : Graphic
 {
-    private const int Bands = 18;
+    private const int Bands = 48;
 
     public SceneBackdrop()
     {

@@ -15,6 +15,7 @@ public static class SceneLayouts
         var menu = MenuLayout.Build();
         menu.Scene.selectLevelPage = SelectLevelLayout.Build(menu.Pages);
         MenuPages.Build(menu);
+        ReConnectLayout.Build();
     }
 
     public static void BuildGame(GameSettings settings)
@@ -25,6 +26,7 @@ public static class SceneLayouts
         controller.AddComponent<LevelMgr>();
         controller.AddComponent<GameScene>().revivePage = RevivePageLayout.Build();
         HudLayout.Build(kit);
+        ReConnectLayout.Build();
         BuildContentErrorView();
     }
 
@@ -42,5 +44,7 @@ public static class SceneLayouts
     public static void BuildResult(GameSettings settings)
     {
         GameBoot.AddBridge(settings);
+        ResultLayout.Build();
+        ReConnectLayout.Build();
     }
 }

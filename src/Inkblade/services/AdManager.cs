@@ -25,7 +25,10 @@ public sealed class AdManager : Behaviour
     public float lastShowInterstitialTime;
     public OnLineParams onLineParams = new();
 
-    /// <summary>Declared for scene wiring; the bridge never raises it.</summary>
+    /// <summary>
+    /// Raised instead of playing when a rewarded video is asked for while the phone is offline; the argument asks again.
+    /// The reconnect page listens (without a listener the request goes to the SDK as before).
+    /// </summary>
     public event Action<Action>? onNotConnect;
 
     /// <summary>Device identifiers of testers.</summary>
@@ -147,6 +150,11 @@ public sealed class AdManager : Behaviour
         if (!ad)
         {
             AfterPlayVideo("success");
+            return;
+        }
+        if (onNotConnect is { } offline && !GetConnectNet())
+        {
+            offline(() => ShowVideo(action));
             return;
         }
         if (!isVideoLoaded())

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Inkblade.Enemies;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Animation;
+using Inkblade.Platform.Engine.Particles;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
+using Inkblade.Player;
+
+namespace Inkblade.Content;
+
+/// <summary>
+/// The enemy templates "Prefab/Enemy/<i>Kind</i>", one per enemy and boss kind a level can place: a kit character with
+/// its stats behaviour, health and health bar, a weapon, a brain, a stick figure in the kind's look, touch damage on its
+/// body, and a death effect that counts the death for the level ("EnemiesDeath", once) and bursts into ink.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string Prefix = LevelBuilder.EnemyTemplatePrefix;
+    public const string InkBurst = "Prefab/Fx/InkBurst";
+    public const string CreeperBlast = "Prefab/Fx/CreeperBlast";
+
+    /// <summary>How a kind walks, fights and thinks. Weapons are "Prefab/EnemyWeapon/" names; a level may name another.</summary>
+    private sealed record Kind(
+        string Name,
+        Func<SceneObject, BaseEnemy> Stats,
+        string? Weapon = null,
+        float WalkSpeed = 2.5f,
+        float Melee = 1.3f,
+        float Shoot = 0f,
+        bool Aim = false,
+        bool Chase = true,
+        bool Flies = false,
+        bool Boss = false,
+        bool Blob = false,
+        float Detection = 7f);
+
+    private static readonly Kind[] Kinds =
+    [
+        new("ZombieEnemy", o => o.AddComponent<ZombieEnemy>(), "ZombieClaw", WalkSpeed: 1.6f, Melee: 1.1f),
+        new("PigEnemy", o => o.AddComponent<PigEnemy>(), "PigTusk", WalkSpeed: 3.4f, Melee: 1.0f),
+        new("ArcherEnemy", o => o.AddComponent<ArcherEnemy>(), "EnemyBow", WalkSpeed: 1.8f, Melee: 0f, Shoot: 8f, Chase: false, Detection: 9f),
+        new("MoyingrenEnemy", o => o.AddComponent<MoyingrenEnemy>(), "EnemyBlade", WalkSpeed: 3.8f, Melee: 1.3f, Detection: 9f),
+        new("ShilaimuEnemy", o => o.AddComponent<ShilaimuEnemy>(), WalkSpeed: 1.4f, Melee: 0f, Blob: true, Detection: 5f),
+        new("ShilaimuLittleEnemy", o => o.AddComponent<ShilaimuLittleEnemy>(), WalkSpeed: 2.2f, Melee: 0f, Blob: true, Detection: 5f),
+        new("CreeperEnemy", o => o.AddComponent<CreeperEnemy>(), WalkSpeed: 2.4f, Melee: 0f, Detection: 8f),
+        new("HellcallerEnemyBoss", o => o.AddComponent<HellcallerEnemyBoss>(), "HellcallerStaff", WalkSpeed: 2.2f, Melee: 0f, Shoot: 10f, Aim: true, Boss: true, Detection: 12f),
+        new("ArcherEnemyBoss", o => o.AddComponent<ArcherEnemyBoss>(), "BossBow", WalkSpeed: 2f, Melee: 0f, Shoot: 11f, Aim: true, Chase: false, Boss: true, Detection: 12f),
+        new("WitheredBossEnemy", o => o.AddComponent<WitheredBossEnemy>(), "WitheredSkull", WalkSpeed: 1.8f, Melee: 0f, Shoot: 9f, Aim: true, Boss: true, Detection: 12f),
+        // the titan, ghast and dragon keep the boss stats here; their own cycles come with their own behaviours
+        new("TitanBoss", o => o.AddComponent<BaseBossEnemy>(), "TitanFist", WalkSpeed: 1.6f, Melee: 2.2f, Boss: true, Detection: 12f),
+        new("GhastBoss", o => o.AddComponent<BaseBossEnemy>(), "GhastFireball", Melee: 0f, Shoot: 11f, Aim: true, Flies: true, Boss: true, Blob: true, Detection: 14f),
+        new("DragonBoss", o => o.AddComponent<BaseBossEnemy>(), "DragonBreath", Melee: 0f, Shoot: 9f, Aim: true, Flies: true, Boss: true, Detection: 14f),
+    ];
+
+    /// <summary>The kinds that have a template.</summary>
+    public static IEnumerable<string> KindNames => Kinds.Select(k => k.Name);
+
+    public static void Register()
+    {
+        WeaponTemplates.Register();
+        Resources.RegisterTemplate(InkBurst, () => Burst("InkBurst", Color.FromHex("#1d1d1f"), 26, 4.5f));
+        Resources.RegisterTemplate(CreeperBlast, BuildCreeperBlast);
+        foreach (var kind in Kinds)
+        {
+            var k = kind;
+            Resources.RegisterTemplate(Prefix + k.Name, () => Build(k));
+        }
+    }
+
+    private static SceneObject Build(Kind kind)
+    {
+        var look = FigureLooks.For(kind.Name);
+        var height = look.Build.Height * (kind.Blob ? 0.62f : 0.95f);
+        var width = kind.Blob ? height * 1.1f : MathF.Max(0.6f, height * 0.38f);
+
+        var o = new SceneObject(kind.Name) { Layer = PhysicsLayers.Enemies, Tag = "Enemies" };
+        o.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(width, height);
+        box.Offset = new Vector2(0, height / 2);
+        var controller = o.AddComponent<CharacterController2D>();
+        if (kind.Flies)
+        {
+            controller.GravityScale = 0f;
+        }
+        var character = o.AddComponent<Character>();
+        character.CharacterType = CharacterTypes.AI;
+        character.InitialFacingRight = false;
+        o.AddComponent<CharacterHorizontalMovement>().WalkSpeed = kind.WalkSpeed;
+        var stats = kind.Stats(o);
+
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = StickFigureRenderer.CreateController();
+        var hand = Child(o, "Hand");
+        var figure = o.AddComponent<StickFigureRenderer>();
+        figure.Look = look;
+        figure.Animator = animator;
+        figure.HandAttach = hand.Transform;
+        figure.SortingLayer = 9;
+        o.AddComponent<CharacterAnimationParameters>().TargetAnimator = animator;
+
+        var health = o.AddComponent<Health>();
+        health.InitialHealth = health.MaximumHealth = stats.hp;
+        health.TargetAnimator = animator;
+        health.DestroyOnDeath = true;
+        health.DelayBeforeDestruction = 1.1f;
+        health.DisableCollisionsOnDeath = false;
+        health.FlickerSpriteOnHit = false;
+        health.FeedbackIsProportionalToDamage = true;
+        health.DamageFeedbacks = HitEffect(o);
+        health.DeathFeedbacks = DeathEffect(o, kind);
+        if (kind.Name == "ShilaimuLittleEnemy")
+        {
+            health.Enabled = false;
+        }
+        var bar = o.AddComponent<HealthBar>();
+        bar.Offset = new Vector2(0, height + 0.35f);
+        bar.Size = new Vector2(kind.Boss ? 2.2f : 1f, kind.Boss ? 0.22f : 0.14f);
+        bar.AlwaysVisible = kind.Boss;
+        bar.SortingLayer = 40;
+        health.HealthBar = bar;
+        o.AddComponent<FigureHitFlash>();
+
+        var attach = Child(o, "WeaponAttach");
+        attach.Transform.LocalPosition = new Vector2(0, height * 0.55f);
+        var handler = o.AddComponent<CharacterHandleWeapon>();
+        handler.WeaponAttachment = attach.Transform;
+        if (kind.Weapon is { } weapon)
+        {
+            handler.InitialWeapon = Resources.LoadTemplate(WeaponTemplates.EnemyWeaponPrefix + weapon);
+        }
+        o.AddComponent<WeaponInHand>().Hand = hand.Transform;
+
+        var body = BodyDamage(o, width, height);
+        health.OnDeath += () => body.SetActive(false);
+
+        var brain = o.AddComponent<AIBrain>();
+        brain.Chase = kind.Chase;
+        brain.MeleeRange = kind.Melee;
+        brain.ShootRange = kind.Shoot;
+        brain.AimAtTarget = kind.Aim;
+        brain.Flying = kind.Flies;
+        brain.DetectionRange = kind.Detection;
+        brain.HoverHeight = height * 0.8f + 2f;
+        if (stats is CreeperEnemy creeper)
+        {
+            brain.TargetCloseDistance = 1.4f;
+            brain.TargetClose += creeper.PreBomb;
+        }
+        o.AddComponent<EnemyPlacement>();
+        return o;
+    }
+
+    private static SceneObject BodyDamage(SceneObject o, float width, float height)
+    {
+        var body = Child(o, "BodyDamage");
+        body.Layer = PhysicsLayers.Enemies;
+        body.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+        var area = body.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(width * 0.8f, height * 0.85f);
+        area.Offset = new Vector2(0, height * 0.45f);
+        area.IsTrigger = true;
+        var damage = body.AddComponent<DamageOnTouch>();
+        damage.TargetLayerMask = LayerMask.Of(PhysicsLayers.Player);
+        damage.DamageCausedKnockbackForce = new Vector2(7f, 5f);
+        damage.InvincibilityDuration = 0.8f;
+        damage.Owner = o;
+        return body;
+    }
+
+    private static FeedbackPlayer HitEffect(SceneObject o)
+    {
+        var hit = Child(o, "DamageFeedbacks").AddComponent<FeedbackPlayer>();
+        hit.Add(new FeedbackSound { Label = "Thud", Sfx = Resources.LoadSound(SoundBank.Hit), Volume = 0.7f, MinPitch = 0.9f, MaxPitch = 1.2f });
+        hit.Add(new FeedbackFloatingText { Label = "Damage", UseIntensityAsValue = true, Color = Color.FromHex("#ffd23a"), Offset = new Vector2(0, 1.9f) });
+        return hit;
+    }
+
+    private static FeedbackPlayer DeathEffect(SceneObject o, Kind kind)
+    {
+        var death = Child(o, "DeathFeedbacks").AddComponent<FeedbackPlayer>();
+        death.Add(new FeedbackGameEvent { Label = "Count the death", EventName = "EnemiesDeath", OncePerOwner = true });
+        death.Add(new FeedbackSound { Label = "Cry", Sfx = Resources.LoadSound(SoundBank.EnemyDeath), Volume = 0.8f });
+        death.Add(new FeedbackInstantiateObject
+        {
+            Label = "Ink",
+            GameObjectToInstantiate = Resources.LoadTemplate(InkBurst),
+            PositionOffset = new Vector2(0, 0.8f),
+            InitialDelay = 0.5f,
+        });
+        if (kind.Name == "CreeperEnemy")
+        {
+            death.Add(new FeedbackInstantiateObjectCustom { Label = "Blast", GameObjectToInstantiate = Resources.LoadTemplate(CreeperBlast), PositionOffset = new Vector2(0, 0.6f) });
+            death.Add(new FeedbackShake(300, 200) { Label = "Rumble" });
+        }
+        if (kind.Boss)
+        {
+            death.Add(new FeedbackShake(600, 400) { Label = "Rumble" });
+        }
+        return death;
+    }
+
+    private static SceneObject BuildCreeperBlast()
+    {
+        var o = Burst("CreeperBlast", Color.FromHex("#ff8a2a"), 40, 7f);
+        o.Layer = PhysicsLayers.Hazards;
+        var ring = Child(o, "Ring");
+        ring.Layer = PhysicsLayers.Hazards;
+        ring.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+        var circle = ring.AddComponent<CircleCollider2D>();
+        circle.Radius = 1.8f;
+        circle.IsTrigger = true;
+        var damage = ring.AddComponent<DamageOnTouch>();
+        damage.TargetLayerMask = LayerMask.Of(PhysicsLayers.Player);
+        damage.DamageCausedKnockbackForce = new Vector2(10f, 8f);
+        o.AddComponent<SelfDestruct>().Delay = 0.25f;
+        o.AddComponent<FeedbackPlayer>().Add(new FeedbackSound { Sfx = Resources.LoadSound(SoundBank.Explosion) });
+        return o;
+    }
+
+    private static SceneObject Burst(string name, Color color, int count, float speed)
+    {
+        var o = new SceneObject(name);
+        var ps = o.AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.1f;
+        ps.RateOverTime = 0f;
+        ps.AddBurst(0f, count);
+        ps.StartLifetime = new FloatRange(0.35f, 0.7f);
+        ps.StartSpeed = new FloatRange(speed * 0.4f, speed);
+        ps.StartSize = new FloatRange(0.08f, 0.22f);
+        ps.StartColor = color;
+        ps.EndColor = color.WithAlpha(0f);
+        ps.EndSizeScale = 0.3f;
+        ps.Gravity = new Vector2(0, -9f);
+        ps.Shape = ParticleShape.Point;
+        ps.StopAction = ParticleStopAction.Destroy;
+        ps.SortingLayer = 30;
+        return o;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        return o;
+    }
+}

@@ -1,0 +1,44 @@
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Enemies;
+
+/// <summary>
+/// Moves the look of each weapon the character mounts (its "Model" child) into the hand its figure poses, so the blade
+/// swings with the arm while the weapon's damage area stays square in front of the body.
+/// </summary>
+public sealed class WeaponInHand : Behaviour
+{
+    public const string ModelName = "Model";
+
+    private CharacterHandleWeapon? handler;
+
+    public Transform? Hand;
+
+    protected override void Awake()
+    {
+        handler = GetComponent<CharacterHandleWeapon>();
+        if (handler is not null)
+        {
+            handler.WeaponChanged += OnWeaponChanged;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (handler is not null)
+        {
+            handler.WeaponChanged -= OnWeaponChanged;
+        }
+    }
+
+    private void OnWeaponChanged(Weapon? weapon)
+    {
+        if (weapon is null || Hand is null || weapon.Transform.Find(ModelName) is not { } model)
+        {
+            return;
+        }
+        model.SetParent(Hand, false);
+        model.LocalPosition = default;
+    }
+}

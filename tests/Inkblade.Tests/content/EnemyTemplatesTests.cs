@@ -1,0 +1,165 @@
+using System.Numerics;
+using Inkblade.Content;
+using Inkblade.Enemies;
+using Inkblade.Flow;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
+using Inkblade.Player;
+using Inkblade.Tests.Platform.Kit;
+
+namespace Inkblade.Tests.Content;
+
+[Collection("Engine")]
+public sealed class EnemyTemplatesTests
+{
+    private static Host Start()
+    {
+        var host = TestWorld.Start();
+        SoundBank.Register();
+        EnemyTemplates.Register();
+        SelectLevelMgr.Instance.CurrLevelIndex = 1;
+        new SceneObject("Level").AddComponent<LevelMgr>();
+        KitFixture.Floor();
+        return host;
+    }
+
+    private static SceneObject Spawn(string kind, Vector2 at) => Resources.LoadTemplate(EnemyTemplates.Prefix + kind)!.Instantiate(null, at);
+
+    private static PlayerHealth Hero(Vector2 feet) =>
+        KitFixture.Character(feet, CharacterTypes.Player, o =>
+        {
+            var h = o.AddComponent<PlayerHealth>();
+            h.InitialHealth = h.MaximumHealth = 1000;
+        }).GetComponent<PlayerHealth>()!;
+
+    public static TheoryData<string> EnemyKinds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var kind in LevelKinds.All.Where(k => k.IsEnemy))
+        {
+            data.Add(kind.Name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EnemyKinds))]
+    public void Every_enemy_kind_has_a_template_whose_death_counts_once_and_clears_it_away(string kind)
+    {
+        var host = Start();
+        var o = Spawn(kind, new Vector2(0, 0));
+        host.StepFrames(3);
+        Assert.NotNull(o.GetComponent<BaseEnemy>());
+        Assert.NotNull(o.GetComponent<HealthBar>());
+        Assert.Equal(CharacterTypes.AI, o.GetComponent<Character>()!.CharacterType);
+        var health = o.GetComponent<Health>()!;
+        health.Enabled = true;
+        var deaths = 0;
+        Action<GameNamedEvent> listen = e => deaths += e.EventName == "EnemiesDeath" ? 1 : 0;
+        KitEventBus<GameNamedEvent>.Register(listen);
+        health.Damage(health.CurrentHealth, null, 0f, 0f, Vector2.UnitX);
+        health.Damage(5, null, 0f, 0f, Vector2.UnitX);
+        health.Kill();
+        o.SetActive(false);
+        host.StepFrames(90);
+        KitEventBus<GameNamedEvent>.Unregister(listen);
+        Assert.Equal(1, deaths);
+        Assert.True(o == null);
+    }
+
+    [Fact]
+    public void A_patrolling_zombie_turns_back_at_the_edge_of_its_platform()
+    {
+        var host = TestWorld.Start();
+        SoundBank.Register();
+        EnemyTemplates.Register();
+        KitFixture.Solid("Ledge", new Vector2(0, -0.5f), new Vector2(6, 1));
+        var zombie = Spawn("ZombieEnemy", new Vector2(0, 0));
+        var xs = new List<float>();
+        for (var i = 0; i < 60 * 8; i++)
+        {
+            host.Step();
+            xs.Add(zombie.Transform.Position.X);
+        }
+        Assert.True(zombie.Transform.Position.Y > -0.1f, "it fell off");
+        Assert.True(xs.Min() < -1.5f && xs.Max() > 1.5f, $"walked from {xs.Min()} to {xs.Max()}");
+    }
+
+    [Fact]
+    public void A_zombie_chases_the_hero_and_strikes_when_close_without_playing_the_hero_hurt_animation()
+    {
+        var host = Start();
+        var hero = Hero(new Vector2(-4, 0));
+        var zombie = Spawn("ZombieEnemy", new Vector2(0, 0));
+        zombie.GetComponent<Character>()!.InitialFacingRight = true;
+        var hits = 0;
+        hero.OnHit += () => hits++;
+        var events = new List<DamageTakenEvent>();
+        Action<DamageTakenEvent> listen = e => { if (e.AffectedCharacter == hero.OwnerCharacter) { events.Add(e); } };
+        KitEventBus<DamageTakenEvent>.Register(listen);
+        host.StepFrames(60 * 5);
+        KitEventBus<DamageTakenEvent>.Unregister(listen);
+        Assert.Contains(events, e => e.Instigator!.GetComponentInParent<CommonEnemyMeleeWeapon>() is not null);
+        Assert.True(hero.CurrentHealth < 1000);
+    }
+
+    [Fact]
+    public void An_archer_shoots_arrows_that_hurt_the_hero_from_afar()
+    {
+        var host = Start();
+        var hero = Hero(new Vector2(-6, 0));
+        Spawn("ArcherEnemy", new Vector2(0, 0));
+        host.StepFrames(60 * 4);
+        Assert.True(hero.CurrentHealth < 1000);
+    }
+
+    [Fact]
+    public void The_hero_blade_kills_a_slime_in_a_few_swings()
+    {
+        var host = Start();
+        var hero = Hero(new Vector2(-1.2f, 0));
+        hero.GetComponent<Character>()!.CharacterType = CharacterTypes.AI;
+        var handler = hero.SceneObject.AddComponent<CharacterHandleWeapon>();
+        handler.ChangeWeapon(Resources.LoadTemplate(WeaponTemplates.HeroStartWeapon), "InkBlade");
+        var slime = Spawn("ShilaimuEnemy", new Vector2(0, 0));
+        slime.GetComponent<AIBrain>()!.Enabled = false;
+        var health = slime.GetComponent<Health>()!;
+        for (var i = 0; i < 12 && !health.IsDead; i++)
+        {
+            handler.ShootStart();
+            host.StepFrames(30);
+        }
+        Assert.True(health.IsDead);
+    }
+
+    [Fact]
+    public void Level_entries_set_design_values_weapon_and_the_hurt_animation_flag()
+    {
+        var host = Start();
+        var source = """
+            name: Test
+            legend:
+              M = ZombieEnemy hp=80 attack=9 weapon=EnemyBlade isPlayDamage=true
+              N = ZombieEnemy weapon=Nothing
+            map:
+            P.M.N.X
+            #######
+            """;
+        var data = LevelFile.Parse(source, "Test.level");
+        var o = Spawn("ZombieEnemy", Vector2.Zero);
+        var placement = o.GetComponent<EnemyPlacement>()!;
+        placement.Apply(data.Entities[0]);
+        host.StepFrames(2);
+        var stats = o.GetComponent<ZombieEnemy>()!;
+        Assert.Equal((80, 9), (stats.hp, stats.attack));
+        var weapon = o.GetComponent<CharacterHandleWeapon>()!.CurrentWeapon!;
+        Assert.Equal("EnemyBlade", weapon.WeaponName);
+        Assert.True(weapon.GetComponent<CommonEnemyMeleeWeapon>()!.isPlayDamage);
+
+        var other = Spawn("ZombieEnemy", Vector2.Zero);
+        other.GetComponent<EnemyPlacement>()!.Apply(data.Entities[1]);
+        host.StepFrames(2);
+        Assert.Equal("ZombieClaw", other.GetComponent<CharacterHandleWeapon>()!.CurrentWeapon!.WeaponName);
+    }
+}

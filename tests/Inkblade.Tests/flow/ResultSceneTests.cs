@@ -1,0 +1,103 @@
+using Inkblade.Content;
+using Inkblade.Flow;
+using Inkblade.Meta;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Progression;
+
+namespace Inkblade.Tests.Flow;
+
+[Collection("Engine")]
+public class ResultSceneTests
+{
+    private static (Host Host, ResultScene Result) Show(object? data, int level = 3, int coins = 100, int picked = 35, GameSettings? settings = null,
+        int? unlocked = null)
+    {
+        var host = GameRig.Start(settings);
+        var user = UserDataMgr.Instance;
+        user.Coin = coins;
+        user.CurrUnlockLevel = unlocked ?? level + 1;
+        user.TempCoin = picked;
+        SelectLevelMgr.Instance.CurrLevelIndex = level;
+        SceneMgr.Instance.LoadScene(SceneMgr.Result, data);
+        host.Step();
+        return (host, GameRig.Find<ResultScene>());
+    }
+
+    private static bool Logged(string analytics) => Log.Contains("LogEvent " + analytics);
+
+    [Fact]
+    public void A_victory_credits_the_coins_once_and_leaving_clears_them()
+    {
+        var (host, result) = Show(GameScene.Result_Victorys, level: 12);
+        Assert.Equal(135, UserDataMgr.Instance.Coin);
+        Assert.Equal("+35", result.Transform.Find(ResultScene.CoinTextPath)!.SceneObject.GetComponent<Label>()!.Text);
+        Assert.True(result.victory!.ActiveSelf);
+        Assert.False(result.failed!.ActiveSelf);
+        Assert.True(Logged("Lv_12_finish"));
+        host.Step();
+        Assert.Equal(135, UserDataMgr.Instance.Coin);
+
+        result.OnCloseBtn();
+        host.Step();
+        Assert.Equal(0, UserDataMgr.Instance.TempCoin);
+        Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void A_failure_keeps_the_balance_and_loses_the_coins_picked_up()
+    {
+        var (host, result) = Show(GameScene.Result_Failed, level: 7, unlocked: 7);
+        Assert.Equal(100, UserDataMgr.Instance.Coin);
+        Assert.True(result.failed!.ActiveSelf);
+        Assert.False(result.victory!.ActiveSelf);
+        Assert.True(Logged("Lv_7_fail"));
+        result.OnAgainBtn();
+        host.Step();
+        Assert.Equal(0, UserDataMgr.Instance.TempCoin);
+        Assert.Equal(100, UserDataMgr.Instance.Coin);
+        Assert.True(Logged("Lv_7_again"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Draw")]
+    [InlineData(42)]
+    public void Any_other_data_shows_and_logs_nothing(object? data)
+    {
+        var (_, result) = Show(data, level: 9);
+        Assert.Equal(100, UserDataMgr.Instance.Coin);
+        Assert.False(Logged("Lv_9_"));
+        Assert.Equal("", result.levelText!.Text);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    public void The_screen_asks_for_an_interstitial_from_ad_start_when_normal_is_on(int level, int expected)
+    {
+        var settings = new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, Ad_Start = 3, Normal = true, Start = false };
+        var host = GameRig.Start(settings);
+        var before = GameRig.Interstitials();
+        SelectLevelMgr.Instance.CurrLevelIndex = level;
+        SceneMgr.Instance.LoadScene(SceneMgr.Result, GameScene.Result_Victorys);
+        host.Step();
+        Assert.Equal(expected, GameRig.Interstitials() - before);
+    }
+
+    [Fact]
+    public void The_level_ten_skin_is_offered_after_the_first_win_there_until_owned()
+    {
+        var (host, result) = Show(GameScene.Result_Victorys, level: 10, unlocked: 11);
+        var offer = result.freeSkin!;
+        Assert.True(offer.SceneObject.ActiveSelf);
+        Assert.Equal("105", offer.Info!.id);
+        Assert.Equal(10, offer.Info.value);
+
+        UserDataMgr.Instance.AddSkin("105");
+        SceneMgr.Instance.LoadScene(SceneMgr.Result, GameScene.Result_Failed);
+        host.Step();
+        Assert.Null(GameRig.Find<ResultScene>().GetSkinConfigInfo());
+        Assert.False(GameRig.Find<ResultScene>().freeSkin!.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,110 @@
+using Inkblade.Content;
+using Inkblade.Flow;
+using Inkblade.Meta;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
+using Inkblade.Tests.Flow;
+
+namespace Inkblade.Tests.Meta;
+
+[Collection("Engine")]
+public class SettingPageTests
+{
+    private static SettingPage Page() => GameManager.Instance!.PauseMenu!.GetComponent<SettingPage>()!;
+
+    private static (Host Host, SettingPage Page) OpenPaused(GameSettings? settings = null)
+    {
+        var host = GameRig.StartLevel(settings);
+        KitEvent.Trigger(KitEventType.TogglePause);
+        host.Step();
+        return (host, Page());
+    }
+
+    [Fact]
+    public void The_pause_button_opens_the_page_and_stops_game_time_until_it_is_closed()
+    {
+        var (host, page) = OpenPaused();
+        Assert.True(page.SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        var gameTime = Time.GameTime;
+        host.StepFrames(30);
+        Assert.Equal(gameTime, Time.GameTime);
+
+        page.OnCloseBtn();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(GameManager.Instance!.Paused);
+        host.StepFrames(30);
+        Assert.True(Time.GameTime > gameTime);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void A_pause_key_while_the_page_is_open_closes_it_for_good(Key key)
+    {
+        var (host, page) = OpenPaused();
+        host.Input.Hold(key, 1);
+        host.StepFrames(3);
+        Assert.False(page.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(GameManager.Instance!.Paused);
+    }
+
+    [Fact]
+    public void Music_switched_off_is_muted_at_volume_zero_and_stays_off_after_a_restart()
+    {
+        var (_, page) = OpenPaused();
+        Assert.True(page.isInitDone);
+        Assert.True(page.musicToggle!.IsOn);
+        page.musicToggle.IsOn = false;
+        var sm = SoundManager.Instance;
+        Assert.True(sm.MusicMuted);
+        Assert.Equal(0f, sm.Settings.MusicVolume);
+        Assert.True(sm.Settings.SfxOn);
+
+        ProcessContext.Restart();
+        Assert.False(SoundManager.Instance.Settings.MusicOn);
+        Assert.Equal(0f, SoundManager.Instance.Settings.MusicVolume);
+    }
+
+    [Fact]
+    public void The_switches_start_from_the_saved_choice_without_changing_it()
+    {
+        var host = GameRig.StartLevel();
+        SoundManager.Instance.SetSfxOn(false);
+        SoundManager.Instance.SaveSoundSettings();
+        KitEvent.Trigger(KitEventType.TogglePause);
+        host.Step();
+        Assert.False(Page().soundToggle!.IsOn);
+        Assert.True(Page().musicToggle!.IsOn);
+        Assert.False(SoundManager.Instance.Settings.SfxOn);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Leaving_lands_in_the_menu_with_time_running_and_an_interstitial_only_with_back(bool back, int expected)
+    {
+        var (host, page) = OpenPaused(new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, Back = back });
+        var before = GameRig.Interstitials();
+        page.OnBreakBtn();
+        host.Step();
+        Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(expected, GameRig.Interstitials() - before);
+    }
+
+    [Fact]
+    public void Restart_plays_the_same_level_again()
+    {
+        var (host, page) = OpenPaused();
+        var level = SelectLevelMgr.Instance.CurrLevelIndex;
+        page.OnRestartBtn();
+        host.StepFrames(4);
+        Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
+        Assert.Equal(level, SelectLevelMgr.Instance.CurrLevelIndex);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Inkblade.Enemies;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
-using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
@@ -14,22 +14,14 @@ namespace Inkblade.Content;
 /// <summary>
 /// The hero's template: the kit character with its controller, abilities, weapon handlers and health, the game's
 /// Player, a stick figure dressed in the worn skin, and the children the game looks for ("Collider",
-/// "VictoryFeedbacks", the weapon attach points). Also the hero's starting sword and its model.
+/// "VictoryFeedbacks", the weapon attach points). It starts with the hero's blade, whose look its figure holds.
 /// </summary>
 public static class PlayerTemplates
 {
-    public const string StartingWeapon = "Prefab/PlayerWeapon/Sword";
-    public const string StartingWeaponModel = "Prefab/PlayerWeapon/WeaponModel/Sword";
-
     private static readonly Vector2 BodySize = new(0.7f, 1.7f);
     private static readonly Vector2 BodyOffset = new(0, 0.85f);
 
-    public static void Register()
-    {
-        Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
-        Resources.RegisterTemplate(StartingWeapon, BuildSword);
-        Resources.RegisterTemplate(StartingWeaponModel, BuildSwordModel);
-    }
+    public static void Register() => Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
 
     private static SceneObject BuildHero()
     {
@@ -47,14 +39,18 @@ public static class PlayerTemplates
         hero.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = 8.5f;
         hero.AddComponent<CharacterJump>();
         hero.AddComponent<CharacterDash>();
+        // the weapon hangs square in front of the body, so its reach does not swing with the arm; its look goes to the hand
+        var attach = Child(hero, "WeaponAttach");
+        attach.Transform.LocalPosition = new Vector2(0, 0.9f);
         var handle = hero.AddComponent<CharacterHandleWeapon>();
-        handle.InitialWeapon = Resources.LoadTemplate(StartingWeapon);
+        handle.WeaponAttachment = attach.Transform;
+        handle.InitialWeapon = Resources.LoadTemplate(WeaponTemplates.HeroStartWeapon);
         hero.AddComponent<CharacterHandleSecondaryWeapon>();
 
         AddDragonCollider(hero);
         var hand = Child(hero, "WeaponContanier");
         hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
-        Resources.LoadTemplate(StartingWeaponModel)?.Instantiate(hand.Transform);
+        hero.AddComponent<WeaponInHand>().Hand = hand.Transform;
         var back = Child(hero, "BackContanier");
         back.Transform.LocalPosition = new Vector2(-0.2f, 1.2f);
 
@@ -77,6 +73,7 @@ public static class PlayerTemplates
         health.DestroyOnDeath = false;
         health.DisableCollisionsOnDeath = false;
         health.DamageFeedbacks = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
+        hero.AddComponent<FigureHitFlash>();
 
         var victory = Child(hero, "VictoryFeedbacks");
         var victoryPlayer = victory.AddComponent<FeedbackPlayer>();
@@ -129,45 +126,6 @@ public static class PlayerTemplates
         area.Offset = BodyOffset;
         area.IsTrigger = true;
         collider.SetActive(false);
-    }
-
-    /// <summary>The hero's first blade: a quick swing with a generous reach in front.</summary>
-    private static SceneObject BuildSword()
-    {
-        var o = new SceneObject("Sword");
-        var sword = o.AddComponent<MeleeWeapon>();
-        sword.WeaponName = "Sword";
-        sword.AreaSize = new Vector2(1.7f, 1.5f);
-        sword.AreaOffset = new Vector2(0.8f, 0.9f);
-        sword.InitialDelay = 0.05f;
-        sword.ActiveDuration = 0.15f;
-        sword.UseDuration = 0.25f;
-        sword.TimeBetweenUses = 0.32f;
-        sword.Knockback = new Vector2(7f, 4f);
-        sword.WeaponUseFeedback = SoundFeedback(o, "UseFeedback", SoundBank.Swing);
-        o.AddComponent<PlayerWeapon>();
-        return o;
-    }
-
-    /// <summary>The drawn blade, held along the forearm.</summary>
-    private static SceneObject BuildSwordModel()
-    {
-        var o = new SceneObject("SwordModel");
-        Line(o, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
-        Line(o, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, Color.FromHex("#dfe7ee"), 12);
-        Line(o, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);
-        return o;
-    }
-
-    private static void Line(SceneObject o, Vector2 from, Vector2 to, float thickness, Color color, int sorting)
-    {
-        var line = o.AddComponent<ShapeRenderer>();
-        line.Shape = ShapeKind.Line;
-        line.From = from;
-        line.To = to;
-        line.Thickness = thickness;
-        line.Color = color;
-        line.SortingLayer = sorting;
     }
 
     private static FeedbackPlayer SoundFeedback(SceneObject parent, string name, string sound)

@@ -1,0 +1,97 @@
+// a benchmark measures wall time and reports to the terminal; it is not game code
+#pragma warning disable RS0030
+using System.Diagnostics;
+using Inkblade.Content;
+using Inkblade.Flow;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Kit;
+
+// The densest level (most enemies, items and coin spawners) played headless as the desktop boots it, with the hero
+// running back and forth, jumping and swinging. Reports the median and 95th-percentile frame cost and the managed
+// bytes allocated per frame once warm (the target is zero); exits with 1 when steady play allocates.
+
+var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 3000;
+const int Warmup = 600;
+
+var dir = Path.Combine(Path.GetTempPath(), "inkblade-levelbench-" + Environment.ProcessId);
+Directory.CreateDirectory(dir);
+DataDir.Override = dir;
+ProcessContext.Restart();
+Runtime.Platform = RuntimePlatform.WindowsEditor;
+
+var host = new Host();
+var (templateId, entities) = DensestTemplate();
+var levelNumber = LevelNumberOf(templateId);
+GameBoot.Install(host, new GameSettings { StartLevel = levelNumber, AdPlatform = Inkblade.Services.Platform.NoAD });
+host.StepFrames(5);
+if (GameScene.Instance is not { ContentError: null } || LevelManager.Instance?.Hero is null)
+{
+    Console.WriteLine($"level {levelNumber} (template {templateId}) did not start: {GameScene.Instance?.ContentError ?? "no hero"}");
+    return 1;
+}
+
+var times = new double[frames];
+long allocated = 0;
+for (var frame = 0; frame < Warmup + frames; frame++)
+{
+    Play(host.Input, frame);
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    var started = Stopwatch.GetTimestamp();
+    host.Step();
+    var elapsed = Stopwatch.GetElapsedTime(started);
+    if (frame >= Warmup)
+    {
+        times[frame - Warmup] = elapsed.TotalMilliseconds;
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
+
+Array.Sort(times);
+var perFrame = allocated / (double)frames;
+Console.WriteLine($"level {levelNumber} (template {templateId}, {entities} placed things), {frames} frames measured after {Warmup}");
+Console.WriteLine($"median frame: {times[frames / 2]:F3} ms, 95th percentile: {times[frames * 95 / 100]:F3} ms");
+Console.WriteLine($"allocated per frame once warm: {perFrame:F1} bytes");
+return perFrame > 0 ? 1 : 0;
+
+// run right for four seconds, left for two, jump every second, swing five times a second
+static void Play(InputState input, int frame)
+{
+    var right = frame % 360 < 240;
+    input.SetKey(right ? Key.D : Key.A, true);
+    input.SetKey(right ? Key.A : Key.D, false);
+    input.SetKey(Key.Space, frame % 60 < 12);
+    input.SetKey(Key.J, frame % 12 < 2);
+}
+
+static (int Id, int Entities) DensestTemplate()
+{
+    var best = (Id: 1, Entities: -1);
+    for (var id = 1; id <= 40; id++)
+    {
+        var path = GameScene.LevelPathPrefix + id;
+        if (!Resources.TextExists(path, LevelFile.Extension))
+        {
+            continue;
+        }
+        var level = LevelFile.Load(Resources.FilePath(path, LevelFile.Extension));
+        if (level.Entities.Count > best.Entities)
+        {
+            best = (id, level.Entities.Count);
+        }
+    }
+    return best;
+}
+
+static int LevelNumberOf(int templateId)
+{
+    var levels = SelectLevelMgr.Instance;
+    for (var n = 1; n <= levels.TotalLevelCount; n++)
+    {
+        if (levels.GetTargetId(n) == templateId)
+        {
+            return n;
+        }
+    }
+    return templateId;
+}

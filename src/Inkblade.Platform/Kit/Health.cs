@@ -74,6 +74,7 @@ public class Health : Behaviour
 
     protected override void Awake()
     {
+        CombatLayers.Setup();
         OwnerCharacter = GetComponent<Character>();
         TargetAnimator ??= GetComponentInChildren<Animator>(includeInactive: true);
         TargetRenderer ??= (Model ?? SceneObject).GetComponentInChildren<Renderer>(includeInactive: true);

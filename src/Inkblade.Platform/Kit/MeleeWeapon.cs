@@ -45,7 +45,7 @@ public class MeleeWeapon : Weapon
         {
             return;
         }
-        area = new SceneObject(Name + "DamageArea") { Layer = SceneObject.Layer };
+        area = new SceneObject(Name + "DamageArea") { Layer = CombatLayers.DamageAreaLayer(Owner) };
         area.Transform.SetParent(Transform, false);
         area.Transform.LocalPosition = AreaOffset;
         var box = area.AddComponent<BoxCollider2D>();
@@ -87,6 +87,7 @@ public class MeleeWeapon : Weapon
         areaDamage.DamageCaused = DamageCaused;
         areaDamage.TargetLayerMask = TargetLayerMask;
         areaDamage.Owner = Owner?.SceneObject ?? SceneObject;
+        area.Layer = CombatLayers.DamageAreaLayer(Owner);
         area.SetActive(true);
     }
 

@@ -30,6 +30,7 @@ public enum IconKind
     Check,
     Grid,
     LevelUp,
+    Hero,
 }
 
 /// <summary>
@@ -167,6 +168,15 @@ public sealed class DrawnIcon : Graphic
                 {
                     Box(painter, i % 2 == 0 ? -0.17f : 0.17f, i < 2 ? 0.17f : -0.17f, 0.28f, 0.28f, main, 0.06f);
                 }
+                break;
+            case IconKind.Hero:
+                // the hero's head: an ink headband with its knot tails
+                painter.FillCircle(P(0, -0.02f), 0.36f * s, main);
+                Box(painter, 0, 0.06f, 0.74f, 0.14f, accent, 0.03f);
+                painter.Triangle(P(0.34f, 0.1f), P(0.5f, 0.2f), P(0.46f, 0.02f), accent);
+                painter.Triangle(P(0.34f, 0.04f), P(0.5f, -0.08f), P(0.42f, -0.12f), accent);
+                painter.FillCircle(P(-0.12f, 0.06f), 0.045f * s, main);
+                painter.FillCircle(P(0.1f, 0.06f), 0.045f * s, main);
                 break;
             case IconKind.LevelUp:
                 painter.Triangle(P(-0.34f, 0.02f), P(0, 0.4f), P(0.34f, 0.02f), main);

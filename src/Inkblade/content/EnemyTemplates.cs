@@ -157,7 +157,7 @@ public static class EnemyTemplates
     private static SceneObject BodyDamage(SceneObject o, float width, float height)
     {
         var body = Child(o, "BodyDamage");
-        body.Layer = PhysicsLayers.Enemies;
+        body.Layer = PhysicsLayers.EnemyProjectiles;
         body.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
         var area = body.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(width * 0.8f, height * 0.85f);

@@ -20,7 +20,7 @@ public static class HudLayout
         var hud = UiFactory.Canvas("HudCanvas", 5, navigable: false);
         hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
         hud.SceneObject.AddComponent<OpenPageOnStart>();
-        Avatar(hud);
+        Avatar(hud, kit);
         Enemies(hud);
         var coins = UiFactory.CoinPill(hud, "Coin", UiFactory.TopRight, new Vector2(-118, -18), 190);
         coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
@@ -29,7 +29,7 @@ public static class HudLayout
         kit.PauseMenu = SettingLayout.Build();
     }
 
-    private static void Avatar(RectTransform hud)
+    private static void Avatar(RectTransform hud, GameManager kit)
     {
         var box = UiFactory.Rect(hud, "Avatar", UiFactory.TopLeft, new Vector2(18, -14), new Vector2(300, 96));
         var view = box.SceneObject.AddComponent<AvatarView>();
@@ -42,7 +42,7 @@ public static class HudLayout
         inner.Shape = ImageShape.Ellipse;
         inner.Color = UiTheme.Panel;
         inner.RaycastTarget = false;
-        UiFactory.Icon(portrait, "Hero", IconKind.Sword, UiFactory.Center, Vector2.Zero, new Vector2(54, 54), UiTheme.Paper);
+        UiFactory.Icon(portrait, "Hero", IconKind.Hero, UiFactory.Center, Vector2.Zero, new Vector2(66, 66), UiTheme.Paper);
 
         var hp = UiFactory.Rect(box, "Hp", UiFactory.TopLeft, new Vector2(84, -6), new Vector2(200, 44));
         Pill(hp);
@@ -50,12 +50,15 @@ public static class HudLayout
         view.currHpText = UiFactory.Text(hp, "CurrHpText", "", UiTheme.BodySize, UiFactory.Left, new Vector2(54, 0), new Vector2(140, 44),
             UiTheme.Paper, TextAnchor.MiddleLeft);
         view.currHpText.ShrinkToFit = true;
+        // what the hero will start with, until the view reads the real hero
+        var hpAtStart = Progression.GameDataMgr.Instance.GetPlayerHp(Progression.UserDataMgr.Instance.PlayerLevel);
+        view.currHpText.Text = hpAtStart + "/" + hpAtStart;
 
         var lives = UiFactory.Rect(box, "Lives", UiFactory.BottomLeft, new Vector2(84, 4), new Vector2(120, 40));
         Pill(lives);
         UiFactory.Icon(lives, "Star", IconKind.Star, UiFactory.Left, new Vector2(14, 0), new Vector2(28, 28));
         UiFactory.Text(lives, "Times", "x", UiTheme.SmallSize, UiFactory.Left, new Vector2(48, -1), new Vector2(20, 40), UiTheme.Muted);
-        view.liveCountText = UiFactory.Text(lives, "LiveCountText", "", UiTheme.BodySize, UiFactory.Left, new Vector2(66, 0), new Vector2(48, 40),
+        view.liveCountText = UiFactory.Text(lives, "LiveCountText", kit.CurrentLives.ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.BodySize, UiFactory.Left, new Vector2(66, 0), new Vector2(48, 40),
             UiTheme.Gold, TextAnchor.MiddleLeft);
     }
 

@@ -12,7 +12,7 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// The enemies' weapons ("Prefab/EnemyWeapon/<i>Name</i>", the names level legends give), their projectiles
-/// ("Prefab/Projectile/<i>Name</i>") and the hero's starting blade. A weapon's look is its "Model" child, which the
+/// ("Prefab/Projectile/<i>Name</i>"). A weapon's look is its "Model" child, which the
 /// wielder's figure carries in its hand.
 /// </summary>
 public static class WeaponTemplates
@@ -20,16 +20,12 @@ public static class WeaponTemplates
     public const string EnemyWeaponPrefix = "Prefab/EnemyWeapon/";
     public const string ProjectilePrefix = "Prefab/Projectile/";
 
-    /// <summary>The blade the hero starts every level with (the weapon handler's initial weapon).</summary>
-    public const string HeroStartWeapon = "Prefab/PlayerWeapon/InkBlade";
-
     public const string ModelName = "Model";
 
     private static readonly LayerMask HeroOnly = LayerMask.Of(PhysicsLayers.Player);
 
     public static void Register()
     {
-        Resources.RegisterTemplate(HeroStartWeapon, HeroBlade);
         Melee("EnemyBlade", 0.1f, 0.15f, 0.9f, new Vector2(1.1f, 1f), Blade(0.75f, "#c9ced6"));
         Melee("ZombieClaw", 0.25f, 0.2f, 1.2f, new Vector2(1f, 0.9f), null);
         Melee("PigTusk", 0.15f, 0.15f, 1.0f, new Vector2(1f, 0.7f), null, offset: new Vector2(0.6f, 0.5f));
@@ -44,24 +40,6 @@ public static class WeaponTemplates
         Projectile("Fireball", p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#ff8a2a", radius: 0.22f), 0.22f);
         Projectile("Hellfire", p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#d8322a", radius: 0.18f), 0.18f);
         Projectile("Skull", p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#e8e4d8", radius: 0.25f), 0.25f);
-    }
-
-    private static SceneObject HeroBlade()
-    {
-        var o = new SceneObject("InkBlade");
-        var melee = o.AddComponent<MeleeWeapon>();
-        melee.AreaSize = new Vector2(1.5f, 1.3f);
-        melee.AreaOffset = new Vector2(0.75f, 0.1f);
-        melee.UseDuration = 0.25f;
-        melee.TimeBetweenUses = 0.35f;
-        melee.ActiveDuration = 0.14f;
-        melee.InitialDelay = 0.05f;
-        melee.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
-        melee.WeaponName = "InkBlade";
-        melee.WeaponUseFeedback = Swing(o);
-        o.AddComponent<PlayerWeapon>();
-        Blade(0.8f, "#2b2b33")(o);
-        return o;
     }
 
     private static void Melee(string name, float delay, float active, float cooldown, Vector2 area, Action<SceneObject>? model, Vector2? offset = null)

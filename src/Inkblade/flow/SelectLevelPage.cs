@@ -44,6 +44,25 @@ public sealed class SelectLevelPage : Behaviour
             HideBeyondLastPage();
         }
         RefreshPaging();
+        FocusCurrentLevel();
+    }
+
+    /// <summary>Keys and the gamepad start on the button of the level to play next.</summary>
+    private void FocusCurrentLevel()
+    {
+        var modal = GetComponent<Modal>();
+        foreach (var o in items)
+        {
+            if (o.ActiveSelf && o.GetComponent<SelectLevelPageItem>() is { state: SelectLevelPageItem.Current } && o.GetComponent<Button>() is { } button)
+            {
+                modal?.DefaultSelection = button;
+                if (UiSystem.Current.FocusVisible)
+                {
+                    button.Select();
+                }
+                return;
+            }
+        }
     }
 
     public void OnLastPageBtn()

@@ -115,13 +115,14 @@ public sealed class EnemyTemplatesTests
     }
 
     [Fact]
-    public void The_hero_blade_kills_a_slime_in_a_few_swings()
+    public void The_hero_sword_kills_a_slime_in_a_few_swings()
     {
         var host = Start();
         var hero = Hero(new Vector2(-1.2f, 0));
         hero.GetComponent<Character>()!.CharacterType = CharacterTypes.AI;
         var handler = hero.SceneObject.AddComponent<CharacterHandleWeapon>();
-        handler.ChangeWeapon(Resources.LoadTemplate(WeaponTemplates.HeroStartWeapon), "InkBlade");
+        PlayerTemplates.Register();
+        handler.ChangeWeapon(Resources.LoadTemplate(PlayerTemplates.StartingWeapon), "Sword");
         var slime = Spawn("ShilaimuEnemy", new Vector2(0, 0));
         slime.GetComponent<AIBrain>()!.Enabled = false;
         var health = slime.GetComponent<Health>()!;
@@ -161,5 +162,17 @@ public sealed class EnemyTemplatesTests
         other.GetComponent<EnemyPlacement>()!.Apply(data.Entities[1]);
         host.StepFrames(2);
         Assert.Equal("ZombieClaw", other.GetComponent<CharacterHandleWeapon>()!.CurrentWeapon!.WeaponName);
+    }
+
+    [Fact]
+    public void The_hero_falls_through_an_enemy_to_the_floor_and_its_body_hurts_on_contact()
+    {
+        var host = Start();
+        var pig = Spawn("PigEnemy", new Vector2(0, 0));
+        pig.GetComponent<AIBrain>()!.Enabled = false;
+        var hero = Hero(new Vector2(0, 3));
+        host.StepFrames(60);
+        Assert.InRange(hero.Transform.Position.Y, -0.01f, 0.05f);
+        Assert.True(hero.CurrentHealth < 1000);
     }
 }

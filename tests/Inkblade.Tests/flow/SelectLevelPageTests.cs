@@ -1,6 +1,8 @@
 using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
 
 namespace Inkblade.Tests.Flow;
@@ -87,5 +89,31 @@ public class SelectLevelPageTests
         host.Step();
         Assert.Equal(loads ? SceneMgr.Game : SceneMgr.Main, host.World.Scenes.Active.Name);
         Assert.Equal(loads ? level : selected, SelectLevelMgr.Instance.SelectLevelIndex);
+    }
+
+    [Fact]
+    public void Keys_start_on_the_current_level_play_it_with_enter_and_escape_closes_the_page()
+    {
+        var (host, page) = Open(3);
+        host.Input.Hold(Key.Right, 1);
+        host.StepFrames(2);
+        Assert.Same(page.items[2].GetComponent<Button>(), UiSystem.Current.Focused);
+        host.Input.Hold(Key.Left, 1);
+        host.StepFrames(2);
+        Assert.Same(page.items[1].GetComponent<Button>(), UiSystem.Current.Focused);
+
+        host.Input.Hold(Key.Escape, 1);
+        host.StepFrames(2);
+        Assert.False(page.SceneObject.ActiveSelf);
+
+        GameRig.Find<MainScene>().OnSelectLevelBtn();
+        host.Step();
+        host.Input.Hold(Key.Left, 1);
+        host.StepFrames(2);
+        var chosen = UiSystem.Current.Focused!.GetComponent<SelectLevelPageItem>()!.levelId;
+        host.Input.Hold(Key.Enter, 1);
+        host.StepFrames(3);
+        Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
+        Assert.Equal(chosen, SelectLevelMgr.Instance.CurrLevelIndex);
     }
 }

@@ -1,0 +1,40 @@
+using Inkblade.Meta;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Kit;
+using Inkblade.Tests.Flow;
+
+namespace Inkblade.Tests.Meta;
+
+[Collection("Engine")]
+public class AvatarViewTests
+{
+    [Fact]
+    public void The_labels_follow_the_heros_health_and_lives_every_frame_and_keep_the_last_texts_without_a_hero()
+    {
+        var host = GameRig.StartLevel();
+        var view = GameRig.Find<AvatarView>();
+        Assert.Equal("150/150", view.currHpText!.Text);
+
+        var heroObject = new SceneObject("Player");
+        var hero = heroObject.AddComponent<Character>();
+        var health = heroObject.AddComponent<Health>();
+        LevelManager.Instance!.RegisterPlayer(hero);
+        health.MaximumHealth = 196;
+        health.CurrentHealth = 120;
+        GameManager.Instance!.CurrentLives = 2;
+        host.Step();
+        Assert.Equal("120/196", view.currHpText.Text);
+        Assert.Equal("2", view.liveCountText!.Text);
+
+        health.CurrentHealth = 77;
+        host.Step();
+        Assert.Equal("77/196", view.currHpText.Text);
+
+        SceneObject.Destroy(heroObject);
+        host.Step();
+        GameManager.Instance.CurrentLives = 1;
+        host.Step();
+        Assert.Equal("77/196", view.currHpText.Text);
+        Assert.Equal("2", view.liveCountText.Text);
+    }
+}

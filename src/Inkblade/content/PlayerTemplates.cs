@@ -5,6 +5,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
@@ -21,7 +22,14 @@ public static class PlayerTemplates
     private static readonly Vector2 BodySize = new(0.7f, 1.7f);
     private static readonly Vector2 BodyOffset = new(0, 0.85f);
 
-    public static void Register() => Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
+    /// <summary>The blade the hero starts every level with (the weapon handler's initial weapon).</summary>
+    public const string StartingWeapon = "Prefab/PlayerWeapon/Sword";
+
+    public static void Register()
+    {
+        Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
+        Resources.RegisterTemplate(StartingWeapon, BuildSword);
+    }
 
     private static SceneObject BuildHero()
     {
@@ -44,7 +52,7 @@ public static class PlayerTemplates
         attach.Transform.LocalPosition = new Vector2(0, 0.9f);
         var handle = hero.AddComponent<CharacterHandleWeapon>();
         handle.WeaponAttachment = attach.Transform;
-        handle.InitialWeapon = Resources.LoadTemplate(WeaponTemplates.HeroStartWeapon);
+        handle.InitialWeapon = Resources.LoadTemplate(StartingWeapon);
         hero.AddComponent<CharacterHandleSecondaryWeapon>();
 
         AddDragonCollider(hero);
@@ -126,6 +134,42 @@ public static class PlayerTemplates
         area.Offset = BodyOffset;
         area.IsTrigger = true;
         collider.SetActive(false);
+    }
+
+    /// <summary>The hero's first blade: a quick swing with a generous reach in front. Its "Model" goes to the hand.</summary>
+    private static SceneObject BuildSword()
+    {
+        var o = new SceneObject("Sword");
+        var sword = o.AddComponent<MeleeWeapon>();
+        sword.WeaponName = "Sword";
+        sword.AreaSize = new Vector2(1.7f, 1.5f);
+        sword.AreaOffset = new Vector2(0.8f, 0f);
+        sword.InitialDelay = 0.05f;
+        sword.ActiveDuration = 0.15f;
+        sword.UseDuration = 0.25f;
+        sword.TimeBetweenUses = 0.32f;
+        sword.Knockback = new Vector2(7f, 4f);
+        sword.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
+        sword.WeaponUseFeedback = SoundFeedback(o, "UseFeedback", SoundBank.Swing);
+        o.AddComponent<PlayerWeapon>();
+
+        // drawn along the forearm: +X runs from the elbow through the hand
+        var model = Child(o, WeaponInHand.ModelName);
+        Line(model, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
+        Line(model, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, Color.FromHex("#dfe7ee"), 12);
+        Line(model, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);
+        return o;
+    }
+
+    private static void Line(SceneObject o, Vector2 from, Vector2 to, float thickness, Color color, int sorting)
+    {
+        var line = o.AddComponent<ShapeRenderer>();
+        line.Shape = ShapeKind.Line;
+        line.From = from;
+        line.To = to;
+        line.Thickness = thickness;
+        line.Color = color;
+        line.SortingLayer = sorting;
     }
 
     private static FeedbackPlayer SoundFeedback(SceneObject parent, string name, string sound)

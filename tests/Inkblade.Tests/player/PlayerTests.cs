@@ -33,7 +33,6 @@ public sealed class PlayerTests
         managers.AddComponent<LevelMgr>();
         SoundBank.Register();
         PlayerTemplates.Register();
-        WeaponTemplates.Register();
         KitFixture.Floor();
         before?.Invoke();
         var o = Resources.LoadTemplate(LevelBuilder.HeroTemplate)!.Instantiate(null, new Vector2(0, 0));
@@ -61,9 +60,9 @@ public sealed class PlayerTests
         var dash = normal.Player.Dash!;
         var values = (jump.NumberOfJumps, jump.JumpHeight, dash.DashCooldown, dash.DashDistance, normal.Player.horizontalMovement!.WalkSpeed);
         Assert.Equal((2, 3.6f, 0.6f, 4f, 8.5f), values);
-        Assert.Equal(WeaponTemplates.HeroStartWeapon, normal.Player.handleWeapon!.CurrentWeaponID);
+        Assert.Equal(PlayerTemplates.StartingWeapon, normal.Player.handleWeapon!.CurrentWeaponID);
 
-        var tester = Start(tester: true, before: () => Resources.RegisterTemplate(WeaponTemplates.HeroStartWeapon, () =>
+        var tester = Start(tester: true, before: () => Resources.RegisterTemplate(PlayerTemplates.StartingWeapon, () =>
         {
             // the template's own weapon, to tell it from the tester's
             var o = new SceneObject("TemplateSword");

@@ -153,8 +153,10 @@ public static class PlayerTemplates
         sword.WeaponUseFeedback = SoundFeedback(o, "UseFeedback", SoundBank.Swing);
         o.AddComponent<PlayerWeapon>();
 
-        // drawn along the forearm: +X runs from the elbow through the hand
+        // the hand's +X runs from the elbow through the hand; the blade stands across it, as a sword is gripped, so a
+        // hanging arm holds it forward and up and a swing sweeps it over
         var model = Child(o, WeaponInHand.ModelName);
+        model.Transform.LocalRotation = 110f;
         Line(model, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
         Line(model, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, Color.FromHex("#dfe7ee"), 12);
         Line(model, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);

@@ -15,7 +15,9 @@ internal sealed class Lifecycle
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyWork = new();
     private readonly List<(EngineObject Target, float Remaining)> delayedDestroys = new();
-    private readonly List<Component> scratch = new();
+    // lists for walking a (de)activated subtree; a callback may (de)activate another subtree meanwhile, so each walk
+    // takes its own list, and lists come back for reuse: switching a weapon's damage area on and off makes no garbage
+    private readonly Stack<List<Component>> walks = new();
     private int buildDepth;
 
     public Lifecycle(World world) => this.world = world;
@@ -100,45 +102,70 @@ internal sealed class Lifecycle
 
     public void Activated(SceneObject root)
     {
-        scratch.Clear();
-        CollectActive(root, scratch);
-        var list = scratch.ToArray();
-        foreach (var c in list)
+        var list = RentWalk(root);
+        try
         {
-            if (!c.Awoken && !c.PendingBuild && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+            foreach (var c in list)
             {
-                Awake(c);
+                if (!c.Awoken && !c.PendingBuild && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+                {
+                    Awake(c);
+                }
+            }
+            foreach (var c in list)
+            {
+                if (c is Behaviour b && b.Awoken && b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
+                {
+                    Enable(b);
+                }
             }
         }
-        foreach (var c in list)
+        finally
         {
-            if (c is Behaviour b && b.Awoken && b.Enabled && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy)
-            {
-                Enable(b);
-            }
+            ReturnWalk(list);
         }
+    }
+
+    private List<Component> RentWalk(SceneObject root)
+    {
+        var list = walks.Count > 0 ? walks.Pop() : new List<Component>();
+        CollectActive(root, list);
+        return list;
+    }
+
+    private void ReturnWalk(List<Component> list)
+    {
+        list.Clear();
+        walks.Push(list);
     }
 
     public void Deactivated(SceneObject root)
     {
-        scratch.Clear();
-        CollectActive(root, scratch);
-        var list = scratch.ToArray();
-        foreach (var c in list)
+        var list = RentWalk(root);
+        try
         {
-            if (c is Behaviour b)
+            foreach (var c in list)
             {
-                Disable(b);
-                world.Routines.StopAll(b);
+                if (c is Behaviour b)
+                {
+                    Disable(b);
+                    world.Routines.StopAll(b);
+                }
             }
+        }
+        finally
+        {
+            ReturnWalk(list);
         }
     }
 
     private static void CollectActive(SceneObject o, List<Component> into)
     {
         into.AddRange(o.Components);
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed)
             {
                 CollectActive(child.SceneObject, into);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Physics;
@@ -15,7 +14,10 @@ public class MeleeWeapon : Weapon
 {
     private SceneObject? area;
     private DamageOnTouch? areaDamage;
-    private Routine? swing;
+    // the swing's two phases, timed against the game clock: waiting out the initial delay, then the area switched on
+    private bool swingPending;
+    private bool swingActive;
+    private float swingEnd;
 
     public Vector2 AreaSize = new(1.2f, 1f);
 
@@ -62,18 +64,48 @@ public class MeleeWeapon : Weapon
     protected override void ShootRequest()
     {
         CreateDamageArea();
-        StopRoutine(swing);
-        swing = StartRoutine(Swing());
-    }
-
-    private IEnumerator Swing()
-    {
+        StopSwing();
         if (InitialDelay > 0f)
         {
-            yield return new WaitSeconds(InitialDelay);
+            swingPending = true;
+            swingEnd = Time.GameTime + InitialDelay;
+            return;
         }
+        StartSwing();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (swingPending && Time.GameTime >= swingEnd)
+        {
+            swingPending = false;
+            StartSwing();
+        }
+        if (swingActive && Time.GameTime >= swingEnd)
+        {
+            StopSwing();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // a swing cut off by the weapon going away must not leave the area armed for when it comes back
+        StopSwing();
+    }
+
+    private void StartSwing()
+    {
         EnableDamageArea();
-        yield return new WaitSeconds(ActiveDuration);
+        swingActive = true;
+        swingEnd = Time.GameTime + ActiveDuration;
+    }
+
+    private void StopSwing()
+    {
+        swingPending = false;
+        swingActive = false;
         DisableDamageArea();
     }
 
@@ -98,15 +130,13 @@ public class MeleeWeapon : Weapon
         base.EndUse();
         if (WeaponState != WeaponStates.WeaponDelayBetweenUses)
         {
-            StopRoutine(swing);
-            DisableDamageArea();
+            StopSwing();
         }
     }
 
     public override void TurnWeaponOff()
     {
         base.TurnWeaponOff();
-        StopRoutine(swing);
-        DisableDamageArea();
+        StopSwing();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Feedback;
@@ -18,13 +17,15 @@ public enum WeaponStates
 /// Something a character uses to attack, mounted by a <see cref="CharacterHandleWeapon"/>. A use starts after
 /// <see cref="DelayBeforeUse"/>, lasts <see cref="UseDuration"/> (the character walks at
 /// <see cref="MovementMultiplier"/> meanwhile) and cannot repeat for <see cref="TimeBetweenUses"/> from its start.
-/// Subclasses do the harm in <see cref="ShootRequest"/>.
+/// Subclasses do the harm in <see cref="ShootRequest"/>. The phases of a use are timed against the game clock in
+/// Update rather than by a waiting routine, so attacking makes no garbage.
 /// </summary>
 public abstract class Weapon : Behaviour
 {
     public const string AttackTrigger = "Attack";
 
-    private Routine? use;
+    private bool inUse;
+    private float phaseEnd;
     private float nextUseTime = float.NegativeInfinity;
     private bool movementModified;
     private float movementMultiplierStorage = 1f;
@@ -74,32 +75,69 @@ public abstract class Weapon : Behaviour
             return;
         }
         nextUseTime = Time.GameTime + TimeBetweenUses;
-        use = StartRoutine(UseRoutine());
-    }
-
-    private IEnumerator UseRoutine()
-    {
+        inUse = true;
         if (DelayBeforeUse > 0f)
         {
             WeaponState = WeaponStates.WeaponDelayBeforeUse;
-            yield return new WaitSeconds(DelayBeforeUse);
+            phaseEnd = Time.GameTime + DelayBeforeUse;
+            return;
         }
+        BeginUse();
+    }
+
+    protected override void Update()
+    {
+        // a phase that ends this frame hands over to the next, which may end at once too (a zero duration)
+        while (inUse && Time.GameTime >= phaseEnd)
+        {
+            switch (WeaponState)
+            {
+                case WeaponStates.WeaponDelayBeforeUse:
+                    BeginUse();
+                    break;
+                case WeaponStates.WeaponUse:
+                    EndOfUse();
+                    break;
+                default:
+                    Finish();
+                    break;
+            }
+        }
+    }
+
+    private void BeginUse()
+    {
         WeaponState = WeaponStates.WeaponUse;
         ApplyMovementMultiplier();
         WeaponUse();
+        if (!inUse || WeaponState != WeaponStates.WeaponUse)
+        {
+            return;
+        }
         if (UseDuration > 0f)
         {
-            yield return new WaitSeconds(UseDuration);
+            phaseEnd = Time.GameTime + UseDuration;
+            return;
         }
+        EndOfUse();
+    }
+
+    private void EndOfUse()
+    {
         WeaponState = WeaponStates.WeaponDelayBetweenUses;
         EndUse();
-        var rest = nextUseTime - Time.GameTime;
-        if (rest > 0f)
+        if (nextUseTime > Time.GameTime)
         {
-            yield return new WaitSeconds(rest);
+            phaseEnd = nextUseTime;
+            return;
         }
+        Finish();
+    }
+
+    private void Finish()
+    {
         WeaponState = WeaponStates.WeaponIdle;
-        use = null;
+        inUse = false;
     }
 
     /// <summary>One use: the feedback, the wielder's attack animation, then the weapon's own harm.</summary>
@@ -121,8 +159,7 @@ public abstract class Weapon : Behaviour
     {
         if (WeaponState is WeaponStates.WeaponDelayBeforeUse or WeaponStates.WeaponUse)
         {
-            StopRoutine(use);
-            use = null;
+            inUse = false;
             WeaponState = WeaponStates.WeaponInterrupted;
             EndUse();
             WeaponState = WeaponStates.WeaponIdle;
@@ -132,8 +169,7 @@ public abstract class Weapon : Behaviour
     /// <summary>Stops everything at once (the weapon is being unmounted or its wielder died).</summary>
     public virtual void TurnWeaponOff()
     {
-        StopRoutine(use);
-        use = null;
+        inUse = false;
         WeaponUseFeedback?.StopFeedbacks();
         EndUse();
         WeaponState = WeaponStates.WeaponIdle;
@@ -141,9 +177,9 @@ public abstract class Weapon : Behaviour
 
     protected override void OnDisable()
     {
-        if (use is not null)
+        if (inUse)
         {
-            use = null;
+            inUse = false;
             EndUse();
             WeaponState = WeaponStates.WeaponIdle;
         }

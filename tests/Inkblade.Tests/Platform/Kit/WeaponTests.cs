@@ -151,4 +151,33 @@ public sealed class WeaponTests
         Assert.All(gun.Pooler!.Pooled, p => Assert.False(p.ActiveSelf));
         Assert.Equal(3, gun.Pooler.Pooled.Count);
     }
+
+    [Fact]
+    public void Swinging_again_and_again_makes_no_garbage_once_warm()
+    {
+        var (host, handler, _) = Wielder(Melee<MeleeWeapon>());
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                // a swing every 40 frames: delay, use, area on and off, cool-down, each time
+                if (host.Clock.FrameCount % 40 == 0)
+                {
+                    handler.ShootStart();
+                }
+                host.Step();
+            }
+        }
+        Frames(240);
+        // the runtime's own one-off work may land in any one window; a per-swing allocation shows in every window
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 4; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(120);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(handler.CurrentWeapon!.UseCount >= 15, "the weapon kept swinging");
+        Assert.Equal(0, fewest);
+    }
 }

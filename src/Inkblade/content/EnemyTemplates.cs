@@ -110,6 +110,8 @@ public static class EnemyTemplates
         health.DisableCollisionsOnDeath = false;
         health.FlickerSpriteOnHit = false;
         health.FeedbackIsProportionalToDamage = true;
+        // a boss stands its ground: pushed back by every blow it would end up out of the hero's reach
+        health.ImmuneToKnockback = kind.Boss;
         health.DamageFeedbacks = HitEffect(o);
         health.DeathFeedbacks = DeathEffect(o, kind);
         if (kind.Name == "ShilaimuLittleEnemy")

@@ -114,8 +114,10 @@ public sealed class EnemyTemplatesTests
         Assert.True(hero.CurrentHealth < 1000);
     }
 
-    [Fact]
-    public void The_hero_sword_kills_a_slime_in_a_few_swings()
+    [Theory]
+    [InlineData("ShilaimuEnemy")]
+    [InlineData("HellcallerEnemyBoss")]
+    public void The_hero_sword_kills_an_enemy_that_stays_in_reach(string kind)
     {
         var host = Start();
         var hero = Hero(new Vector2(-1.2f, 0));
@@ -123,15 +125,15 @@ public sealed class EnemyTemplatesTests
         var handler = hero.SceneObject.AddComponent<CharacterHandleWeapon>();
         PlayerTemplates.Register();
         handler.ChangeWeapon(Resources.LoadTemplate(PlayerTemplates.StartingWeapon), "Sword");
-        var slime = Spawn("ShilaimuEnemy", new Vector2(0, 0));
+        var slime = Spawn(kind, new Vector2(0, 0));
         slime.GetComponent<AIBrain>()!.Enabled = false;
         var health = slime.GetComponent<Health>()!;
-        for (var i = 0; i < 12 && !health.IsDead; i++)
+        for (var i = 0; i < 40 && !health.IsDead; i++)
         {
             handler.ShootStart();
             host.StepFrames(30);
         }
-        Assert.True(health.IsDead);
+        Assert.True(health.IsDead, $"boss health {health.CurrentHealth} at x {slime.Transform.Position.X} hero at {hero.Transform.Position.X} ({hero.CurrentHealth})");
     }
 
     [Fact]

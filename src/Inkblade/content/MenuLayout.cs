@@ -43,12 +43,19 @@ public static class MenuLayout
         var coins = UiFactory.CoinPill(page, "Coin", UiFactory.TopRight, new Vector2(-24, -20));
         coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
 
+        // a red ink slash under the name, struck a little off level as a brush would
+        var slash = UiFactory.Rect(page, "TitleSlash", UiFactory.Top, new Vector2(10, -136), new Vector2(430, 12));
+        slash.LocalRotation = 3f;
+        var ink = slash.SceneObject.AddComponent<Image>();
+        ink.Color = UiTheme.Danger;
+        ink.CornerRadius = 6;
+        ink.RaycastTarget = false;
         UiFactory.Title(page, "Title", "INKBLADE", UiFactory.Top, new Vector2(0, -36), new Vector2(640, 110), 88);
 
         LevelUpLayout.Build(page, UiFactory.Left, new Vector2(36, 0));
 
         var heroSpot = UiFactory.Rect(page, "HeroSpot", UiFactory.Bottom, new Vector2(0, 178), new Vector2(280, 320));
-        var pedestal = UiFactory.Rect(heroSpot, "Pedestal", UiFactory.Bottom, new Vector2(0, -16), new Vector2(240, 36)).SceneObject.AddComponent<Image>();
+        var pedestal = UiFactory.Rect(heroSpot, "Pedestal", UiFactory.Bottom, new Vector2(0, -8), new Vector2(240, 36)).SceneObject.AddComponent<Image>();
         pedestal.Shape = ImageShape.Ellipse;
         pedestal.Color = UiTheme.Sky.WithAlpha(0.22f);
         pedestal.RaycastTarget = false;
@@ -65,7 +72,7 @@ public static class MenuLayout
         var selected = SelectLevelMgr.Instance.SelectLevelIndex;
         var boss = SelectLevelMgr.Instance.IsBossLevel(selected);
         UiFactory.Text(page, "StartLevelText", (boss ? "BOSS  " : "") + "LEVEL " + selected.ToString(CultureInfo.InvariantCulture),
-            UiTheme.BodySize, UiFactory.Bottom, new Vector2(0, 142), new Vector2(340, 36), boss ? UiTheme.Danger : UiTheme.Paper);
+            UiTheme.SmallSize + 2, UiFactory.Bottom, new Vector2(0, 138), new Vector2(340, 28), boss ? UiTheme.Danger : UiTheme.Paper);
         UiFactory.Button(page, "SelectLevelBtn", "LEVELS", ButtonStyle.Secondary, UiFactory.Bottom, new Vector2(-330, 42), menu.OnSelectLevelBtn,
             new Vector2(230, 88), IconKind.Grid);
 

@@ -42,7 +42,8 @@ public class Health : Behaviour
     public FeedbackPlayer? DeathFeedbacks;
 
     public bool FlickerSpriteOnHit = true;
-    public Color FlickerColor = new(1f, 0.08f, 0.08f, 1f);
+    // half see-through, so figures that only take their alpha from the renderer colour flicker too
+    public Color FlickerColor = new(1f, 0.3f, 0.3f, 0.4f);
     public Color InitialColor = Color.White;
     /// <summary>The renderer that flickers on a hit; looked up among the model's renderers when empty.</summary>
     public Renderer? TargetRenderer;

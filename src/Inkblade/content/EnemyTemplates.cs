@@ -147,6 +147,11 @@ public static class EnemyTemplates
         brain.Flying = kind.Flies;
         brain.DetectionRange = kind.Detection;
         brain.HoverHeight = height * 0.8f + 2f;
+        if (kind.Blob && !kind.Flies)
+        {
+            brain.HopInterval = kind.Name == "ShilaimuLittleEnemy" ? 0.6f : 0.9f;
+            brain.HopSpeed = kind.Name == "ShilaimuLittleEnemy" ? 6.5f : 8.5f;
+        }
         if (stats is CreeperEnemy creeper)
         {
             brain.TargetCloseDistance = 1.4f;

@@ -177,4 +177,19 @@ public sealed class EnemyTemplatesTests
         Assert.InRange(hero.Transform.Position.Y, -0.01f, 0.05f);
         Assert.True(hero.CurrentHealth < 1000);
     }
+
+    [Fact]
+    public void A_slime_hops_along_its_patrol_and_lands_again()
+    {
+        var host = Start();
+        var slime = Spawn("ShilaimuEnemy", new Vector2(0, 0));
+        var heights = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            host.Step();
+            heights.Add(slime.Transform.Position.Y);
+        }
+        Assert.True(heights.Max() > 0.5f, $"highest {heights.Max()}");
+        Assert.Contains(heights.Skip(30), y => y < 0.01f);
+    }
 }

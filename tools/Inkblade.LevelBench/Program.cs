@@ -8,10 +8,12 @@ using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Kit;
 
 // The densest level (most enemies, items and coin spawners) played headless as the desktop boots it, with the hero
-// running back and forth, jumping and swinging. Reports the median and 95th-percentile frame cost and the managed
+// running back and forth, jumping and swinging (it cannot be hurt and has lives without end, so the level keeps going). Reports the median and 95th-percentile frame cost and the managed
 // bytes allocated per frame once warm (the target is zero); exits with 1 when steady play allocates.
 
-var frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 3000;
+var showTypes = args.Contains("--types");
+var numbers = args.Where(a => a != "--types").ToArray();
+var frames = numbers.Length > 0 ? int.Parse(numbers[0], System.Globalization.CultureInfo.InvariantCulture) : 3000;
 const int Warmup = 600;
 
 var dir = Path.Combine(Path.GetTempPath(), "inkblade-levelbench-" + Environment.ProcessId);
@@ -31,6 +33,17 @@ if (GameScene.Instance is not { ContentError: null } || LevelManager.Instance?.H
     return 1;
 }
 
+// steady play: the hero neither runs out of lives nor dies of its wounds, so the level never ends under the bench
+if (GameManager.Instance is { } lives)
+{
+    lives.MaximumLives = lives.CurrentLives = int.MaxValue;
+}
+if (LevelManager.Instance.Hero.GetComponent<Health>() is { } heroHealth)
+{
+    heroHealth.Invulnerable = true;
+}
+
+using var listener = showTypes ? new AllocationSampler() : null;
 var times = new double[frames];
 long allocated = 0;
 for (var frame = 0; frame < Warmup + frames; frame++)
@@ -40,6 +53,10 @@ for (var frame = 0; frame < Warmup + frames; frame++)
     var started = Stopwatch.GetTimestamp();
     host.Step();
     var elapsed = Stopwatch.GetElapsedTime(started);
+    if (listener is not null)
+    {
+        listener.On = frame >= Warmup;
+    }
     if (frame >= Warmup)
     {
         times[frame - Warmup] = elapsed.TotalMilliseconds;
@@ -47,11 +64,24 @@ for (var frame = 0; frame < Warmup + frames; frame++)
     }
 }
 
+if (host.World.Scenes.Active.Name != SceneMgr.Game)
+{
+    Console.WriteLine($"the level ended during the run (now in '{host.World.Scenes.Active.Name}'); the figures are not of steady play");
+    return 1;
+}
 Array.Sort(times);
 var perFrame = allocated / (double)frames;
 Console.WriteLine($"level {levelNumber} (template {templateId}, {entities} placed things), {frames} frames measured after {Warmup}");
 Console.WriteLine($"median frame: {times[frames / 2]:F3} ms, 95th percentile: {times[frames * 95 / 100]:F3} ms");
 Console.WriteLine($"allocated per frame once warm: {perFrame:F1} bytes");
+if (listener is not null)
+{
+    // the runtime samples about one allocation per 100 KB, so the counts rank the types rather than count objects
+    foreach (var (type, samples) in listener.Types.OrderByDescending(t => t.Value))
+    {
+        Console.WriteLine($"  sampled allocations of {type}: {samples}");
+    }
+}
 return perFrame > 0 ? 1 : 0;
 
 // run right for four seconds, left for two, jump every second, swing five times a second
@@ -94,4 +124,34 @@ static int LevelNumberOf(int templateId)
         }
     }
     return templateId;
+}
+
+/// <summary>Names the types allocated while <see cref="On"/>, from the runtime's allocation-tick events.</summary>
+internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+{
+    public readonly Dictionary<string, int> Types = new();
+    public volatile bool On;
+
+    protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+        {
+            // keyword 0x1 is the garbage collector's; its verbose level carries the allocation ticks
+            EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+    }
+
+    protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+    {
+        if (!On || e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) != true || e.PayloadNames is null)
+        {
+            return;
+        }
+        var i = e.PayloadNames.IndexOf("TypeName");
+        var type = i >= 0 ? e.Payload?[i]?.ToString() ?? "?" : "?";
+        lock (Types)
+        {
+            Types[type] = Types.GetValueOrDefault(type) + 1;
+        }
+    }
 }

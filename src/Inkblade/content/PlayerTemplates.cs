@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Enemies;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
@@ -14,21 +15,20 @@ namespace Inkblade.Content;
 /// <summary>
 /// The hero's template: the kit character with its controller, abilities, weapon handlers and health, the game's
 /// Player, a stick figure dressed in the worn skin, and the children the game looks for ("Collider",
-/// "VictoryFeedbacks", the weapon attach points). Also the hero's starting sword and its model.
+/// "VictoryFeedbacks", the weapon attach points). It starts with the hero's blade, whose look its figure holds.
 /// </summary>
 public static class PlayerTemplates
 {
-    public const string StartingWeapon = "Prefab/PlayerWeapon/Sword";
-    public const string StartingWeaponModel = "Prefab/PlayerWeapon/WeaponModel/Sword";
-
     private static readonly Vector2 BodySize = new(0.7f, 1.7f);
     private static readonly Vector2 BodyOffset = new(0, 0.85f);
+
+    /// <summary>The blade the hero starts every level with (the weapon handler's initial weapon).</summary>
+    public const string StartingWeapon = "Prefab/PlayerWeapon/Sword";
 
     public static void Register()
     {
         Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
         Resources.RegisterTemplate(StartingWeapon, BuildSword);
-        Resources.RegisterTemplate(StartingWeaponModel, BuildSwordModel);
     }
 
     private static SceneObject BuildHero()
@@ -47,14 +47,18 @@ public static class PlayerTemplates
         hero.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = 8.5f;
         hero.AddComponent<CharacterJump>();
         hero.AddComponent<CharacterDash>();
+        // the weapon hangs square in front of the body, so its reach does not swing with the arm; its look goes to the hand
+        var attach = Child(hero, "WeaponAttach");
+        attach.Transform.LocalPosition = new Vector2(0, 0.9f);
         var handle = hero.AddComponent<CharacterHandleWeapon>();
+        handle.WeaponAttachment = attach.Transform;
         handle.InitialWeapon = Resources.LoadTemplate(StartingWeapon);
         hero.AddComponent<CharacterHandleSecondaryWeapon>();
 
         AddDragonCollider(hero);
         var hand = Child(hero, "WeaponContanier");
         hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
-        Resources.LoadTemplate(StartingWeaponModel)?.Instantiate(hand.Transform);
+        hero.AddComponent<WeaponInHand>().Hand = hand.Transform;
         var back = Child(hero, "BackContanier");
         back.Transform.LocalPosition = new Vector2(-0.2f, 1.2f);
 
@@ -77,6 +81,7 @@ public static class PlayerTemplates
         health.DestroyOnDeath = false;
         health.DisableCollisionsOnDeath = false;
         health.DamageFeedbacks = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
+        hero.AddComponent<FigureHitFlash>();
 
         var victory = Child(hero, "VictoryFeedbacks");
         var victoryPlayer = victory.AddComponent<FeedbackPlayer>();
@@ -131,31 +136,28 @@ public static class PlayerTemplates
         collider.SetActive(false);
     }
 
-    /// <summary>The hero's first blade: a quick swing with a generous reach in front.</summary>
+    /// <summary>The hero's first blade: a quick swing with a generous reach in front. Its "Model" goes to the hand.</summary>
     private static SceneObject BuildSword()
     {
         var o = new SceneObject("Sword");
         var sword = o.AddComponent<MeleeWeapon>();
         sword.WeaponName = "Sword";
         sword.AreaSize = new Vector2(1.7f, 1.5f);
-        sword.AreaOffset = new Vector2(0.8f, 0.9f);
+        sword.AreaOffset = new Vector2(0.8f, 0f);
         sword.InitialDelay = 0.05f;
         sword.ActiveDuration = 0.15f;
         sword.UseDuration = 0.25f;
         sword.TimeBetweenUses = 0.32f;
         sword.Knockback = new Vector2(7f, 4f);
+        sword.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
         sword.WeaponUseFeedback = SoundFeedback(o, "UseFeedback", SoundBank.Swing);
         o.AddComponent<PlayerWeapon>();
-        return o;
-    }
 
-    /// <summary>The drawn blade, held along the forearm.</summary>
-    private static SceneObject BuildSwordModel()
-    {
-        var o = new SceneObject("SwordModel");
-        Line(o, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
-        Line(o, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, Color.FromHex("#dfe7ee"), 12);
-        Line(o, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);
+        // drawn along the forearm: +X runs from the elbow through the hand
+        var model = Child(o, WeaponInHand.ModelName);
+        Line(model, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
+        Line(model, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, Color.FromHex("#dfe7ee"), 12);
+        Line(model, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);
         return o;
     }
 

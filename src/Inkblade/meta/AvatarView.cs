@@ -5,11 +5,15 @@ using Inkblade.Platform.Kit;
 
 namespace Inkblade.Meta;
 
-/// <summary>The hero's lives and health during a level, rewritten every frame; before the hero exists the labels keep their texts.</summary>
+/// <summary>The hero's lives and health during a level, kept up to date every frame; before the hero exists the labels keep their texts.</summary>
 public sealed class AvatarView : Behaviour
 {
     public Label? liveCountText;
     public Label? currHpText;
+
+    // the texts are rebuilt only when a number changed: the same text again every frame would only make garbage
+    private (int Hp, int Max) shownHp = (-1, -1);
+    private int shownLives = -1;
 
     protected override void Update()
     {
@@ -24,12 +28,14 @@ public sealed class AvatarView : Behaviour
             return;
         }
         var health = hero.GetComponent<Health>();
-        if (health is not null && currHpText is not null)
+        if (health is not null && currHpText is not null && shownHp != (health.CurrentHealth, health.MaximumHealth))
         {
+            shownHp = (health.CurrentHealth, health.MaximumHealth);
             currHpText.Text = health.CurrentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.MaximumHealth.ToString(CultureInfo.InvariantCulture);
         }
-        if (liveCountText is not null && GameManager.Instance is { } kit)
+        if (liveCountText is not null && GameManager.Instance is { } kit && shownLives != kit.CurrentLives)
         {
+            shownLives = kit.CurrentLives;
             liveCountText.Text = kit.CurrentLives.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Physics;
@@ -15,7 +14,8 @@ public class MeleeWeapon : Weapon
 {
     private SceneObject? area;
     private DamageOnTouch? areaDamage;
-    private Routine? swing;
+    private float swingStart = float.PositiveInfinity;
+    private float swingEnd = float.NegativeInfinity;
 
     public Vector2 AreaSize = new(1.2f, 1f);
 
@@ -62,18 +62,32 @@ public class MeleeWeapon : Weapon
     protected override void ShootRequest()
     {
         CreateDamageArea();
-        StopRoutine(swing);
-        swing = StartRoutine(Swing());
+        swingStart = Time.GameTime + InitialDelay;
+        swingEnd = swingStart + ActiveDuration;
+        if (InitialDelay <= 0f)
+        {
+            EnableDamageArea();
+        }
     }
 
-    private IEnumerator Swing()
+    protected override void Update()
     {
-        if (InitialDelay > 0f)
+        base.Update();
+        var now = Time.GameTime;
+        if (now >= swingStart && now < swingEnd && !DamageAreaActive)
         {
-            yield return new WaitSeconds(InitialDelay);
+            EnableDamageArea();
         }
-        EnableDamageArea();
-        yield return new WaitSeconds(ActiveDuration);
+        else if (now >= swingEnd && swingStart <= swingEnd)
+        {
+            CancelSwing();
+        }
+    }
+
+    private void CancelSwing()
+    {
+        swingStart = float.PositiveInfinity;
+        swingEnd = float.NegativeInfinity;
         DisableDamageArea();
     }
 
@@ -98,15 +112,13 @@ public class MeleeWeapon : Weapon
         base.EndUse();
         if (WeaponState != WeaponStates.WeaponDelayBetweenUses)
         {
-            StopRoutine(swing);
-            DisableDamageArea();
+            CancelSwing();
         }
     }
 
     public override void TurnWeaponOff()
     {
         base.TurnWeaponOff();
-        StopRoutine(swing);
-        DisableDamageArea();
+        CancelSwing();
     }
 }

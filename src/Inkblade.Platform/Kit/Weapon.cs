@@ -1,4 +1,3 @@
-using System.Collections;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Feedback;
@@ -24,7 +23,7 @@ public abstract class Weapon : Behaviour
 {
     public const string AttackTrigger = "Attack";
 
-    private Routine? use;
+    private float phaseEnd;
     private float nextUseTime = float.NegativeInfinity;
     private bool movementModified;
     private float movementMultiplierStorage = 1f;
@@ -74,32 +73,55 @@ public abstract class Weapon : Behaviour
             return;
         }
         nextUseTime = Time.GameTime + TimeBetweenUses;
-        use = StartRoutine(UseRoutine());
-    }
-
-    private IEnumerator UseRoutine()
-    {
         if (DelayBeforeUse > 0f)
         {
             WeaponState = WeaponStates.WeaponDelayBeforeUse;
-            yield return new WaitSeconds(DelayBeforeUse);
+            phaseEnd = Time.GameTime + DelayBeforeUse;
         }
+        else
+        {
+            BeginUse();
+        }
+    }
+
+    // the phases run on time stamps rather than routines: weapons fire all level long, and a routine per use allocates
+    protected override void Update()
+    {
+        var now = Time.GameTime;
+        switch (WeaponState)
+        {
+            case WeaponStates.WeaponDelayBeforeUse when now >= phaseEnd:
+                BeginUse();
+                break;
+            case WeaponStates.WeaponUse when now >= phaseEnd:
+                FinishUse();
+                break;
+            case WeaponStates.WeaponDelayBetweenUses when now >= nextUseTime:
+                WeaponState = WeaponStates.WeaponIdle;
+                break;
+        }
+    }
+
+    private void BeginUse()
+    {
         WeaponState = WeaponStates.WeaponUse;
+        phaseEnd = Time.GameTime + UseDuration;
         ApplyMovementMultiplier();
         WeaponUse();
-        if (UseDuration > 0f)
+        if (UseDuration <= 0f)
         {
-            yield return new WaitSeconds(UseDuration);
+            FinishUse();
         }
+    }
+
+    private void FinishUse()
+    {
         WeaponState = WeaponStates.WeaponDelayBetweenUses;
         EndUse();
-        var rest = nextUseTime - Time.GameTime;
-        if (rest > 0f)
+        if (Time.GameTime >= nextUseTime)
         {
-            yield return new WaitSeconds(rest);
+            WeaponState = WeaponStates.WeaponIdle;
         }
-        WeaponState = WeaponStates.WeaponIdle;
-        use = null;
     }
 
     /// <summary>One use: the feedback, the wielder's attack animation, then the weapon's own harm.</summary>
@@ -121,8 +143,6 @@ public abstract class Weapon : Behaviour
     {
         if (WeaponState is WeaponStates.WeaponDelayBeforeUse or WeaponStates.WeaponUse)
         {
-            StopRoutine(use);
-            use = null;
             WeaponState = WeaponStates.WeaponInterrupted;
             EndUse();
             WeaponState = WeaponStates.WeaponIdle;
@@ -132,8 +152,6 @@ public abstract class Weapon : Behaviour
     /// <summary>Stops everything at once (the weapon is being unmounted or its wielder died).</summary>
     public virtual void TurnWeaponOff()
     {
-        StopRoutine(use);
-        use = null;
         WeaponUseFeedback?.StopFeedbacks();
         EndUse();
         WeaponState = WeaponStates.WeaponIdle;
@@ -141,12 +159,11 @@ public abstract class Weapon : Behaviour
 
     protected override void OnDisable()
     {
-        if (use is not null)
+        if (WeaponState is WeaponStates.WeaponDelayBeforeUse or WeaponStates.WeaponUse)
         {
-            use = null;
             EndUse();
-            WeaponState = WeaponStates.WeaponIdle;
         }
+        WeaponState = WeaponStates.WeaponIdle;
     }
 
     private void ApplyMovementMultiplier()

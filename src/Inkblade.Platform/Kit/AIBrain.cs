@@ -20,6 +20,7 @@ public sealed class AIBrain : Behaviour
     private CharacterHandleWeapon? weapon;
     private Vector2 home;
     private bool closeRaised;
+    private float nextHop;
 
     /// <summary>Whom to go after; the level's hero when empty.</summary>
     public Transform? Target;
@@ -47,6 +48,10 @@ public sealed class AIBrain : Behaviour
 
     /// <summary>Half the width of the stretch a flyer patrols around where it started.</summary>
     public float PatrolDistance = 4f;
+
+    /// <summary>A walker that hops along (slimes): seconds between hops, 0 for none, and the take-off speed.</summary>
+    public float HopInterval;
+    public float HopSpeed = 6f;
 
     /// <summary>Distance at which <see cref="TargetClose"/> is raised (once).</summary>
     public float TargetCloseDistance = 1.5f;
@@ -94,6 +99,18 @@ public sealed class AIBrain : Behaviour
         }
         Move = Decide(delta);
         walk?.SetHorizontalMove(Move);
+        Hop();
+    }
+
+    private void Hop()
+    {
+        if (HopInterval <= 0f || Move == 0f || character!.Controller is not { IsGrounded: true } c || Time.GameTime < nextHop)
+        {
+            return;
+        }
+        nextHop = Time.GameTime + HopInterval;
+        c.DetachFromGround();
+        c.SetVerticalForce(HopSpeed);
     }
 
     private Transform? CurrentTarget()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
@@ -18,10 +17,14 @@ public class Health : Behaviour
     public const string DamageTrigger = "Damage";
     public const string DeathParameter = "Death";
 
-    private static readonly WaitSeconds FlickerStep = new(0.05f);
+    private const float FlickerStep = 0.05f;
 
-    private Routine? flicker;
-    private Routine? invulnerabilityEnd;
+    // time stamps rather than routines: every hit would otherwise allocate two
+    private float flickerStart;
+    private float flickerEnd = float.NegativeInfinity;
+    private float invulnerableUntil = float.NegativeInfinity;
+    private bool flickering;
+    private bool invulnerabilityTimed;
     private bool dead;
 
     public int CurrentHealth;
@@ -42,7 +45,8 @@ public class Health : Behaviour
     public FeedbackPlayer? DeathFeedbacks;
 
     public bool FlickerSpriteOnHit = true;
-    public Color FlickerColor = new(1f, 0.08f, 0.08f, 1f);
+    // half see-through, so figures that only take their alpha from the renderer colour flicker too
+    public Color FlickerColor = new(1f, 0.3f, 0.3f, 0.4f);
     public Color InitialColor = Color.White;
     /// <summary>The renderer that flickers on a hit; looked up among the model's renderers when empty.</summary>
     public Renderer? TargetRenderer;
@@ -154,8 +158,10 @@ public class Health : Behaviour
         DamageFeedbacks?.PlayFeedbacks(Transform.Position, FeedbackIsProportionalToDamage ? damage : 1f);
         if (FlickerSpriteOnHit && TargetRenderer is not null && flickerDuration > 0f && SceneObject.ActiveInHierarchy)
         {
-            StopRoutine(flicker);
-            flicker = StartRoutine(Flicker(flickerDuration));
+            flickerStart = Time.GameTime;
+            flickerEnd = flickerStart + flickerDuration;
+            flickering = true;
+            TargetRenderer.Color = FlickerColor;
         }
         UpdateHealthBar(true);
         return true;
@@ -170,11 +176,7 @@ public class Health : Behaviour
         }
         dead = true;
         CurrentHealth = 0;
-        StopRoutine(flicker);
-        if (TargetRenderer is not null)
-        {
-            TargetRenderer.Color = InitialColor;
-        }
+        StopFlicker();
         OwnerCharacter?.Die();
         DeathFeedbacks?.PlayFeedbacks(Transform.Position);
         TargetAnimator?.SetBool(DeathParameter, true);
@@ -245,11 +247,38 @@ public class Health : Behaviour
     /// <summary>Ends the post-damage invulnerability after <paramref name="delay"/> seconds of game time.</summary>
     public void DisablePostDamageInvulnerability(float delay)
     {
-        StopRoutine(invulnerabilityEnd);
-        invulnerabilityEnd = SceneObject.ActiveInHierarchy ? StartRoutine(EndInvulnerability(delay)) : null;
-        if (invulnerabilityEnd is null)
+        invulnerableUntil = Time.GameTime + delay;
+        invulnerabilityTimed = true;
+    }
+
+    protected override void Update()
+    {
+        var now = Time.GameTime;
+        if (invulnerabilityTimed && now >= invulnerableUntil)
         {
+            invulnerabilityTimed = false;
             PostDamageInvulnerable = false;
+        }
+        if (flickering)
+        {
+            if (now >= flickerEnd)
+            {
+                StopFlicker();
+            }
+            else if (TargetRenderer is not null)
+            {
+                var on = (int)((now - flickerStart) / FlickerStep) % 2 == 0;
+                TargetRenderer.Color = on ? FlickerColor : InitialColor;
+            }
+        }
+    }
+
+    private void StopFlicker()
+    {
+        flickering = false;
+        if (TargetRenderer is not null && !TargetRenderer.IsDestroyed)
+        {
+            TargetRenderer.Color = InitialColor;
         }
     }
 
@@ -270,12 +299,10 @@ public class Health : Behaviour
         {
             KitEventBus<KitEvent>.Unregister(onKitEvent);
         }
-        // the routines stop with the object; their end states must not stick
+        // the timers stop with the object; their end states must not stick
         PostDamageInvulnerable = false;
-        if (TargetRenderer is not null && !TargetRenderer.IsDestroyed)
-        {
-            TargetRenderer.Color = InitialColor;
-        }
+        invulnerabilityTimed = false;
+        StopFlicker();
     }
 
     private void SetCollidersEnabled(bool on)
@@ -284,25 +311,5 @@ public class Health : Behaviour
         {
             c.Enabled = on;
         }
-    }
-
-    private IEnumerator EndInvulnerability(float delay)
-    {
-        yield return new WaitSeconds(delay);
-        PostDamageInvulnerable = false;
-    }
-
-    private IEnumerator Flicker(float duration)
-    {
-        var renderer = TargetRenderer!;
-        var end = Time.GameTime + duration;
-        var on = true;
-        while (Time.GameTime < end)
-        {
-            renderer.Color = on ? FlickerColor : InitialColor;
-            on = !on;
-            yield return FlickerStep;
-        }
-        renderer.Color = InitialColor;
     }
 }

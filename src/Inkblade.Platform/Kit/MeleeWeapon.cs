@@ -14,10 +14,8 @@ public class MeleeWeapon : Weapon
 {
     private SceneObject? area;
     private DamageOnTouch? areaDamage;
-    // the swing's two phases, timed against the game clock: waiting out the initial delay, then the area switched on
-    private bool swingPending;
-    private bool swingActive;
-    private float swingEnd;
+    private float swingStart = float.PositiveInfinity;
+    private float swingEnd = float.NegativeInfinity;
 
     public Vector2 AreaSize = new(1.2f, 1f);
 
@@ -64,48 +62,32 @@ public class MeleeWeapon : Weapon
     protected override void ShootRequest()
     {
         CreateDamageArea();
-        StopSwing();
-        if (InitialDelay > 0f)
+        swingStart = Time.GameTime + InitialDelay;
+        swingEnd = swingStart + ActiveDuration;
+        if (InitialDelay <= 0f)
         {
-            swingPending = true;
-            swingEnd = Time.GameTime + InitialDelay;
-            return;
+            EnableDamageArea();
         }
-        StartSwing();
     }
 
     protected override void Update()
     {
         base.Update();
-        if (swingPending && Time.GameTime >= swingEnd)
+        var now = Time.GameTime;
+        if (now >= swingStart && now < swingEnd && !DamageAreaActive)
         {
-            swingPending = false;
-            StartSwing();
+            EnableDamageArea();
         }
-        if (swingActive && Time.GameTime >= swingEnd)
+        else if (now >= swingEnd && swingStart <= swingEnd)
         {
-            StopSwing();
+            CancelSwing();
         }
     }
 
-    protected override void OnDisable()
+    private void CancelSwing()
     {
-        base.OnDisable();
-        // a swing cut off by the weapon going away must not leave the area armed for when it comes back
-        StopSwing();
-    }
-
-    private void StartSwing()
-    {
-        EnableDamageArea();
-        swingActive = true;
-        swingEnd = Time.GameTime + ActiveDuration;
-    }
-
-    private void StopSwing()
-    {
-        swingPending = false;
-        swingActive = false;
+        swingStart = float.PositiveInfinity;
+        swingEnd = float.NegativeInfinity;
         DisableDamageArea();
     }
 
@@ -130,13 +112,13 @@ public class MeleeWeapon : Weapon
         base.EndUse();
         if (WeaponState != WeaponStates.WeaponDelayBetweenUses)
         {
-            StopSwing();
+            CancelSwing();
         }
     }
 
     public override void TurnWeaponOff()
     {
         base.TurnWeaponOff();
-        StopSwing();
+        CancelSwing();
     }
 }

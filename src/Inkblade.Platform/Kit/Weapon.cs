@@ -17,14 +17,12 @@ public enum WeaponStates
 /// Something a character uses to attack, mounted by a <see cref="CharacterHandleWeapon"/>. A use starts after
 /// <see cref="DelayBeforeUse"/>, lasts <see cref="UseDuration"/> (the character walks at
 /// <see cref="MovementMultiplier"/> meanwhile) and cannot repeat for <see cref="TimeBetweenUses"/> from its start.
-/// Subclasses do the harm in <see cref="ShootRequest"/>. The phases of a use are timed against the game clock in
-/// Update rather than by a waiting routine, so attacking makes no garbage.
+/// Subclasses do the harm in <see cref="ShootRequest"/>.
 /// </summary>
 public abstract class Weapon : Behaviour
 {
     public const string AttackTrigger = "Attack";
 
-    private bool inUse;
     private float phaseEnd;
     private float nextUseTime = float.NegativeInfinity;
     private bool movementModified;
@@ -75,69 +73,55 @@ public abstract class Weapon : Behaviour
             return;
         }
         nextUseTime = Time.GameTime + TimeBetweenUses;
-        inUse = true;
         if (DelayBeforeUse > 0f)
         {
             WeaponState = WeaponStates.WeaponDelayBeforeUse;
             phaseEnd = Time.GameTime + DelayBeforeUse;
-            return;
         }
-        BeginUse();
+        else
+        {
+            BeginUse();
+        }
     }
 
+    // the phases run on time stamps rather than routines: weapons fire all level long, and a routine per use allocates
     protected override void Update()
     {
-        // a phase that ends this frame hands over to the next, which may end at once too (a zero duration)
-        while (inUse && Time.GameTime >= phaseEnd)
+        var now = Time.GameTime;
+        switch (WeaponState)
         {
-            switch (WeaponState)
-            {
-                case WeaponStates.WeaponDelayBeforeUse:
-                    BeginUse();
-                    break;
-                case WeaponStates.WeaponUse:
-                    EndOfUse();
-                    break;
-                default:
-                    Finish();
-                    break;
-            }
+            case WeaponStates.WeaponDelayBeforeUse when now >= phaseEnd:
+                BeginUse();
+                break;
+            case WeaponStates.WeaponUse when now >= phaseEnd:
+                FinishUse();
+                break;
+            case WeaponStates.WeaponDelayBetweenUses when now >= nextUseTime:
+                WeaponState = WeaponStates.WeaponIdle;
+                break;
         }
     }
 
     private void BeginUse()
     {
         WeaponState = WeaponStates.WeaponUse;
+        phaseEnd = Time.GameTime + UseDuration;
         ApplyMovementMultiplier();
         WeaponUse();
-        if (!inUse || WeaponState != WeaponStates.WeaponUse)
+        if (UseDuration <= 0f)
         {
-            return;
+            FinishUse();
         }
-        if (UseDuration > 0f)
-        {
-            phaseEnd = Time.GameTime + UseDuration;
-            return;
-        }
-        EndOfUse();
     }
 
-    private void EndOfUse()
+    private void FinishUse()
     {
         WeaponState = WeaponStates.WeaponDelayBetweenUses;
         EndUse();
-        if (nextUseTime > Time.GameTime)
+        if (Time.GameTime >= nextUseTime)
         {
-            phaseEnd = nextUseTime;
-            return;
+            WeaponState = WeaponStates.WeaponIdle;
         }
-        Finish();
-    }
-
-    private void Finish()
-    {
-        WeaponState = WeaponStates.WeaponIdle;
-        inUse = false;
     }
 
     /// <summary>One use: the feedback, the wielder's attack animation, then the weapon's own harm.</summary>
@@ -159,7 +143,6 @@ public abstract class Weapon : Behaviour
     {
         if (WeaponState is WeaponStates.WeaponDelayBeforeUse or WeaponStates.WeaponUse)
         {
-            inUse = false;
             WeaponState = WeaponStates.WeaponInterrupted;
             EndUse();
             WeaponState = WeaponStates.WeaponIdle;
@@ -169,7 +152,6 @@ public abstract class Weapon : Behaviour
     /// <summary>Stops everything at once (the weapon is being unmounted or its wielder died).</summary>
     public virtual void TurnWeaponOff()
     {
-        inUse = false;
         WeaponUseFeedback?.StopFeedbacks();
         EndUse();
         WeaponState = WeaponStates.WeaponIdle;
@@ -177,12 +159,11 @@ public abstract class Weapon : Behaviour
 
     protected override void OnDisable()
     {
-        if (inUse)
+        if (WeaponState is WeaponStates.WeaponDelayBeforeUse or WeaponStates.WeaponUse)
         {
-            inUse = false;
             EndUse();
-            WeaponState = WeaponStates.WeaponIdle;
         }
+        WeaponState = WeaponStates.WeaponIdle;
     }
 
     private void ApplyMovementMultiplier()

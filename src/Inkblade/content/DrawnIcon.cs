@@ -31,6 +31,7 @@ public enum IconKind
     Grid,
     LevelUp,
     Hero,
+    Info,
 }
 
 /// <summary>
@@ -177,6 +178,11 @@ public sealed class DrawnIcon : Graphic
                 painter.Triangle(P(0.34f, 0.04f), P(0.5f, -0.08f), P(0.42f, -0.12f), accent);
                 painter.FillCircle(P(-0.12f, 0.06f), 0.045f * s, main);
                 painter.FillCircle(P(0.1f, 0.06f), 0.045f * s, main);
+                break;
+            case IconKind.Info:
+                painter.FillCircle(c, 0.44f * s, main);
+                Box(painter, 0, 0.08f, 0.12f, 0.4f, accent, 0.05f);
+                painter.FillCircle(P(0, -0.24f), 0.07f * s, accent);
                 break;
             case IconKind.LevelUp:
                 painter.Triangle(P(-0.34f, 0.02f), P(0, 0.4f), P(0.34f, 0.02f), main);

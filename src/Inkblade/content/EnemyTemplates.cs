@@ -110,6 +110,8 @@ public static class EnemyTemplates
         health.DisableCollisionsOnDeath = false;
         health.FlickerSpriteOnHit = false;
         health.FeedbackIsProportionalToDamage = true;
+        // a boss stands its ground: pushed back by every blow it would end up out of the hero's reach
+        health.ImmuneToKnockback = kind.Boss;
         health.DamageFeedbacks = HitEffect(o);
         health.DeathFeedbacks = DeathEffect(o, kind);
         if (kind.Name == "ShilaimuLittleEnemy")
@@ -145,6 +147,11 @@ public static class EnemyTemplates
         brain.Flying = kind.Flies;
         brain.DetectionRange = kind.Detection;
         brain.HoverHeight = height * 0.8f + 2f;
+        if (kind.Blob && !kind.Flies)
+        {
+            brain.HopInterval = kind.Name == "ShilaimuLittleEnemy" ? 0.6f : 0.9f;
+            brain.HopSpeed = kind.Name == "ShilaimuLittleEnemy" ? 6.5f : 8.5f;
+        }
         if (stats is CreeperEnemy creeper)
         {
             brain.TargetCloseDistance = 1.4f;

@@ -5,7 +5,7 @@ using Inkblade.Platform.Engine.Drawing;
 
 namespace Inkblade.Content;
 
-/// <summary>The two toast templates: each is its own canvas above every page, a dark pill high in the middle of the screen.</summary>
+/// <summary>The two toast templates: each is its own canvas above every page, a dark pill in the middle of the upper half.</summary>
 public static class ToastTemplates
 {
     public const int SortOrder = 1000;
@@ -13,14 +13,15 @@ public static class ToastTemplates
 
     public static void Register()
     {
-        Resources.RegisterTemplate(ToastMgr.ToastPath, () => Build("Toast", "", IconKind.Star));
+        Resources.RegisterTemplate(ToastMgr.ToastPath, () => Build("Toast", "", IconKind.Info));
         Resources.RegisterTemplate(ToastMgr.AdToastPath, () => Build("AdToast", NoAdText, IconKind.Video));
     }
 
     private static SceneObject Build(string name, string text, IconKind icon)
     {
         var root = UiFactory.Canvas(name, SortOrder, navigable: false);
-        var pill = UiFactory.Rect(root, "Pill", UiFactory.Top, new Vector2(0, -150), new Vector2(640, 84));
+        // in the middle of the upper half: clear of every screen's title and of the HUD along the top
+        var pill = UiFactory.Rect(root, "Pill", UiFactory.Center, new Vector2(0, 110), new Vector2(640, 84));
         var bg = pill.SceneObject.AddComponent<PanelFace>();
         bg.Fill = UiTheme.Night.WithAlpha(0.94f);
         bg.Edge = UiTheme.Gold;

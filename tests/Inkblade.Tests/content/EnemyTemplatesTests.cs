@@ -114,8 +114,10 @@ public sealed class EnemyTemplatesTests
         Assert.True(hero.CurrentHealth < 1000);
     }
 
-    [Fact]
-    public void The_hero_sword_kills_a_slime_in_a_few_swings()
+    [Theory]
+    [InlineData("ShilaimuEnemy")]
+    [InlineData("HellcallerEnemyBoss")]
+    public void The_hero_sword_kills_an_enemy_that_stays_in_reach(string kind)
     {
         var host = Start();
         var hero = Hero(new Vector2(-1.2f, 0));
@@ -123,15 +125,15 @@ public sealed class EnemyTemplatesTests
         var handler = hero.SceneObject.AddComponent<CharacterHandleWeapon>();
         PlayerTemplates.Register();
         handler.ChangeWeapon(Resources.LoadTemplate(PlayerTemplates.StartingWeapon), "Sword");
-        var slime = Spawn("ShilaimuEnemy", new Vector2(0, 0));
+        var slime = Spawn(kind, new Vector2(0, 0));
         slime.GetComponent<AIBrain>()!.Enabled = false;
         var health = slime.GetComponent<Health>()!;
-        for (var i = 0; i < 12 && !health.IsDead; i++)
+        for (var i = 0; i < 40 && !health.IsDead; i++)
         {
             handler.ShootStart();
             host.StepFrames(30);
         }
-        Assert.True(health.IsDead);
+        Assert.True(health.IsDead, $"boss health {health.CurrentHealth} at x {slime.Transform.Position.X} hero at {hero.Transform.Position.X} ({hero.CurrentHealth})");
     }
 
     [Fact]
@@ -174,5 +176,20 @@ public sealed class EnemyTemplatesTests
         host.StepFrames(60);
         Assert.InRange(hero.Transform.Position.Y, -0.01f, 0.05f);
         Assert.True(hero.CurrentHealth < 1000);
+    }
+
+    [Fact]
+    public void A_slime_hops_along_its_patrol_and_lands_again()
+    {
+        var host = Start();
+        var slime = Spawn("ShilaimuEnemy", new Vector2(0, 0));
+        var heights = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            host.Step();
+            heights.Add(slime.Transform.Position.Y);
+        }
+        Assert.True(heights.Max() > 0.5f, $"highest {heights.Max()}");
+        Assert.Contains(heights.Skip(30), y => y < 0.01f);
     }
 }

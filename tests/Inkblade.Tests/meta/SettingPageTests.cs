@@ -40,12 +40,21 @@ public class SettingPageTests
     }
 
     [Theory]
-    [InlineData(Key.Escape)]
-    [InlineData(Key.P)]
-    public void A_pause_key_while_the_page_is_open_closes_it_for_good(Key key)
+    [InlineData("Escape")]
+    [InlineData("P")]
+    [InlineData("pad Start")]
+    [InlineData("pad B")]
+    public void A_pause_or_back_press_while_the_page_is_open_closes_it_for_good(string press)
     {
         var (host, page) = OpenPaused();
-        host.Input.Hold(key, 1);
+        if (press.StartsWith("pad ", StringComparison.Ordinal))
+        {
+            host.Input.Hold(Enum.Parse<GamepadButton>(press[4..]), 1);
+        }
+        else
+        {
+            host.Input.Hold(Enum.Parse<Key>(press), 1);
+        }
         host.StepFrames(3);
         Assert.False(page.SceneObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);

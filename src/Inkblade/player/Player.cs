@@ -190,6 +190,13 @@ public sealed class Player : Behaviour
         }
     }
 
+    /// <summary>The walking-dash effect's condition: it shows only while the hero is sped up.</summary>
+    public void GetWalkingDashEffectConfition(FeedbackSetActiveCustom.StateConfition record)
+    {
+        record.onPlay = speedUp;
+        record.onStop = speedUp;
+    }
+
     /// <summary>The victory pose: the hero stops and its "VictoryFeedbacks" play.</summary>
     public void Vicotry()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Content;
+using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.Physics;
@@ -125,5 +126,22 @@ public sealed class LevelBuilderTests
         host.StepFrames(150);
 
         Assert.Equal(health.MaximumHealth - 3 * 7, health.CurrentHealth);
+    }
+
+    [Fact]
+    public void The_restart_effect_plays_when_the_hero_comes_back_at_the_start()
+    {
+        var host = Start();
+        new SceneObject("Game").AddComponent<GameManager>();
+        var level = LevelFile.Parse("name: Restart\nmap:\n.P.....X\n########\n", "Restart.level");
+        var root = LevelBuilder.Build(level, "Restart");
+        host.Step();
+        var effect = root.Transform.Find("Checkpoint")!.GetComponent<LevelStart>()!.RestartEffect!;
+        Assert.Equal(0, effect.ParticleCount);
+
+        LevelManager.Instance!.KillPlayer(LevelManager.Instance.Hero!);
+        host.StepFrames((int)(LevelManager.Instance.RespawnDelay * 60) + 3);
+
+        Assert.True(effect.ParticleCount > 0);
     }
 }

@@ -184,4 +184,16 @@ public sealed class PlayerTests
         Assert.Equal(150, hero.Health.CurrentHealth);
         Assert.False(hero.Animator.GetBool(Health.DeathParameter));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_walking_dash_effect_may_show_only_once_the_hero_is_sped_up(bool speedUp)
+    {
+        var hero = Start();
+        hero.Player.speedUp = speedUp;
+        var record = new FeedbackSetActiveCustom.StateConfition { onPlay = !speedUp, onStop = !speedUp };
+        hero.Player.GetWalkingDashEffectConfition(record);
+        Assert.Equal((speedUp, speedUp), (record.onPlay, record.onStop));
+    }
 }

@@ -59,6 +59,37 @@ public sealed class LevelManagerTests
         Assert.Equal(CharacterConditions.Dead, hero.ConditionState.CurrentState);
     }
 
+    [Fact]
+    public void A_hero_with_health_dies_through_it_once_and_comes_back_whole()
+    {
+        var host = TestWorld.Start();
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<GameManager>();
+        var level = managers.AddComponent<LevelManager>();
+        KitFixture.Floor();
+        var hero = KitFixture.Character(new Vector2(1, 0), more: o =>
+        {
+            var h = o.AddComponent<Health>();
+            h.InitialHealth = h.MaximumHealth = 50;
+            h.DestroyOnDeath = false;
+        });
+        var health = hero.GetComponent<Health>()!;
+        var deaths = 0;
+        health.OnDeath += () => deaths++;
+        host.StepFrames(2);
+        health.CurrentHealth = 20;
+
+        level.KillPlayer(hero);
+        level.KillPlayer(hero);
+        Assert.Equal(1, deaths);
+        Assert.True(health.IsDead);
+
+        host.StepFrames((int)(level.RespawnDelay * 60) + 2);
+        Assert.False(health.IsDead);
+        Assert.Equal(50, health.CurrentHealth);
+        Assert.Equal(CharacterConditions.Normal, hero.ConditionState.CurrentState);
+    }
+
     [Theory]
     [InlineData(0, 5, 10, 6.5f)]    // left edge: the view's left side rests on the level's
     [InlineData(100, 5, 20, 6.5f)]  // right edge

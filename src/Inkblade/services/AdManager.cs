@@ -136,7 +136,7 @@ public sealed class AdManager : Behaviour
         yield return FetchDelay;
         if (jo is not null)
         {
-            Guarded("FetchConfig", static j => j.CallStatic("FetchConfig"));
+            Guarded(static j => j.CallStatic("FetchConfig"));
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class AdManager : Behaviour
         }
         if (jo is not null)
         {
-            Guarded("ShowVideo", static j => j.CallStatic("ShowVideo"));
+            Guarded(static j => j.CallStatic("ShowVideo"));
         }
     }
 
@@ -178,8 +178,7 @@ public sealed class AdManager : Behaviour
         LogEvent("INTER_Show");
         if (jo is not null)
         {
-            var t = type;
-            Guarded("ShowInterstitial", j => j.CallStatic("ShowInterstitial", t));
+            Guarded(j => j.CallStatic("ShowInterstitial", type));
         }
     }
 
@@ -188,8 +187,7 @@ public sealed class AdManager : Behaviour
         Log.Info("LogEvent " + name);
         if (ad && jo is not null)
         {
-            var n = name;
-            Guarded("LogEvent", j => j.CallStatic("LogEvent", n));
+            Guarded(j => j.CallStatic("LogEvent", name));
         }
     }
 
@@ -236,7 +234,7 @@ public sealed class AdManager : Behaviour
     {
         if (jo is not null)
         {
-            Guarded("PhoneShake", j => j.CallStatic("PhoneShake", strong, milliseconds));
+            Guarded(j => j.CallStatic("PhoneShake", strong, milliseconds));
             return;
         }
         Haptics.PlayConstant(strong / 1000f, strong / 1000f, milliseconds / 1000f);
@@ -247,7 +245,7 @@ public sealed class AdManager : Behaviour
         Log.Info("<color='gray'>ShowBanner</color>");
         if (jo is not null)
         {
-            Guarded("ShowBanner", static j => j.CallStatic("ShowBanner"));
+            Guarded(static j => j.CallStatic("ShowBanner"));
         }
     }
 
@@ -256,7 +254,7 @@ public sealed class AdManager : Behaviour
         Log.Info("<color='gray'>CloseBanner</color>");
         if (jo is not null)
         {
-            Guarded("CloseBanner", static j => j.CallStatic("CloseBanner"));
+            Guarded(static j => j.CallStatic("CloseBanner"));
         }
     }
 
@@ -301,9 +299,7 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    internal void RaiseNotConnect(Action retry) => onNotConnect?.Invoke(retry);
-
-    private void Guarded(string what, Action<JavaClass> call)
+    private void Guarded(Action<JavaClass> call)
     {
         try
         {
@@ -313,6 +309,5 @@ public sealed class AdManager : Behaviour
         {
             Log.Error(e);
         }
-        _ = what;
     }
 }

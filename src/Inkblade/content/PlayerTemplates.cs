@@ -56,9 +56,11 @@ public static class PlayerTemplates
         hero.AddComponent<CharacterHandleSecondaryWeapon>();
 
         AddDragonCollider(hero);
-        var hand = Child(hero, "WeaponContanier");
+        var hand = Child(hero, "Hand");
         hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
         hero.AddComponent<WeaponInHand>().Hand = hand.Transform;
+        // mounted weapon models ride in the hand too, but apart from the blade's own look: a death clears them only
+        var contanier = Child(hand, "WeaponContanier");
         var back = Child(hero, "BackContanier");
         back.Transform.LocalPosition = new Vector2(-0.2f, 1.2f);
 
@@ -95,7 +97,7 @@ public static class PlayerTemplates
         respawn.Transform.LocalPosition = new Vector2(0, 0.9f);
 
         var player = hero.AddComponent<Player.Player>();
-        player.weaponModelContaniers = [hand.Transform, back.Transform];
+        player.weaponModelContaniers = [contanier.Transform, back.Transform];
         player.RespawnParticle = respawn;
         health.OnHit += player.OnHit;
         health.OnDeath += player.OnDeath;

@@ -156,14 +156,17 @@ public sealed class PlayerTests
     public void Death_removes_the_weapon_models_but_the_handler_keeps_its_weapon()
     {
         var hero = Start();
-        var hand = hero.Player.weaponModelContaniers[0];
-        Assert.NotEmpty(hand.Children);
+        var containers = hero.Player.weaponModelContaniers;
+        new SceneObject("ItemModel").Transform.SetParent(containers[0], false);
+        new SceneObject("BackModel").Transform.SetParent(containers[1], false);
+        var blade = hero.Player.Transform.Find("Hand")!.Find("Model")!;
         hero.Animator.SetFloat(Inkblade.Player.Player.BlendParameter, 0.5f);
 
         hero.Player.Hit(10_000);
         hero.Host.Step();
 
-        Assert.Empty(hand.Children);
+        Assert.All(containers, c => Assert.Empty(c.Children));
+        Assert.False(blade.SceneObject.IsDestroyed, "the starting blade's own look stays in the hand for the next life");
         Assert.Equal(0f, hero.Animator.GetFloat(Inkblade.Player.Player.BlendParameter));
         Assert.NotNull(hero.Player.handleWeapon!.CurrentWeapon);
         Assert.Equal(CharacterConditions.Dead, hero.Character.ConditionState.CurrentState);

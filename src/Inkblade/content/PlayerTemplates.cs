@@ -44,6 +44,10 @@ public static class PlayerTemplates
         var character = hero.AddComponent<Character>();
         character.CharacterType = CharacterTypes.Player;
         character.CharacterAnimator = animator;
+        var parameters = hero.AddComponent<CharacterAnimationParameters>();
+        parameters.TargetAnimator = animator;
+        // the hero's Player keeps "Falling" in step with its jump
+        parameters.DriveFalling = false;
         hero.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = 8.5f;
         hero.AddComponent<CharacterJump>();
         hero.AddComponent<CharacterDash>();

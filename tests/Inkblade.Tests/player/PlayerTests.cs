@@ -19,7 +19,7 @@ public sealed class PlayerTests
 {
     private sealed record Hero(Host Host, Inkblade.Player.Player Player, Character Character, PlayerHealth Health, Animator Animator);
 
-    private static Hero Start(int heroLevel = 1, bool tester = false, Action? before = null)
+    private static Hero Start(int heroLevel = 1, bool tester = false)
     {
         var host = TestWorld.Start();
         UserDataMgr.Instance.PlayerLevel = heroLevel;
@@ -34,7 +34,6 @@ public sealed class PlayerTests
         SoundBank.Register();
         PlayerTemplates.Register();
         KitFixture.Floor();
-        before?.Invoke();
         var o = Resources.LoadTemplate(LevelBuilder.HeroTemplate)!.Instantiate(null, new Vector2(0, 0));
         host.StepFrames(3);
         return new Hero(host, o.GetComponent<Inkblade.Player.Player>()!, o.GetComponent<Character>()!, o.GetComponent<PlayerHealth>()!,
@@ -62,19 +61,15 @@ public sealed class PlayerTests
         Assert.Equal((2, 3.6f, 0.6f, 4f, 8.5f), values);
         Assert.Equal(PlayerTemplates.StartingWeapon, normal.Player.handleWeapon!.CurrentWeaponID);
 
-        var tester = Start(tester: true, before: () => Resources.RegisterTemplate(PlayerTemplates.StartingWeapon, () =>
-        {
-            // the template's own weapon, to tell it from the tester's
-            var o = new SceneObject("TemplateSword");
-            o.AddComponent<MeleeWeapon>();
-            return o;
-        }));
+        var tester = Start(tester: true);
         jump = tester.Player.Jump!;
         dash = tester.Player.Dash!;
         Assert.Equal((1111, 6f, 0f, 600f, 600f, 29f),
             (jump.NumberOfJumps, jump.JumpHeight, dash.DashCooldown, dash.DashDistance, dash.DashForce, tester.Player.horizontalMovement!.WalkSpeed));
-        // no invincible weapon is configured, so the tester starts empty-handed rather than with the template's sword
-        Assert.Null(tester.Player.handleWeapon!.CurrentWeapon);
+        Assert.Equal(PlayerTemplates.InvincibleWeapon, tester.Player.handleWeapon!.CurrentWeaponID);
+        // level 1: Ceil(101 × 20) against the starting sword's Ceil(1.2 × 20)
+        Assert.Equal((2020, 24), (((MeleeWeapon)tester.Player.handleWeapon.CurrentWeapon!).DamageCaused,
+            ((MeleeWeapon)normal.Player.handleWeapon.CurrentWeapon!).DamageCaused));
     }
 
     [Fact]

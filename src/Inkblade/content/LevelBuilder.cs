@@ -59,6 +59,16 @@ public static class LevelBuilder
         restart.RestartEffect = Sparks.Burst(start, "LevelReStart", Color.FromHex("#ffffff"), 36, 5f);
         restart.RestartEffect.Transform.LocalPosition = new Vector2(0, 0.9f);
         checkpoint.PlayerSpawned += _ => restart.OnRestart();
+        if (level.Hint is { } hint)
+        {
+            var sign = Child(root, "Hint");
+            sign.Transform.Position = start.Transform.Position + new Vector2(4.5f, 4f);
+            var text = sign.AddComponent<TextRenderer>();
+            text.Text = hint;
+            text.FontSize = 0.5f;
+            text.Color = Color.FromHex("#2b2d42");
+            text.SortingLayer = 5;
+        }
     }
 
     private static void AddGround(SceneObject root, LevelData level)

@@ -12,10 +12,11 @@ public sealed class LevelData
 {
     private readonly LevelTile[,] tiles;
 
-    internal LevelData(string file, string name, int spikeDamage, LevelTile[,] tiles, GridPoint heroStart, GridPoint exit, IReadOnlyList<LevelEntity> entities)
+    internal LevelData(string file, string name, int spikeDamage, LevelTile[,] tiles, GridPoint heroStart, GridPoint exit, IReadOnlyList<LevelEntity> entities, string? hint = null)
     {
         File = file;
         Name = name;
+        Hint = hint;
         SpikeDamage = spikeDamage;
         this.tiles = tiles;
         HeroStart = heroStart;
@@ -28,6 +29,9 @@ public sealed class LevelData
     public string File { get; }
 
     public string Name { get; }
+
+    /// <summary>A sign over the hero's start (the first level's controls); null for none.</summary>
+    public string? Hint { get; }
 
     /// <summary>Touch damage of every spike tile.</summary>
     public int SpikeDamage { get; }

@@ -15,7 +15,7 @@ public static class LevelFile
     private const string LegendHeading = "legend:";
     private const string MapHeading = "map:";
 
-    private static readonly string[] HeaderKeys = ["name", "spikeDamage"];
+    private static readonly string[] HeaderKeys = ["name", "spikeDamage", "hint"];
 
     public static LevelData Load(string path) => Parse(System.IO.File.ReadAllText(path), path);
 
@@ -76,7 +76,9 @@ public static class LevelFile
 
         var map = new LevelMap(source, legend);
         map.Read(mapLines, mapLine);
-        return new LevelData(file, name, spikeDamage, map.Tiles, map.HeroStart, map.Exit, map.Entities);
+        // " | " breaks the sign's lines: a header value is one line of the file
+        string? hint = header.TryGetValue("hint", out var sign) ? sign.Value.Replace(" | ", "\n", StringComparison.Ordinal) : null;
+        return new LevelData(file, name, spikeDamage, map.Tiles, map.HeroStart, map.Exit, map.Entities, hint);
     }
 
     private static void ReadHeaderLine(LevelSource source, Dictionary<string, (string, int, int)> header, string raw, int line)

@@ -86,6 +86,16 @@ public sealed class LevelFileTests
     }
 
     [Fact]
+    public void A_hint_is_one_header_line_whose_bars_break_the_sign_and_no_hint_is_none()
+    {
+        var hinted = LevelFile.Parse("name: T\nhint: run | jump|no break\nmap:\nPX\n##\n", "Hint.level");
+        var plain = Parse("name: T|map:|PX|##");
+
+        Assert.Equal("run\njump|no break", hinted.Hint);
+        Assert.Null(plain.Hint);
+    }
+
+    [Fact]
     public void Blank_lines_around_the_map_are_not_rows_but_blank_lines_inside_are()
     {
         var level = Parse("name: T|map:||P..X||####||");

@@ -16,22 +16,12 @@ public enum CharacterTypes
 /// Update → each ability's <see cref="CharacterAbility.EarlyProcessAbility"/> (input), then
 /// <see cref="CharacterAbility.ProcessAbility"/>; LateUpdate → the controller's move, then each ability's
 /// <see cref="CharacterAbility.LateProcessAbility"/>. Facing is the sign of the transform's x scale (negative faces left),
-/// so the model, the colliders' offsets and the weapon attach points all mirror with it. After each move it tells its
-/// animator the horizontal speed ("Speed"), whether it stands on ground ("Grounded") and whether it is in a jump
-/// ("Jumping"), each only when the animator's controller declares it.
+/// so the model, the colliders' offsets and the weapon attach points all mirror with it.
 /// </summary>
 public class Character : Behaviour
 {
     private readonly List<CharacterAbility> abilities = new();
     private bool facingRight = true;
-    private AnimatorController? resolvedFor;
-    private bool hasSpeed;
-    private bool hasGrounded;
-    private bool hasJumping;
-
-    public const string SpeedParameter = "Speed";
-    public const string GroundedParameter = "Grounded";
-    public const string JumpingParameter = "Jumping";
 
     public CharacterTypes CharacterType = CharacterTypes.AI;
 
@@ -141,35 +131,6 @@ public class Character : Behaviour
             {
                 a.LateProcessAbility();
             }
-        }
-        UpdateAnimator();
-    }
-
-    private void UpdateAnimator()
-    {
-        if (CharacterAnimator is not { Controller: { } controller } animator || Controller is not { } body)
-        {
-            return;
-        }
-        if (!ReferenceEquals(resolvedFor, controller))
-        {
-            // asked once per controller: a figure without one of these parameters is not told it (nor complains each frame)
-            resolvedFor = controller;
-            hasSpeed = controller.TryGetParameter(SpeedParameter, out _);
-            hasGrounded = controller.TryGetParameter(GroundedParameter, out _);
-            hasJumping = controller.TryGetParameter(JumpingParameter, out _);
-        }
-        if (hasSpeed)
-        {
-            animator.SetFloat(SpeedParameter, MathF.Abs(body.Speed.X));
-        }
-        if (hasGrounded)
-        {
-            animator.SetBool(GroundedParameter, body.IsGrounded);
-        }
-        if (hasJumping)
-        {
-            animator.SetBool(JumpingParameter, MovementState.CurrentState is MovementStates.Jumping or MovementStates.DoubleJumping);
         }
     }
 

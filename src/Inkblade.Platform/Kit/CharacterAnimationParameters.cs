@@ -5,7 +5,8 @@ namespace Inkblade.Platform.Kit;
 
 /// <summary>
 /// Keeps a character's animator told of its body: float "Speed" (horizontal, units per second), bools "Grounded",
-/// "Jumping" and "Falling". Drawn figures pose from these.
+/// "Jumping" (off the ground in a jump, rising or coming down, or thrown upward) and "Falling". Drawn figures pose from
+/// these. A character whose own behaviour owns "Falling" (the hero's) switches <see cref="DriveFalling"/> off.
 /// </summary>
 public sealed class CharacterAnimationParameters : Behaviour
 {
@@ -17,6 +18,8 @@ public sealed class CharacterAnimationParameters : Behaviour
     private Character? character;
 
     public Animator? TargetAnimator;
+
+    public bool DriveFalling = true;
 
     protected override void Awake()
     {
@@ -35,7 +38,10 @@ public sealed class CharacterAnimationParameters : Behaviour
         var grounded = c.IsGrounded || state == MovementStates.Flying;
         TargetAnimator.SetFloat(Speed, dead ? 0f : MathF.Abs(c.Speed.X));
         TargetAnimator.SetBool(Grounded, grounded);
-        TargetAnimator.SetBool(Jumping, !grounded && c.Speed.Y > 0f);
-        TargetAnimator.SetBool(Falling, !grounded && c.Speed.Y < 0f && character.Airborne);
+        TargetAnimator.SetBool(Jumping, !grounded && (c.Speed.Y > 0f || state is MovementStates.Jumping or MovementStates.DoubleJumping));
+        if (DriveFalling)
+        {
+            TargetAnimator.SetBool(Falling, !grounded && c.Speed.Y < 0f && character.Airborne);
+        }
     }
 }

@@ -25,10 +25,14 @@ public static class PlayerTemplates
     /// <summary>The blade the hero starts every level with (the weapon handler's initial weapon).</summary>
     public const string StartingWeapon = "Prefab/PlayerWeapon/Sword";
 
+    /// <summary>The tester devices' blade: the same sword a hundred times as sharp.</summary>
+    public const string InvincibleWeapon = "Prefab/PlayerWeapon/InvincibleSword";
+
     public static void Register()
     {
         Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
-        Resources.RegisterTemplate(StartingWeapon, BuildSword);
+        Resources.RegisterTemplate(StartingWeapon, () => BuildSword("Sword", 0.2f, Color.FromHex("#dfe7ee")));
+        Resources.RegisterTemplate(InvincibleWeapon, () => BuildSword("InvincibleSword", 100f, Color.FromHex("#ffd166")));
     }
 
     private static SceneObject BuildHero()
@@ -44,6 +48,10 @@ public static class PlayerTemplates
         var character = hero.AddComponent<Character>();
         character.CharacterType = CharacterTypes.Player;
         character.CharacterAnimator = animator;
+        var parameters = hero.AddComponent<CharacterAnimationParameters>();
+        parameters.TargetAnimator = animator;
+        // the hero's Player keeps "Falling" in step with its jump
+        parameters.DriveFalling = false;
         hero.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = 8.5f;
         hero.AddComponent<CharacterJump>();
         hero.AddComponent<CharacterDash>();
@@ -56,9 +64,11 @@ public static class PlayerTemplates
         hero.AddComponent<CharacterHandleSecondaryWeapon>();
 
         AddDragonCollider(hero);
-        var hand = Child(hero, "WeaponContanier");
+        var hand = Child(hero, "Hand");
         hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
         hero.AddComponent<WeaponInHand>().Hand = hand.Transform;
+        // mounted weapon models ride in the hand too, but apart from the blade's own look: a death clears them only
+        var contanier = Child(hand, "WeaponContanier");
         var back = Child(hero, "BackContanier");
         back.Transform.LocalPosition = new Vector2(-0.2f, 1.2f);
 
@@ -95,8 +105,9 @@ public static class PlayerTemplates
         respawn.Transform.LocalPosition = new Vector2(0, 0.9f);
 
         var player = hero.AddComponent<Player.Player>();
-        player.weaponModelContaniers = [hand.Transform, back.Transform];
+        player.weaponModelContaniers = [contanier.Transform, back.Transform];
         player.RespawnParticle = respawn;
+        player.invincibleWeapon = Resources.LoadTemplate(InvincibleWeapon);
         health.OnHit += player.OnHit;
         health.OnDeath += player.OnDeath;
         return hero;
@@ -136,12 +147,12 @@ public static class PlayerTemplates
         collider.SetActive(false);
     }
 
-    /// <summary>The hero's first blade: a quick swing with a generous reach in front. Its "Model" goes to the hand.</summary>
-    private static SceneObject BuildSword()
+    /// <summary>A quick swing with a generous reach in front; its attack is the hero's times 1 + <paramref name="attackMultiple"/>. Its "Model" goes to the hand.</summary>
+    private static SceneObject BuildSword(string name, float attackMultiple, Color steel)
     {
-        var o = new SceneObject("Sword");
+        var o = new SceneObject(name);
         var sword = o.AddComponent<MeleeWeapon>();
-        sword.WeaponName = "Sword";
+        sword.WeaponName = name;
         sword.AreaSize = new Vector2(1.7f, 1.5f);
         sword.AreaOffset = new Vector2(0.8f, 0f);
         sword.InitialDelay = 0.05f;
@@ -151,14 +162,16 @@ public static class PlayerTemplates
         sword.Knockback = new Vector2(7f, 4f);
         sword.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
         sword.WeaponUseFeedback = SoundFeedback(o, "UseFeedback", SoundBank.Swing);
-        o.AddComponent<PlayerWeapon>();
+        var stats = o.AddComponent<PlayerWeapon>();
+        stats.AttackMultiple = attackMultiple;
+        stats.InitData();
 
         // the hand's +X runs from the elbow through the hand; the blade stands across it, as a sword is gripped, so a
         // hanging arm holds it forward and up and a swing sweeps it over
         var model = Child(o, WeaponInHand.ModelName);
         model.Transform.LocalRotation = 110f;
         Line(model, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
-        Line(model, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, Color.FromHex("#dfe7ee"), 12);
+        Line(model, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, steel, 12);
         Line(model, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);
         return o;
     }

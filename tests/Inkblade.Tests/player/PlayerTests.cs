@@ -19,7 +19,7 @@ public sealed class PlayerTests
 {
     private sealed record Hero(Host Host, Inkblade.Player.Player Player, Character Character, PlayerHealth Health, Animator Animator);
 
-    private static Hero Start(int heroLevel = 1, bool tester = false, Action? before = null)
+    private static Hero Start(int heroLevel = 1, bool tester = false)
     {
         var host = TestWorld.Start();
         UserDataMgr.Instance.PlayerLevel = heroLevel;
@@ -34,7 +34,6 @@ public sealed class PlayerTests
         SoundBank.Register();
         PlayerTemplates.Register();
         KitFixture.Floor();
-        before?.Invoke();
         var o = Resources.LoadTemplate(LevelBuilder.HeroTemplate)!.Instantiate(null, new Vector2(0, 0));
         host.StepFrames(3);
         return new Hero(host, o.GetComponent<Inkblade.Player.Player>()!, o.GetComponent<Character>()!, o.GetComponent<PlayerHealth>()!,
@@ -62,19 +61,15 @@ public sealed class PlayerTests
         Assert.Equal((2, 3.6f, 0.6f, 4f, 8.5f), values);
         Assert.Equal(PlayerTemplates.StartingWeapon, normal.Player.handleWeapon!.CurrentWeaponID);
 
-        var tester = Start(tester: true, before: () => Resources.RegisterTemplate(PlayerTemplates.StartingWeapon, () =>
-        {
-            // the template's own weapon, to tell it from the tester's
-            var o = new SceneObject("TemplateSword");
-            o.AddComponent<MeleeWeapon>();
-            return o;
-        }));
+        var tester = Start(tester: true);
         jump = tester.Player.Jump!;
         dash = tester.Player.Dash!;
         Assert.Equal((1111, 6f, 0f, 600f, 600f, 29f),
             (jump.NumberOfJumps, jump.JumpHeight, dash.DashCooldown, dash.DashDistance, dash.DashForce, tester.Player.horizontalMovement!.WalkSpeed));
-        // no invincible weapon is configured, so the tester starts empty-handed rather than with the template's sword
-        Assert.Null(tester.Player.handleWeapon!.CurrentWeapon);
+        Assert.Equal(PlayerTemplates.InvincibleWeapon, tester.Player.handleWeapon!.CurrentWeaponID);
+        // level 1: Ceil(101 × 20) against the starting sword's Ceil(1.2 × 20)
+        Assert.Equal((2020, 24), (((MeleeWeapon)tester.Player.handleWeapon.CurrentWeapon!).DamageCaused,
+            ((MeleeWeapon)normal.Player.handleWeapon.CurrentWeapon!).DamageCaused));
     }
 
     [Fact]
@@ -156,14 +151,17 @@ public sealed class PlayerTests
     public void Death_removes_the_weapon_models_but_the_handler_keeps_its_weapon()
     {
         var hero = Start();
-        var hand = hero.Player.weaponModelContaniers[0];
-        Assert.NotEmpty(hand.Children);
+        var containers = hero.Player.weaponModelContaniers;
+        new SceneObject("ItemModel").Transform.SetParent(containers[0], false);
+        new SceneObject("BackModel").Transform.SetParent(containers[1], false);
+        var blade = hero.Player.Transform.Find("Hand")!.Find("Model")!;
         hero.Animator.SetFloat(Inkblade.Player.Player.BlendParameter, 0.5f);
 
         hero.Player.Hit(10_000);
         hero.Host.Step();
 
-        Assert.Empty(hand.Children);
+        Assert.All(containers, c => Assert.Empty(c.Children));
+        Assert.False(blade.SceneObject.IsDestroyed, "the starting blade's own look stays in the hand for the next life");
         Assert.Equal(0f, hero.Animator.GetFloat(Inkblade.Player.Player.BlendParameter));
         Assert.NotNull(hero.Player.handleWeapon!.CurrentWeapon);
         Assert.Equal(CharacterConditions.Dead, hero.Character.ConditionState.CurrentState);

@@ -80,8 +80,8 @@ public sealed class GameScene : Behaviour
         {
             return;
         }
-        var enemies = SceneObject.Find("Enemies");
-        var count = enemies?.Transform.ChildCount ?? 0;
+        // the level's own list: the HUD's enemy counter is also called "Enemies"
+        var count = Level!.Transform.Find("Enemies")?.ChildCount ?? 0;
         totalEnemiesCount = count;
         currEnemiesCount = count;
         EventBus.SetData("CurrEnemiesCount", currEnemiesCount);

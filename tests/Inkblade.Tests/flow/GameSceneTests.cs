@@ -33,6 +33,10 @@ public class GameSceneTests
         }
         host.World.Scenes.Register(SceneMgr.Game, () =>
         {
+            // the HUD's counter shares the level list's name and must not be counted
+            var hudCounter = new SceneObject("Enemies");
+            new SceneObject("Icon").Transform.SetParent(hudCounter.Transform);
+            new SceneObject("Text").Transform.SetParent(hudCounter.Transform);
             var o = new SceneObject("GameScene");
             o.AddComponent<GameManager>();
             o.AddComponent<LevelManager>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.UI;
 using EngineInput = Inkblade.Platform.Engine.Input.InputState;
 
 namespace Inkblade.Platform.Kit;
@@ -8,7 +9,7 @@ namespace Inkblade.Platform.Kit;
 /// <summary>
 /// The player's controls for the kit, read from the frame's input snapshot before any character acts:
 /// A/D or ←/→ move (left stick and d-pad on a gamepad), Space, W or ↑ jump (pad A), Shift dash (pad B or right
-/// bumper), J or the left mouse button attack (pad X), Escape or P toggle pause (pad Start).
+/// bumper), J or the left mouse button attack (pad X; a click on the UI is no attack), Escape or P toggle pause (pad Start).
 /// A pause press raises the kit's toggle-pause event.
 /// </summary>
 public sealed class InputManager : Behaviour
@@ -30,6 +31,9 @@ public sealed class InputManager : Behaviour
     public InputButton ShootButton { get; } = new("Shoot");
 
     public InputButton PauseButton { get; } = new("Pause");
+
+    // a left press that lands on the UI (the pause button, a page) is the UI's click, not a swing, until released
+    private bool mouseAttack;
 
     /// <summary>Movement input, each axis in −1 … 1 (x right, y up).</summary>
     public Vector2 PrimaryMovement { get; private set; }
@@ -95,7 +99,15 @@ public sealed class InputManager : Behaviour
 
         JumpButton.Set(input.IsDown(Key.Space) || input.IsDown(Key.W) || input.IsDown(Key.Up) || input.IsDown(GamepadButton.A), now);
         DashButton.Set(input.IsDown(Key.Shift) || input.IsDown(GamepadButton.B) || input.IsDown(GamepadButton.RightShoulder), now);
-        ShootButton.Set(input.IsDown(Key.J) || input.IsDown(MouseButton.Left) || input.IsDown(GamepadButton.X), now);
+        if (input.WasPressed(MouseButton.Left))
+        {
+            mouseAttack = !(World.IsRunning && UiSystem.Current.IsPointerOverUi);
+        }
+        else if (!input.IsDown(MouseButton.Left))
+        {
+            mouseAttack = false;
+        }
+        ShootButton.Set(input.IsDown(Key.J) || (mouseAttack && input.IsDown(MouseButton.Left)) || input.IsDown(GamepadButton.X), now);
         PauseButton.Set(input.IsDown(Key.Escape) || input.IsDown(Key.P) || input.IsDown(GamepadButton.Start), now);
     }
 
@@ -104,6 +116,7 @@ public sealed class InputManager : Behaviour
     private void ClearAll()
     {
         PrimaryMovement = Vector2.Zero;
+        mouseAttack = false;
         JumpButton.Clear();
         DashButton.Clear();
         ShootButton.Clear();

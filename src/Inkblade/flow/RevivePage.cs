@@ -33,7 +33,8 @@ public class RevivePage : Behaviour
 
     protected override void OnEnable()
     {
-        currTime = 10;
+        // through the property: a second offer after a revive must not show the last offer's number for a second
+        CurrTime = 10;
         closeBtn?.SetActive(false);
         InvokeRepeating(nameof(DownTime), 1f, 1f);
     }

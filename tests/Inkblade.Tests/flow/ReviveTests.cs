@@ -106,7 +106,9 @@ public sealed class ReviveTests
     {
         var l = Start();
         Die(l);
-        l.Host.StepFrames(100);
+        // three seconds into the countdown
+        l.Host.StepFrames(100 + 180);
+        Assert.Equal("7", l.Page.text!.Text);
         l.Page.OnReviveBtn();
         l.Host.StepFrames(60);
         Assert.True(l.Page.SceneObject.ActiveSelf);
@@ -123,6 +125,8 @@ public sealed class ReviveTests
         Die(l);
         l.Host.StepFrames(95);
         Assert.True(l.Page.SceneObject.ActiveSelf);
+        Assert.Equal("10", l.Page.text.Text);
+        Assert.False(l.Page.closeBtn!.ActiveSelf);
     }
 
     [Fact]

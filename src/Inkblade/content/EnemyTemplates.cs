@@ -119,7 +119,13 @@ public static class EnemyTemplates
             health.Enabled = false;
         }
         var bar = o.AddComponent<HealthBar>();
-        bar.Offset = new Vector2(0, height + 0.35f);
+        // over the drawn figure, horns included, not over the shorter collider
+        var top = kind.Blob ? height : look.Build.Height;
+        if ((look.Props & FigureProps.Horns) != 0)
+        {
+            top += look.Build.HeadRadius;
+        }
+        bar.Offset = new Vector2(0, top + 0.35f);
         bar.Size = new Vector2(kind.Boss ? 2.2f : 1f, kind.Boss ? 0.22f : 0.14f);
         bar.AlwaysVisible = kind.Boss;
         bar.SortingLayer = 40;

@@ -21,6 +21,9 @@ public sealed class LevelArt : Renderer
 
     public List<RectF> Solids { get; } = new();
 
+    /// <summary>The tops of the solid ground that open onto space, where the grass grows.</summary>
+    public List<RectF> Surfaces { get; } = new();
+
     public List<RectF> OneWays { get; } = new();
 
     public List<RectF> Spikes { get; } = new();
@@ -36,6 +39,13 @@ public sealed class LevelArt : Renderer
                 continue;
             }
             list.FillRect(sort, r, Ink);
+        }
+        foreach (var r in Surfaces)
+        {
+            if (!r.Overlaps(view))
+            {
+                continue;
+            }
             // a band of lighter ink a little below the surface gives the blocks some depth
             list.FillRect(sort, new RectF(r.X, r.Y + r.Height - 0.5f, r.Width, 0.32f), InkLight);
             list.FillRect(sort, new RectF(r.X, r.Y + r.Height - 0.18f, r.Width, 0.18f), Grass);

@@ -81,6 +81,7 @@ public static class LevelBuilder
             Box(ground, "Solid", r, PhysicsLayers.Platforms, oneWay: false);
             art.Solids.Add(r);
         }
+        art.Surfaces.AddRange(TileRuns.Surfaces(level, LevelTile.Solid));
         foreach (var r in TileRuns.Merge(level, LevelTile.OneWay))
         {
             // the plank is thin: only its top quarter carries, so the hero's head does not catch under it

@@ -50,6 +50,38 @@ public static class TileRuns
         return result;
     }
 
+    /// <summary>
+    /// One-tile-high strips along the top of every run of <paramref name="kind"/> whose cells have open space above:
+    /// where ground lies under more ground or under spikes, no surface shows.
+    /// </summary>
+    public static List<RectF> Surfaces(LevelData level, LevelTile kind)
+    {
+        var result = new List<RectF>();
+        for (var row = 0; row < level.Height; row++)
+        {
+            var col = 0;
+            while (col < level.Width)
+            {
+                if (!IsOpenTop(level, col, row, kind))
+                {
+                    col++;
+                    continue;
+                }
+                var start = col;
+                while (col < level.Width && IsOpenTop(level, col, row, kind))
+                {
+                    col++;
+                }
+                result.Add(new RectF(start, level.Height - 1 - row, col - start, 1));
+            }
+        }
+        return result;
+    }
+
+    private static bool IsOpenTop(LevelData level, int col, int row, LevelTile kind) =>
+        level.TileAt(new GridPoint(col, row)) == kind
+        && (row == 0 || level.TileAt(new GridPoint(col, row - 1)) is not (LevelTile.Solid or LevelTile.Spikes));
+
     private static RectF ToRect(LevelData level, (int Start, int End) span, (int TopRow, int Rows) run)
     {
         var bottomRow = run.TopRow + run.Rows - 1;

@@ -85,6 +85,15 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
+    public void Grass_grows_only_on_ground_tops_open_to_the_sky()
+    {
+        // a step on the floor, a ledge over a pit, ground under spikes
+        var level = LevelFile.Parse("name: Steps\nmap:\n.P..##..X\n###.#####\n^^#.##.##\n##########\n", "Steps.level");
+        var tops = TileRuns.Surfaces(level, LevelTile.Solid).Select(r => (r.X, r.Y, r.Width)).ToList();
+        Assert.Equal([(4f, 3f, 2f), (0f, 2f, 3f), (6f, 2f, 3f), (3f, 0f, 1f), (6f, 0f, 1f), (9f, 0f, 1f)], tops);
+    }
+
+    [Fact]
     public void Merged_ground_covers_every_solid_tile_with_no_overlap()
     {
         var level = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Prefab", "Level", "Level3.level"));

@@ -1,10 +1,13 @@
 // a benchmark measures wall time and reports to the terminal; it is not game code
 #pragma warning disable RS0030
 using System.Diagnostics;
+using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Kit;
 
 // The densest level (most enemies, items and coin spawners) played headless as the desktop boots it, with the hero
@@ -44,6 +47,8 @@ if (LevelManager.Instance.Hero.GetComponent<Health>() is { } heroHealth)
 }
 
 using var listener = showTypes ? new AllocationSampler() : null;
+var deaths = 0;
+KitEventBus<KitEvent>.Register(e => deaths += e.EventType == KitEventType.PlayerDeath ? 1 : 0);
 var times = new double[frames];
 long allocated = 0;
 for (var frame = 0; frame < Warmup + frames; frame++)
@@ -73,7 +78,7 @@ Array.Sort(times);
 var perFrame = allocated / (double)frames;
 Console.WriteLine($"level {levelNumber} (template {templateId}, {entities} placed things), {frames} frames measured after {Warmup}");
 Console.WriteLine($"median frame: {times[frames / 2]:F3} ms, 95th percentile: {times[frames * 95 / 100]:F3} ms");
-Console.WriteLine($"allocated per frame once warm: {perFrame:F1} bytes");
+Console.WriteLine($"allocated per frame once warm: {perFrame:F1} bytes; the hero fell out of the level {deaths} times");
 if (listener is not null)
 {
     // the runtime samples about one allocation per 100 KB, so the counts rank the types rather than count objects
@@ -84,14 +89,27 @@ if (listener is not null)
 }
 return perFrame > 0 ? 1 : 0;
 
-// run right for four seconds, left for two, jump every second, swing five times a second
+// run right for four seconds and left for two, swing five times a second, and take a full jump at walls, at gaps and
+// now and then: steady play, not a hero falling into the same pit again and again
 static void Play(InputState input, int frame)
 {
     var right = frame % 360 < 240;
     input.SetKey(right ? Key.D : Key.A, true);
     input.SetKey(right ? Key.A : Key.D, false);
-    input.SetKey(Key.Space, frame % 60 < 12);
     input.SetKey(Key.J, frame % 12 < 2);
+    if (LevelManager.Instance?.Hero is { Controller: { IsGrounded: true } body } hero && Jump.HoldFrames == 0)
+    {
+        var dir = right ? 1f : -1f;
+        var ground = PhysicsLayers.Mask("Platforms", "OneWayPlatforms");
+        var gap = !Physics2D.Raycast(hero.Transform.Position + new Vector2(dir * 1.2f, 0.5f), -Vector2.UnitY, 3f, ground, out _);
+        var wall = right ? body.IsCollidingRight : body.IsCollidingLeft;
+        if (gap || wall || frame % 60 == 0)
+        {
+            Jump.HoldFrames = 20;
+        }
+    }
+    input.SetKey(Key.Space, Jump.HoldFrames > 0);
+    Jump.HoldFrames = Math.Max(0, Jump.HoldFrames - 1);
 }
 
 static (int Id, int Entities) DensestTemplate()
@@ -154,4 +172,10 @@ internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListen
             Types[type] = Types.GetValueOrDefault(type) + 1;
         }
     }
+}
+
+internal static class Jump
+{
+    /// <summary>Frames the jump key stays held: a held jump leaps its full height.</summary>
+    public static int HoldFrames;
 }

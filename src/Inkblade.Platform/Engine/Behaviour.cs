@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool InStartQueue { get; set; }
     internal bool InUpdateList { get; set; }
+    /// <summary>Methods bound for scheduled calls, by name; made on the first schedule.</summary>
+    internal Dictionary<string, Action>? BoundMethods { get; set; }
+
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
     internal bool EnabledState { get; set; }
 

@@ -4,15 +4,16 @@ namespace Inkblade.Platform.Engine;
 
 /// <summary>
 /// Calls scheduled by method name, once or repeating, on scaled game time. They survive the owner's deactivation and end
-/// when it is destroyed or the call is cancelled. The method is bound once, when scheduled.
+/// when it is destroyed or the call is cancelled. A method is bound once per behaviour and entries are reused, so a
+/// hit reaction that schedules its unfreeze on every hit allocates nothing in steady play.
 /// </summary>
 internal sealed class Scheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Call;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action Call = null!;
         public float Remaining;
         public float Rate;
         public bool Done;
@@ -20,6 +21,7 @@ internal sealed class Scheduler
 
     private readonly World world;
     private readonly List<Entry> entries = new();
+    private readonly Stack<Entry> free = new();
 
     public Scheduler(World world) => this.world = world;
 
@@ -27,20 +29,26 @@ internal sealed class Scheduler
 
     public void Schedule(Behaviour owner, string methodName, float delay, float rate)
     {
-        var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method is null || method.ReturnType != typeof(void))
+        var bound = owner.BoundMethods ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!bound.TryGetValue(methodName, out var call))
         {
-            world.ReportError($"cannot schedule '{methodName}' on {owner}: no parameterless void method of that name");
-            return;
+            var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method is null || method.ReturnType != typeof(void))
+            {
+                world.ReportError($"cannot schedule '{methodName}' on {owner}: no parameterless void method of that name");
+                return;
+            }
+            call = method.CreateDelegate<Action>(owner);
+            bound[methodName] = call;
         }
-        entries.Add(new Entry
-        {
-            Owner = owner,
-            Name = methodName,
-            Call = method.CreateDelegate<Action>(owner),
-            Remaining = delay,
-            Rate = rate,
-        });
+        var e = free.Count > 0 ? free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = methodName;
+        e.Call = call;
+        e.Remaining = delay;
+        e.Rate = rate;
+        e.Done = false;
+        entries.Add(e);
     }
 
     public void Cancel(Behaviour owner, string? methodName)
@@ -107,6 +115,21 @@ internal sealed class Scheduler
                 world.ReportException(ex, $"scheduled call '{e.Name}' of {e.Owner}");
             }
         }
-        entries.RemoveAll(static e => e.Done);
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Done)
+            {
+                e.Owner = null!;
+                e.Call = null!;
+                free.Push(e);
+            }
+            else
+            {
+                entries[kept++] = e;
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

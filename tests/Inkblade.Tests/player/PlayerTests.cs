@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Flow;
+using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Particles;
@@ -19,7 +20,7 @@ public sealed class PlayerTests
 {
     private sealed record Hero(Host Host, Inkblade.Player.Player Player, Character Character, PlayerHealth Health, Animator Animator);
 
-    private static Hero Start(int heroLevel = 1, bool tester = false)
+    private static Hero Start(int heroLevel = 1, bool tester = false, Action? before = null)
     {
         var host = TestWorld.Start();
         UserDataMgr.Instance.PlayerLevel = heroLevel;
@@ -34,6 +35,7 @@ public sealed class PlayerTests
         SoundBank.Register();
         PlayerTemplates.Register();
         KitFixture.Floor();
+        before?.Invoke();
         var o = Resources.LoadTemplate(LevelBuilder.HeroTemplate)!.Instantiate(null, new Vector2(0, 0));
         host.StepFrames(3);
         return new Hero(host, o.GetComponent<Inkblade.Player.Player>()!, o.GetComponent<Character>()!, o.GetComponent<PlayerHealth>()!,
@@ -193,5 +195,17 @@ public sealed class PlayerTests
         var record = new FeedbackSetActiveCustom.StateConfition { onPlay = !speedUp, onStop = !speedUp };
         hero.Player.GetWalkingDashEffectConfition(record);
         Assert.Equal((speedUp, speedUp), (record.onPlay, record.onStop));
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("3")]
+    public void The_hero_wears_the_worn_skin(string skinId)
+    {
+        var hero = Start(before: () => UserDataMgr.Instance.CurrSkin = skinId);
+        var figure = hero.Player.GetComponent<StickFigureRenderer>()!;
+
+        Assert.NotNull(SkinMgr.Instance.CurrSkin);
+        Assert.Same(SkinMgr.Instance.CurrSkin, figure.Look!.Sheet);
     }
 }

@@ -134,3 +134,34 @@ public class TimingTests
         Assert.Equal(new DateTime(2026, 3, 2, 1, 0, 0), Time.Now);
     }
 }
+
+[Collection("Engine")]
+public class SchedulerAllocationTests
+{
+    private sealed class Hitter : Behaviour
+    {
+        public int Unfrozen;
+
+        public void UnFreeze() => Unfrozen++;
+    }
+
+    [Fact]
+    public void Rescheduling_the_same_call_every_frame_allocates_nothing_once_warm()
+    {
+        var host = TestWorld.Start();
+        var h = new SceneObject("h").AddComponent<Hitter>();
+        for (var i = 0; i < 120; i++)
+        {
+            h.Invoke(nameof(Hitter.UnFreeze), 0.01f);
+            host.Step();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            h.Invoke(nameof(Hitter.UnFreeze), 0.01f);
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(720, h.Unfrozen);
+    }
+}

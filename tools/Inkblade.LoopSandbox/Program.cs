@@ -13,7 +13,7 @@ using Inkblade.Platform.Kit;
 // player reaches them. `--script "60 click StartBtn; 200 win; 420 click NextBtn"` before the desktop's own options;
 // with `--frames N --screenshot F` the run stops at frame N, so the same script run to growing frame counts shows
 // each step. Steps: `N click NAME` (mouse onto the active button of that name, pressed and released), `N key KEY`
-// (tapped), `N hold KEY FRAMES`, `N win` (every enemy killed and the hero set down at the open exit), `N die` (the hero
+// (tapped), `N clickat X Y` (a click at a window point), `N hold KEY FRAMES`, `N win` (every enemy killed and the hero set down at the open exit), `N die` (the hero
 // killed), `N size W H` (the window resized).
 
 var script = new List<(int Frame, string[] Words)>();
@@ -90,6 +90,10 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
                 mouse = rect.Center;
                 mouseUpAt = frame + 3;
                 Console.WriteLine($"  at {rect.Center} in {rect}");
+                break;
+            case "clickat":
+                mouse = new Vector2(float.Parse(words[1]), float.Parse(words[2]));
+                mouseUpAt = frame + 3;
                 break;
             case "key":
                 heldUntil[Enum.Parse<Key>(words[1])] = frame + 2;

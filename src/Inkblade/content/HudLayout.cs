@@ -24,9 +24,26 @@ public static class HudLayout
         Enemies(hud);
         var coins = UiFactory.CoinPill(hud, "Coin", UiFactory.TopRight, new Vector2(-118, -18), 190);
         coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
+        RunCoins(hud);
         UiFactory.IconButton(hud, "PauseBtn", IconKind.Pause, ButtonStyle.Plain, UiFactory.TopRight, new Vector2(-22, -14),
             () => KitEvent.Trigger(KitEventType.TogglePause), new Vector2(76, 72));
         kit.PauseMenu = SettingLayout.Build();
+    }
+
+    /// <summary>The coins picked up so far, in a small pill under the balance, shown from the first coin.</summary>
+    private static void RunCoins(RectTransform hud)
+    {
+        var box = UiFactory.Rect(hud, "RunCoin", UiFactory.TopRight, new Vector2(-128, -84), new Vector2(120, 40));
+        var view = box.SceneObject.AddComponent<RunCoinView>();
+        var pill = UiFactory.Stretch(box, "Pill", 0);
+        var bg = pill.SceneObject.AddComponent<Image>();
+        bg.Color = UiTheme.Night.WithAlpha(0.85f);
+        bg.CornerRadius = 20;
+        bg.RaycastTarget = false;
+        view.text = UiFactory.Text(pill, "Text", "", UiTheme.BodySize, UiFactory.Center, Vector2.Zero, new Vector2(110, 40), UiTheme.Gold);
+        view.text.RaycastTarget = false;
+        view.pill = pill.SceneObject;
+        pill.SceneObject.SetActive(false);
     }
 
     private static void Avatar(RectTransform hud, GameManager kit)

@@ -18,9 +18,7 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     public void PlayFeedbacks()
     {
-        var popup = new SceneObject("FloatingText");
-        popup.Transform.Position = Transform.Position + Offset;
-        var text = popup.AddComponent<FloatingTextRenderer>();
+        var text = FloatingTextRenderer.Recycler.Take(Transform.Position + Offset);
         text.Text = Value;
         text.Color = TextColor;
         text.SortingLayer = 50;

@@ -42,7 +42,21 @@ public static class HudLayout
         inner.Shape = ImageShape.Ellipse;
         inner.Color = UiTheme.Panel;
         inner.RaycastTarget = false;
-        UiFactory.Icon(portrait, "Hero", IconKind.Hero, UiFactory.Center, Vector2.Zero, new Vector2(66, 66), UiTheme.Paper);
+        // the worn skin's face, so the portrait is the hero on screen; the drawn head where its picture is missing
+        var sprite = SkinMgr.Instance.Infos.TryGetValue(Progression.UserDataMgr.Instance.CurrSkin, out var worn)
+            ? Resources.LoadSprite(SkinMgr.IconPath(worn))
+            : null;
+        if (sprite is not null)
+        {
+            var face = UiFactory.Stretch(portrait, "Hero", 8).SceneObject.AddComponent<Image>();
+            face.Sprite = sprite;
+            face.PreserveAspect = true;
+            face.RaycastTarget = false;
+        }
+        else
+        {
+            UiFactory.Icon(portrait, "Hero", IconKind.Hero, UiFactory.Center, Vector2.Zero, new Vector2(66, 66), UiTheme.Paper);
+        }
 
         var hp = UiFactory.Rect(box, "Hp", UiFactory.TopLeft, new Vector2(84, -6), new Vector2(200, 44));
         Pill(hp);

@@ -1,3 +1,6 @@
+using Inkblade.Flow;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Progression;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
@@ -36,5 +39,21 @@ public class AvatarViewTests
         host.Step();
         Assert.Equal("77/196", view.currHpText.Text);
         Assert.Equal("2", view.liveCountText.Text);
+    }
+
+    [Theory]
+    [InlineData("1")]
+    [InlineData("7")]
+    public void The_portrait_is_the_face_of_the_worn_skin(string skin)
+    {
+        var host = GameRig.Start();
+        UserDataMgr.Instance.CurrSkin = skin;
+        GameRig.StandInLevels();
+        SceneMgr.Instance.LoadScene(SceneMgr.Game, null);
+        host.StepFrames(2);
+        var view = GameRig.Find<AvatarView>();
+        var face = view.Transform.Find("Portrait/Hero")!.SceneObject.GetComponent<Image>();
+        var expected = Resources.LoadSprite(SkinMgr.IconPath(SkinMgr.Instance.Infos[skin]))!;
+        Assert.Equal(expected.Texture.Name, face!.Sprite!.Texture.Name);
     }
 }

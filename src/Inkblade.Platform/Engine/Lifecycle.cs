@@ -341,13 +341,30 @@ internal sealed class Lifecycle
 
     private void MarkDestroyed(SceneObject o)
     {
-        foreach (var child in o.Transform.Children.ToArray())
+        // OnDestroy may add or remove children and components, so the walk reads a copy; a rented one, so that
+        // removing a spent bullet or effect makes no garbage
+        var list = walks.Count > 0 ? walks.Pop() : new List<Component>();
+        try
         {
-            MarkDestroyed(child.SceneObject);
+            var children = o.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                list.Add(children[i]);
+            }
+            var childCount = list.Count;
+            list.AddRange(o.Components);
+            for (var i = 0; i < childCount; i++)
+            {
+                MarkDestroyed(list[i].SceneObject);
+            }
+            for (var i = childCount; i < list.Count; i++)
+            {
+                FinishComponent(list[i]);
+            }
         }
-        foreach (var c in o.Components.ToArray())
+        finally
         {
-            FinishComponent(c);
+            ReturnWalk(list);
         }
         o.IsDestroyed = true;
         o.IsDestroyPending = false;

@@ -19,16 +19,45 @@ public class FeedbackFloatingText : Feedback
 
     public FloatingText? LastText { get; private set; }
 
+    // a hit shows the same few numbers again and again; each is composed once (until the prefix changes)
+    private readonly Dictionary<int, string> numberTexts = new();
+    private string numberPrefix = "";
+    private string? fixedText;
+    private string fixedPrefix = "";
+    private string fixedValue = "";
+
+    private string TextFor(float intensity)
+    {
+        if (!UseIntensityAsValue)
+        {
+            if (fixedText is null || !ReferenceEquals(fixedPrefix, Prefix) || !ReferenceEquals(fixedValue, Value))
+            {
+                (fixedPrefix, fixedValue, fixedText) = (Prefix, Value, Prefix + Value);
+            }
+            return fixedText;
+        }
+        if (!ReferenceEquals(numberPrefix, Prefix))
+        {
+            numberTexts.Clear();
+            numberPrefix = Prefix;
+        }
+        var number = (int)MathF.Round(intensity);
+        if (!numberTexts.TryGetValue(number, out var text))
+        {
+            text = Prefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            numberTexts[number] = text;
+        }
+        return text;
+    }
+
     protected override void CustomPlayFeedback(Vector2 position, float intensity)
     {
         if (!Active)
         {
             return;
         }
-        var o = new SceneObject("FloatingText");
-        o.Transform.Position = position + Offset + new Vector2(GameRandom.Range(-0.2f, 0.2f), 0f);
-        var text = o.AddComponent<FloatingText>();
-        text.Text = Prefix + (UseIntensityAsValue ? ((int)MathF.Round(intensity)).ToString() : Value);
+        var text = FloatingText.Recycler.Take(position + Offset + new Vector2(GameRandom.Range(-0.2f, 0.2f), 0f));
+        text.Text = TextFor(intensity);
         text.Color = Color;
         text.FontSize = FontSize;
         text.Lifetime = Lifetime;

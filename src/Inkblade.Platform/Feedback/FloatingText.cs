@@ -8,6 +8,9 @@ namespace Inkblade.Platform.Feedback;
 /// <summary>A word or number in the level that rises, fades and removes its object: damage numbers, "+5".</summary>
 public sealed class FloatingText : Renderer
 {
+    /// <summary>Texts on objects of their own, reused once faded, so a stream of them makes no garbage.</summary>
+    public static readonly Recycler<FloatingText> Recycler = new("FloatingText");
+
     private float age;
 
     public string Text = "";
@@ -16,12 +19,18 @@ public sealed class FloatingText : Renderer
     public float Rise = 1.2f;
     public Color OutlineColor = new(0.08f, 0.07f, 0.09f);
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        age = 0f;
+    }
+
     protected override void Update()
     {
         age += Time.DeltaTime;
         if (age >= Lifetime)
         {
-            SceneObject.Destroy(SceneObject);
+            Recycler.Release(this);
         }
     }
 

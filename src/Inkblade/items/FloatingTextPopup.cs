@@ -30,9 +30,7 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
             frame.Frame = Time.FrameCount;
             frame.Count = 0;
         }
-        var popup = new SceneObject("FloatingText");
-        popup.Transform.Position = Transform.Position + Offset + new Vector2(0f, StackStep * frame.Count++);
-        var text = popup.AddComponent<FloatingTextRenderer>();
+        var text = FloatingTextRenderer.Recycler.Take(Transform.Position + Offset + new Vector2(0f, StackStep * frame.Count++));
         text.Text = Value;
         text.Color = TextColor;
         text.SortingLayer = 50;

@@ -11,6 +11,9 @@ public sealed class FloatingTextRenderer : Renderer
     public const float Lifetime = 0.8f;
     private const int Sparks = 8;
 
+    /// <summary>Popups on objects of their own, reused once faded, so a stream of pick-ups makes no garbage.</summary>
+    public static readonly Recycler<FloatingTextRenderer> Recycler = new("FloatingText");
+
     public string Text = "";
     public float FontSize = 0.45f;
     public float Rise = 1.1f;
@@ -18,12 +21,18 @@ public sealed class FloatingTextRenderer : Renderer
 
     public float Age => age;
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        age = 0f;
+    }
+
     protected override void Update()
     {
         age += Time.DeltaTime;
         if (age >= Lifetime)
         {
-            SceneObject.Destroy(SceneObject);
+            Recycler.Release(this);
         }
     }
 

@@ -140,25 +140,43 @@ public sealed class Label : Graphic
         return (laidOut, laidOutFontSize);
     }
 
-    // apart from LayoutFor: the measuring closure would otherwise be allocated on every call, cached or not
+    // one measuring delegate per label, reading the size being tried from fields: a closure per fit would make garbage
+    // each time a HUD number changes
+    private Func<string, Vector2>? measureAtSize;
+    private Func<string, float, Vector2>? fitMeasure;
+    private float fitPx;
+    private float fitScale;
+
+    private Vector2 MeasureAtSize(string s) => fitMeasure!(s, fitPx) / fitScale;
+
     private (string Text, float FontSize) Fit(RectF rect, float scale, Func<string, float, Vector2> measure)
     {
-        var size = fontSize;
-        while (true)
+        measureAtSize ??= MeasureAtSize;
+        fitMeasure = measure;
+        fitScale = scale;
+        try
         {
-            var px = size * scale;
-            Vector2 Measure(string s) => measure(s, px) / scale;
-            var lines = wrap ? TextWrap.Wrap(display, rect.Width, Measure) : display;
-            if (!shrinkToFit || size <= minFontSize)
+            var size = fontSize;
+            while (true)
             {
-                return (lines, size);
+                fitPx = size * scale;
+                var lines = wrap ? TextWrap.Wrap(display, rect.Width, measureAtSize) : display;
+                if (!shrinkToFit || size <= minFontSize)
+                {
+                    return (lines, size);
+                }
+                var m = MeasureAtSize(lines);
+                if (m.X <= rect.Width + 0.01f && m.Y <= rect.Height + 0.01f)
+                {
+                    return (lines, size);
+                }
+                size = Math.Max(minFontSize, size - 1);
             }
-            var m = Measure(lines);
-            if (m.X <= rect.Width + 0.01f && m.Y <= rect.Height + 0.01f)
-            {
-                return (lines, size);
-            }
-            size = Math.Max(minFontSize, size - 1);
+        }
+        finally
+        {
+            // the label keeps no hold on whoever measured for it
+            fitMeasure = null;
         }
     }
 

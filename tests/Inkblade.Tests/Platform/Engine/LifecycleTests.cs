@@ -163,4 +163,39 @@ public class LifecycleTests
         host.StepFrames(15);
         Assert.True(o == null);
     }
+
+    private sealed class Spent : Behaviour
+    {
+        public int Destroyed;
+
+        protected override void OnDestroy() => Destroyed++;
+    }
+
+    [Fact]
+    public void Removing_an_object_with_children_allocates_nothing_once_warm()
+    {
+        var host = TestWorld.Start();
+        Spent Build()
+        {
+            var o = new SceneObject("Bullet");
+            var trail = new SceneObject("Trail");
+            trail.Transform.SetParent(o.Transform);
+            trail.AddComponent<Spent>();
+            return o.AddComponent<Spent>();
+        }
+        var warm = Build();
+        host.Step();
+        SceneObject.Destroy(warm.SceneObject);
+        host.Step();
+        var spent = Build();
+        var child = spent.Transform.GetChild(0).SceneObject.GetComponent<Spent>()!;
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SceneObject.Destroy(spent.SceneObject);
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 1), (spent.Destroyed, child.Destroyed));
+        Assert.True(spent.SceneObject == null);
+    }
 }

@@ -41,4 +41,27 @@ public class UiAllocationTests
         Assert.True(rig.Draw.Count > 60);
         Assert.Equal(0, fewest);
     }
+
+    [Fact]
+    public void A_hud_number_that_changes_each_frame_allocates_nothing_once_its_texts_exist()
+    {
+        var rig = UiRig.Start();
+        var root = UiRig.Canvas();
+        var box = RectTransform.Create("Coins", root).Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(100, -40), new Vector2(160, 40));
+        var label = box.SceneObject.AddComponent(new Label { OutlineWidth = 2, ShrinkToFit = true });
+        var texts = Enumerable.Range(0, 8).Select(i => (i * 1111).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        void Count(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                label.Text = texts[i % texts.Length];
+                rig.Frame();
+            }
+        }
+        Count(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Count(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(rig.Draw.Commands.ToArray(), c => c.Text == texts[39 % texts.Length]);
+    }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Inkblade.Platform.Engine;
+
+/// <summary>
+/// Reuses short-lived scene objects that carry one component (a damage number, a pick-up popup), so a hit or a pick-up
+/// builds nothing once the first few exist. A returned object waits inactive at the scene root and ends with its scene;
+/// one left behind in an unloaded scene or an earlier world is dropped, never woken.
+/// </summary>
+public sealed class Recycler<T> where T : Component, new()
+{
+    private readonly Stack<T> free = new();
+    private readonly HashSet<T> made = new();
+    private readonly string name;
+
+    public Recycler(string name) => this.name = name;
+
+    /// <summary>Objects waiting to be reused, stale ones included.</summary>
+    public int FreeCount => free.Count;
+
+    /// <summary>
+    /// An active object named as the recycler at <paramref name="position"/>: a returned one, woken again (its
+    /// behaviours see OnEnable), or a new one. The caller sets the component up, as it would a new one.
+    /// </summary>
+    public T Take(Vector2 position)
+    {
+        var scene = World.Current.Scenes.SceneForNewObjects;
+        while (free.Count > 0)
+        {
+            var c = free.Pop();
+            var o = c.SceneObject;
+            if (c.IsDestroyed || o.IsDestroyed || !ReferenceEquals(o.Scene, scene) || o.ActiveSelf)
+            {
+                made.Remove(c);
+                continue;
+            }
+            o.Transform.Position = position;
+            o.SetActive(true);
+            return c;
+        }
+        // building is rare once warm: the moment to forget copies that ended with their scene
+        made.RemoveWhere(static c => c.IsDestroyed);
+        var fresh = new SceneObject(name);
+        fresh.Transform.Position = position;
+        var component = fresh.AddComponent<T>();
+        made.Add(component);
+        return component;
+    }
+
+    /// <summary>
+    /// Done with <paramref name="c"/>: one this recycler made waits for reuse, any other is destroyed with its object,
+    /// so a component added by hand keeps the plain lifetime.
+    /// </summary>
+    public void Release(T c)
+    {
+        if (made.Contains(c))
+        {
+            Return(c);
+        }
+        else
+        {
+            SceneObject.Destroy(c.SceneObject);
+        }
+    }
+
+    /// <summary>Puts the object to sleep until a <see cref="Take"/> wants it; returning one twice keeps one copy.</summary>
+    public void Return(T c)
+    {
+        var o = c.SceneObject;
+        if (c.IsDestroyed || o.IsDestroyed || !o.ActiveSelf || !made.Contains(c))
+        {
+            return;
+        }
+        o.SetActive(false);
+        free.Push(c);
+    }
+}

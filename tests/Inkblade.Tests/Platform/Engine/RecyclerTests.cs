@@ -1,0 +1,71 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Tests.Platform.Engine;
+
+[Collection("Engine")]
+public sealed class RecyclerTests
+{
+    private sealed class Spark : Behaviour
+    {
+        public int Enables;
+
+        protected override void OnEnable() => Enables++;
+    }
+
+    [Fact]
+    public void A_returned_object_is_woken_again_where_it_is_wanted_and_returning_it_twice_keeps_one_copy()
+    {
+        var host = TestWorld.Start();
+        var recycler = new Recycler<Spark>("Spark");
+        var first = recycler.Take(new Vector2(1, 2));
+        host.Step();
+        recycler.Return(first);
+        recycler.Return(first);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Equal(1, recycler.FreeCount);
+
+        var again = recycler.Take(new Vector2(5, 6));
+        var other = recycler.Take(Vector2.Zero);
+        Assert.Same(first, again);
+        Assert.NotSame(first, other);
+        Assert.True(again.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector2(5, 6), again.Transform.Position);
+        Assert.Equal(2, again.Enables);
+    }
+
+    [Fact]
+    public void Releasing_a_component_it_did_not_make_destroys_that_object_instead()
+    {
+        var host = TestWorld.Start();
+        var recycler = new Recycler<Spark>("Spark");
+        var byHand = new SceneObject("Spark").AddComponent<Spark>();
+        var made = recycler.Take(Vector2.Zero);
+        recycler.Release(byHand);
+        recycler.Release(made);
+        host.Step();
+        Assert.True(byHand.SceneObject == null);
+        Assert.True(made.SceneObject != null);
+        Assert.Equal(1, recycler.FreeCount);
+        Assert.NotSame(byHand, recycler.Take(Vector2.Zero));
+    }
+
+    [Fact]
+    public void An_object_left_in_an_unloaded_scene_is_never_woken()
+    {
+        var host = TestWorld.Start();
+        host.World.Scenes.Register("A", () => { });
+        host.World.Scenes.Register("B", () => { });
+        host.World.Scenes.LoadNow("A");
+        var recycler = new Recycler<Spark>("Spark");
+        var old = recycler.Take(Vector2.Zero);
+        recycler.Return(old);
+        host.World.Scenes.Load("B");
+        host.Step();
+
+        var fresh = recycler.Take(Vector2.Zero);
+        Assert.NotSame(old, fresh);
+        Assert.Same(host.World.Scenes.Active, fresh.SceneObject.Scene);
+        Assert.Equal(0, recycler.FreeCount);
+    }
+}

@@ -112,7 +112,7 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
                 }
                 break;
             case "size":
-                Input.SetScreenSize(new Vector2(float.Parse(words[1]), float.Parse(words[2])));
+                Raylib_cs.Raylib.SetWindowSize(int.Parse(words[1]), int.Parse(words[2]));
                 break;
         }
     }

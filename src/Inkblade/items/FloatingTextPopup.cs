@@ -14,23 +14,27 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
     public Color TextColor = new(1f, 0.84f, 0.2f);
     public Vector2 Offset = new(0f, 0.4f);
 
-    /// <summary>Height between the texts of popups that start on the same frame.</summary>
+    /// <summary>Height between the texts of popups that start in one burst.</summary>
     public const float StackStep = 0.45f;
 
-    // a burst of coins is picked in one frame: each text of that frame starts a step above the last, not on top of it
-    private static readonly ProcessSlot<FrameStack> stack = new();
+    /// <summary>Seconds after a popup within which the next one still belongs to its burst.</summary>
+    public const float StackWindow = 0.4f;
+
+    // a burst of coins is picked within a few frames: each text starts a step above the last, not on top of it
+    private static readonly ProcessSlot<Burst> stack = new();
 
     public bool IsPlaying => false;
 
     public void PlayFeedbacks()
     {
-        var frame = stack.GetOrCreate(static () => new FrameStack());
-        if (frame.Frame != Time.FrameCount)
+        var burst = stack.GetOrCreate(static () => new Burst());
+        var now = Time.GameTime;
+        if (now - burst.Last > StackWindow)
         {
-            frame.Frame = Time.FrameCount;
-            frame.Count = 0;
+            burst.Count = 0;
         }
-        var text = FloatingTextRenderer.Recycler.Take(Transform.Position + Offset + new Vector2(0f, StackStep * frame.Count++));
+        burst.Last = now;
+        var text = FloatingTextRenderer.Recycler.Take(Transform.Position + Offset + new Vector2(0f, StackStep * burst.Count++));
         text.Text = Value;
         text.Color = TextColor;
         text.SortingLayer = 50;
@@ -40,9 +44,9 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
     {
     }
 
-    private sealed class FrameStack
+    private sealed class Burst
     {
-        public int Frame = -1;
+        public float Last = float.NegativeInfinity;
         public int Count;
     }
 }

@@ -36,7 +36,7 @@ public sealed class FloatingTextPopupTests
         World.Current.Scenes.Active.Roots.Where(o => o.Name == "FloatingText").Select(o => o.Transform.Position.Y).ToList();
 
     [Fact]
-    public void Popups_of_one_frame_stack_upwards_and_the_next_frame_starts_at_the_item_again()
+    public void Popups_of_one_burst_stack_upwards_and_a_later_one_starts_at_the_item_again()
     {
         var host = TestWorld.Start();
         var popups = Enumerable.Range(0, 3).Select(i =>
@@ -47,14 +47,15 @@ public sealed class FloatingTextPopupTests
         }).ToList();
         host.Step();
 
-        foreach (var p in popups)
-        {
-            p.PlayFeedbacks();
-        }
+        // two picked in one frame, the third a few frames later: one burst
+        popups[0].PlayFeedbacks();
+        popups[1].PlayFeedbacks();
+        host.StepFrames(3);
+        popups[2].PlayFeedbacks();
         var step = FloatingTextPopup.StackStep;
         Assert.Equal([2.4f, 2.4f + step, 2.4f + 2 * step], TextHeights().Order(), new FloatComparer());
 
-        host.Step();
+        host.StepFrames((int)(FloatingTextPopup.StackWindow * 60) + 2);
         popups[0].PlayFeedbacks();
         Assert.Equal(2, TextHeights().Count(y => MathF.Abs(y - 2.4f) < 1e-4f));
     }

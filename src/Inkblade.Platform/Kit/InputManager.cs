@@ -59,10 +59,24 @@ public sealed class InputManager : Behaviour
             return;
         }
         Read(input, Time.GameTime);
-        if (PauseButton.IsDown)
+        if (PauseButton.IsDown && PauseAllowed())
         {
             KitEvent.Trigger(KitEventType.TogglePause);
         }
+    }
+
+    /// <summary>
+    /// An Escape that a page took as "back" is that page's alone, and a page other than the pause menu (a revive offer,
+    /// a reward) holds the level until it closes: pausing under it would hide the pause menu and freeze the page.
+    /// </summary>
+    private static bool PauseAllowed()
+    {
+        if (!World.IsRunning)
+        {
+            return true;
+        }
+        var ui = UiSystem.Current;
+        return !ui.BackHandledThisFrame && (ui.TopModal is null || GameManager.Instance is { Paused: true });
     }
 
     /// <summary>Reads one frame of <paramref name="input"/> into the buttons and the movement axes.</summary>

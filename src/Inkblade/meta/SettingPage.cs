@@ -1,6 +1,5 @@
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
@@ -93,18 +92,6 @@ public sealed class SettingPage : Behaviour
 
     public void OnCloseBtn() => SceneObject.SetActive(false);
 
-    /// <summary>
-    /// Escape or the pad's B while the page is up. Escape is also the kit's pause key, and the kit's toggle closes the
-    /// page this same frame; closing here too would let that toggle open it again at once.
-    /// </summary>
-    public void OnBack()
-    {
-        var input = World.Current.Input;
-        var kitTakesIt = InputManager.Instance is { InputDetectionActive: true, IsActiveAndEnabled: true }
-            && (input.WasPressed(Key.Escape) || input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start));
-        if (!kitTakesIt)
-        {
-            OnCloseBtn();
-        }
-    }
+    /// <summary>Escape or the pad's B while the page is up; the kit leaves a key the page took as "back" to the page.</summary>
+    public void OnBack() => OnCloseBtn();
 }

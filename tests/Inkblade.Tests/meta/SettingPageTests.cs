@@ -61,6 +61,23 @@ public class SettingPageTests
         Assert.False(GameManager.Instance!.Paused);
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("P")]
+    public void A_pause_press_while_the_revive_page_holds_the_level_opens_no_pause_menu_under_it(string key)
+    {
+        var host = GameRig.StartLevel();
+        var revive = GameScene.Instance!.revivePage!;
+        revive.SetActive(true);
+        host.Step();
+        host.Input.Hold(Enum.Parse<Key>(key), 1);
+        host.StepFrames(3);
+        Assert.False(Page().SceneObject.ActiveSelf);
+        Assert.False(GameManager.Instance!.Paused);
+        Assert.True(revive.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void Music_switched_off_is_muted_at_volume_zero_and_stays_off_after_a_restart()
     {

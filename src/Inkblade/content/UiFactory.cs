@@ -114,15 +114,17 @@ public static class UiFactory
         var textSize = MathF.Min(UiTheme.ButtonTextSize, box.Y * 0.42f);
         if (icon is { } kind)
         {
-            // icon and text stand together in the middle; the text's width is estimated, and shrinks to fit if it is more
             var iconSize = box.Y * 0.46f;
-            var room = box.X - 2 * UiTheme.Space;
-            var textWidth = MathF.Min(text.Length * textSize * 0.6f, room - iconSize - UiTheme.Gap);
-            var group = iconSize + UiTheme.Gap + textWidth;
-            Icon(content, "Icon", kind, Center, new Vector2(-group / 2 + iconSize / 2, 0), new Vector2(iconSize, iconSize), textColor);
-            var label = Text(content, "Text", text, textSize, Center, new Vector2(group / 2 - textWidth / 2, 0),
-                new Vector2(textWidth + 4, box.Y - UiTheme.LipDepth), textColor);
+            var iconRect = Icon(content, "Icon", kind, Center, Vector2.Zero, new Vector2(iconSize, iconSize), textColor).RectTransform;
+            var label = Text(content, "Text", text, textSize, Center, Vector2.Zero, new Vector2(box.X, box.Y - UiTheme.LipDepth), textColor);
             FitButtonText(label);
+            var row = content.SceneObject.AddComponent<IconTextRow>();
+            row.icon = iconRect;
+            row.text = label;
+            row.room = box.X - 2 * UiTheme.Space;
+            row.iconSize = iconSize;
+            row.gap = UiTheme.Gap;
+            row.Layout();
         }
         else
         {

@@ -11,7 +11,9 @@ public enum PauseMethods
 /// <summary>
 /// The kit's game manager: the paused flag, the hero's lives, the level's points and the scene to load on game over.
 /// A toggle-pause event flips the pause; pausing sets the time scale to 0 (and shows <see cref="PauseMenu"/> when asked
-/// to pause through it), un-pausing restores the scale the game had and hides the menu.
+/// to pause through it), un-pausing restores the scale the game had and hides the menu. Once the level has ended a
+/// toggle can only un-pause: the level is on its way out, and a pause menu opened now would restart or leave a level
+/// that is already won.
 /// </summary>
 public class GameManager : Behaviour
 {
@@ -19,6 +21,7 @@ public class GameManager : Behaviour
     private readonly Action<KitEvent> onKitEvent;
     private readonly Action<PointsEvent> onPointsEvent;
     private float scaleBeforePause = 1f;
+    private bool levelEnded;
 
     public int MaximumLives = 3;
     public int CurrentLives = 3;
@@ -65,13 +68,17 @@ public class GameManager : Behaviour
 
     private void OnKitEvent(KitEvent e)
     {
+        if (e.EventType == KitEventType.LevelEnd)
+        {
+            levelEnded = true;
+        }
         if (e.EventType == KitEventType.TogglePause)
         {
             if (Paused)
             {
                 UnPause(PauseMethods.PauseMenu);
             }
-            else
+            else if (!levelEnded)
             {
                 Pause(PauseMethods.PauseMenu);
             }

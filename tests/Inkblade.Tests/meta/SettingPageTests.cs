@@ -79,6 +79,17 @@ public class SettingPageTests
     }
 
     [Fact]
+    public void Once_the_hero_is_in_the_exit_a_pause_press_opens_nothing()
+    {
+        var host = GameRig.StartLevel();
+        KitEvent.Trigger(KitEventType.LevelEnd);
+        host.Input.Hold(Key.Escape, 1);
+        host.StepFrames(3);
+        Assert.False(Page().SceneObject.ActiveSelf);
+        Assert.False(GameManager.Instance!.Paused);
+    }
+
+    [Fact]
     public void Music_switched_off_is_muted_at_volume_zero_and_stays_off_after_a_restart()
     {
         var (_, page) = OpenPaused();

@@ -5,6 +5,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Meta;
@@ -131,6 +132,28 @@ public class SettingPageTests
         Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(expected, GameRig.Interstitials() - before);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Coins_of_a_run_left_through_the_pause_menu_are_not_carried_into_the_next_run(bool retry)
+    {
+        var (host, page) = OpenPaused();
+        UserDataMgr.Instance.TempCoin = 30;
+        if (retry)
+        {
+            page.OnRestartBtn();
+        }
+        else
+        {
+            page.OnBreakBtn();
+            host.StepFrames(2);
+            GameRig.Find<MainScene>().OnStartBtn();
+        }
+        host.StepFrames(4);
+        Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
+        Assert.Equal(0, UserDataMgr.Instance.TempCoin);
     }
 
     [Fact]

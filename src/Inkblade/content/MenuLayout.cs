@@ -67,8 +67,8 @@ public static class MenuLayout
         UiFactory.TileButton(page, "LuckyRollBtn", "WHEEL", IconKind.Wheel, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, -150),
             menu.OnLuckyRoll);
 
-        UiFactory.Button(page, "StartBtn", "START", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(0, 34), menu.OnStartBtn,
-            new Vector2(340, 104), IconKind.Play);
+        root.SceneObject.GetComponent<Canvas>()!.DefaultSelection = UiFactory.Button(page, "StartBtn", "START", ButtonStyle.Primary,
+            UiFactory.Bottom, new Vector2(0, 34), menu.OnStartBtn, new Vector2(340, 104), IconKind.Play);
         var selected = SelectLevelMgr.Instance.SelectLevelIndex;
         var boss = SelectLevelMgr.Instance.IsBossLevel(selected);
         UiFactory.Text(page, "StartLevelText", (boss ? "BOSS  " : "") + "LEVEL " + selected.ToString(CultureInfo.InvariantCulture),

@@ -46,6 +46,12 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// Where keyboard and gamepad focus first lands on this canvas while no modal page is open: a screen's main action
+    /// (a menu's start button), not whichever control happens to come first.
+    /// </summary>
+    public Selectable? DefaultSelection { get; set; }
+
     /// <summary>Screen pixels per canvas unit for the current window.</summary>
     public float ScaleFactor => ScaleFor(UiScreen.Size, referenceResolution, matchWidthOrHeight);
 

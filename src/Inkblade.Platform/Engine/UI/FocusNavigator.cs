@@ -147,6 +147,16 @@ internal sealed class FocusNavigator
         {
             return preferred;
         }
+        if (ui.TopModal is null)
+        {
+            for (var c = ui.Canvases.Count - 1; c >= 0; c--)
+            {
+                if (ui.Canvases[c].DefaultSelection is { } main && main.IsInteractable && IndexOf(main, start, end) >= 0)
+                {
+                    return main;
+                }
+            }
+        }
         for (var i = start; i < end; i++)
         {
             if (ui.Selectables[i].Selectable.IsInteractable)

@@ -47,6 +47,26 @@ public class FocusTests
     }
 
     [Fact]
+    public void The_first_key_lands_on_the_canvas_default_and_a_page_over_it_takes_its_own()
+    {
+        var rig = UiRig.Start();
+        var root = UiRig.Canvas();
+        var (buttons, pressed) = Column(root);
+        root.SceneObject.GetComponent<Canvas>()!.DefaultSelection = buttons[2];
+        // the first arrow only shows where focus is: on the default, though B0 comes first and lies in that direction
+        rig.Tap(Key.Up);
+        Assert.Same(buttons[2], UiSystem.Current.Focused);
+        rig.Tap(Key.Enter);
+        Assert.Equal(["B2"], pressed);
+
+        var page = UiRig.Canvas("Page", sortOrder: 5);
+        page.SceneObject.AddComponent<Modal>();
+        var ok = UiRig.Button(page, "Ok", new Vector2(300, 300));
+        rig.Tap(Key.Down);
+        Assert.Same(ok, UiSystem.Current.Focused);
+    }
+
+    [Fact]
     public void Tab_steps_in_order_and_wraps_and_shift_tab_goes_back()
     {
         var rig = UiRig.Start();

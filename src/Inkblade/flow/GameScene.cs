@@ -76,8 +76,6 @@ public sealed class GameScene : Behaviour
 
     protected override void Start()
     {
-        // a run left through the pause menu (retry, home) never reached the result screen that clears its coins
-        UserDataMgr.Instance.TempCoin = 0;
         if (!LoadLevel())
         {
             return;

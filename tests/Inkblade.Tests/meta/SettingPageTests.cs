@@ -137,7 +137,7 @@ public class SettingPageTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Coins_of_a_run_left_through_the_pause_menu_are_not_carried_into_the_next_run(bool retry)
+    public void Coins_of_a_run_left_through_the_pause_menu_wait_for_the_next_victory(bool retry)
     {
         var (host, page) = OpenPaused();
         UserDataMgr.Instance.TempCoin = 30;
@@ -153,7 +153,8 @@ public class SettingPageTests
         }
         host.StepFrames(4);
         Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
-        Assert.Equal(0, UserDataMgr.Instance.TempCoin);
+        // only the result screen clears the picked coins; a restarted or left run keeps them for the next win
+        Assert.Equal(30, UserDataMgr.Instance.TempCoin);
     }
 
     [Fact]

@@ -83,18 +83,19 @@ public static class ResultLayout
         title.Color = UiTheme.Danger;
         UiFactory.Text(view, "Hint", "A stronger hero hits harder. Level up and try again!", UiTheme.BodySize, UiFactory.Top, new Vector2(0, -200),
             new Vector2(760, 40), UiTheme.Muted);
-        LevelUpLayout.Build(view, UiFactory.Left, new Vector2(40, -20));
         Buttons(view, result, "AGAIN", IconKind.Restart, result.OnAgainBtn);
+        LevelUpLayout.Build(view, UiFactory.Left, new Vector2(40, -20));
         return view.SceneObject;
     }
 
     private static void Buttons(RectTransform view, ResultScene result, string go, IconKind goIcon, Action onGo)
     {
+        // the first control of a view takes the keyboard's first focus, so the way on comes first
+        UiFactory.Button(view, go == "NEXT" ? "NextBtn" : "AgainBtn", go, ButtonStyle.Primary, UiFactory.Bottom, new Vector2(150, 36), onGo,
+            new Vector2(340, 104), goIcon);
         UiFactory.IconButton(view, "CloseBtn", IconKind.Home, ButtonStyle.Plain, UiFactory.Bottom, new Vector2(-350, 42), result.OnCloseBtn,
             new Vector2(88, 88));
         UiFactory.Button(view, "SkinBtn", "SKINS", ButtonStyle.Secondary, UiFactory.Bottom, new Vector2(-170, 42), result.OnSkinBtn,
             new Vector2(220, 88), IconKind.Shirt);
-        UiFactory.Button(view, go == "NEXT" ? "NextBtn" : "AgainBtn", go, ButtonStyle.Primary, UiFactory.Bottom, new Vector2(150, 36), onGo,
-            new Vector2(340, 104), goIcon);
     }
 }

@@ -100,4 +100,15 @@ public class ResultSceneTests
         Assert.Null(GameRig.Find<ResultScene>().GetSkinConfigInfo());
         Assert.False(GameRig.Find<ResultScene>().freeSkin!.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("Victory", "NextBtn")]
+    [InlineData("Failed", "AgainBtn")]
+    public void The_first_key_press_focuses_the_way_on(string data, string expected)
+    {
+        var (host, _) = Show(data);
+        host.Input.Hold(Inkblade.Platform.Engine.Input.Key.Right, 1);
+        host.StepFrames(2);
+        Assert.Equal(expected, UiSystem.Current!.Focused?.Name);
+    }
 }

@@ -24,10 +24,6 @@ internal sealed class Lifecycle
 
     public int UpdateCount => updateList.Count;
 
-    public void Created(SceneObject o)
-    {
-    }
-
     public void ComponentAdded(Component c)
     {
         if (buildDepth > 0)

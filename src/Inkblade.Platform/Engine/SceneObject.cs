@@ -23,10 +23,8 @@ public sealed class SceneObject : EngineObject
         Transform = transform;
         transform.Attach(this);
         components.Add(transform);
-        var world = World.Current;
-        Scene = world.Scenes.SceneForNewObjects;
+        Scene = World.Current.Scenes.SceneForNewObjects;
         Scene.AddRoot(this);
-        world.Lifecycle.Created(this);
     }
 
     public string Name { get; set; }

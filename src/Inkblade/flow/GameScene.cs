@@ -122,16 +122,12 @@ public sealed class GameScene : Behaviour
         if (level is null)
         {
             Log.Error(ContentError ?? $"Level template '{path}' could not be built.");
-            ContentErrorShown?.Invoke(ContentError ?? "");
             StartRoutine(BackToMenu());
             return false;
         }
         Level = level;
         return true;
     }
-
-    /// <summary>The scene shows the content error to the player before returning to the menu.</summary>
-    public event Action<string>? ContentErrorShown;
 
     private static readonly WaitRealSeconds ContentErrorPause = new(3f);
 

@@ -10,12 +10,11 @@ namespace Inkblade.Player;
 /// </summary>
 public class PlayerMachineProjectileWeapon : PlayerProjectileWeapon
 {
-    // bursts count down on the frame clock as a waiting routine would; a routine per shot would allocate all level long
+    // a routine per shot would allocate all level long; the countdown ends on the frame the routine's wait would
     private struct Burst
     {
         public int Next;
-        public float Remaining;
-        public int WaitFrame;
+        public FrameCountdown Wait;
     }
 
     private readonly List<Burst> bursts = new(4);
@@ -45,23 +44,16 @@ public class PlayerMachineProjectileWeapon : PlayerProjectileWeapon
             return;
         }
         SpawnProjectile(CurrentSpawnPosition, 0, ProjectilesPerShot, true);
-        bursts.Add(new Burst { Next = 1, Remaining = time, WaitFrame = Time.FrameCount });
+        bursts.Add(new Burst { Next = 1, Wait = FrameCountdown.Start(time) });
     }
 
     protected override void Update()
     {
         base.Update();
-        var frame = Time.FrameCount;
-        var dt = Time.DeltaTime;
         for (var i = 0; i < bursts.Count; i++)
         {
             var b = bursts[i];
-            if (b.WaitFrame == frame)
-            {
-                continue;
-            }
-            b.Remaining -= dt;
-            if (b.Remaining > 0f)
+            if (!b.Wait.Tick())
             {
                 bursts[i] = b;
                 continue;
@@ -69,7 +61,7 @@ public class PlayerMachineProjectileWeapon : PlayerProjectileWeapon
             if (b.Next < ProjectilesPerShot)
             {
                 SpawnProjectile(CurrentSpawnPosition, b.Next, ProjectilesPerShot, true);
-                bursts[i] = new Burst { Next = b.Next + 1, Remaining = time, WaitFrame = frame };
+                bursts[i] = new Burst { Next = b.Next + 1, Wait = FrameCountdown.Start(time) };
                 continue;
             }
             bursts.RemoveAt(i--);

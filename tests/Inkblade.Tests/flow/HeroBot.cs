@@ -10,7 +10,7 @@ namespace Inkblade.Tests.Flow;
 
 /// <summary>
 /// Plays a level through the keyboard as a person would: runs at the nearest living enemy, jumps walls, steps and gaps,
-/// swings when in reach, and once none is left runs into the exit.
+/// swings when in reach, takes every pickup offer with Enter, and once no enemy is left runs into the exit.
 /// </summary>
 internal sealed class HeroBot(Host host)
 {
@@ -24,6 +24,20 @@ internal sealed class HeroBot(Host host)
     {
         frame++;
         var input = host.Input;
+        if (GameScene.Instance?.propRewardPage is { ActiveInHierarchy: true })
+        {
+            // a picked-up offer holds the level; a keyboard player focuses its button with Tab and presses it with Enter
+            input.SetKey(Key.D, false);
+            input.SetKey(Key.A, false);
+            input.SetKey(Key.J, false);
+            input.SetKey(Key.Space, false);
+            input.SetKey(Key.Tab, frame % 8 < 2);
+            input.SetKey(Key.Enter, frame % 8 is 4 or 5);
+            host.Step();
+            return;
+        }
+        input.SetKey(Key.Tab, false);
+        input.SetKey(Key.Enter, false);
         if (LevelManager.Instance?.Hero is not { } hero || hero.Controller is not { } body)
         {
             host.Step();

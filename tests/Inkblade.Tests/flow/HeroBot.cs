@@ -64,6 +64,9 @@ internal sealed class HeroBot(Host host)
     private static bool GapAhead(Vector2 at, int dir) =>
         !Physics2D.Raycast(at + new Vector2(dir * 0.9f, 0.5f), -Vector2.UnitY, 2.5f, Ground, out _);
 
+    // height is dearer than distance: a hopping enemy above the hero is left for last rather than jumped at forever
+    private static float Cost(Vector2 enemy, Vector2 at) => MathF.Abs(enemy.X - at.X) + 3f * MathF.Abs(enemy.Y - at.Y);
+
     private static Vector2? NearestEnemy(Vector2 at)
     {
         if (Level?.Find("Enemies") is not { } enemies)
@@ -79,7 +82,7 @@ internal sealed class HeroBot(Host host)
                 continue;
             }
             var p = child.Position;
-            if (best is null || Vector2.Distance(p, at) < Vector2.Distance(best.Value, at))
+            if (best is null || Cost(p, at) < Cost(best.Value, at))
             {
                 best = p;
             }

@@ -3,8 +3,8 @@ namespace Inkblade.Platform.Engine.Physics.Components;
 /// <summary>
 /// The physics of the running world as the scene sees it. In the physics stage of each frame it brings bodies and shapes
 /// up to date with their transforms, steps the <see cref="PhysicsWorld"/>, writes moved bodies back to their transforms
-/// and tells both sides of every trigger contact (<see cref="ITriggerEnter2D"/>, <see cref="ITriggerStay2D"/>,
-/// <see cref="ITriggerExit2D"/>). Created with the first collider or body of a world; there is one per world.
+/// and tells both sides of every solid contact that began (<see cref="ICollisionEnter2D"/>), then of every trigger contact
+/// (<see cref="ITriggerEnter2D"/>, <see cref="ITriggerStay2D"/>, <see cref="ITriggerExit2D"/>). Created with the first collider or body of a world; there is one per world.
 /// </summary>
 public sealed class PhysicsSystem
 {
@@ -86,15 +86,17 @@ public sealed class PhysicsSystem
         }
         // handlers may create, destroy or disable colliders; the next step sees that, this dispatch reads a copy
         pending.Clear();
+        pending.AddRange(World.CollisionEvents);
+        var solidCount = pending.Count;
         pending.AddRange(World.ContactEvents);
         for (var i = 0; i < pending.Count; i++)
         {
-            Dispatch(pending[i]);
+            Dispatch(pending[i], solid: i < solidCount);
         }
         pending.Clear();
     }
 
-    private void Dispatch(ContactEvent e)
+    private void Dispatch(ContactEvent e, bool solid)
     {
         if (e.Collider.Owner is not Collider2D self || e.Other.Owner is not Collider2D other)
         {
@@ -117,6 +119,9 @@ public sealed class PhysicsSystem
             {
                 switch (e.Kind)
                 {
+                    case ContactKind.Enter when solid:
+                        (b as ICollisionEnter2D)?.OnCollisionEnter2D(other);
+                        break;
                     case ContactKind.Enter when b is ITriggerEnter2D enter:
                         enter.OnTriggerEnter2D(other);
                         break;
@@ -130,7 +135,7 @@ public sealed class PhysicsSystem
             }
             catch (Exception ex)
             {
-                owner.ReportException(ex, $"trigger {e.Kind} of {b}");
+                owner.ReportException(ex, solid ? $"collision of {b}" : $"trigger {e.Kind} of {b}");
             }
         }
         receivers.Clear();

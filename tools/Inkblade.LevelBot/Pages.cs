@@ -3,7 +3,7 @@ using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.LevelBot;
 
-/// <summary>The pages that hold a level, answered as the bot means to play: a revive offer is declined.</summary>
+/// <summary>The pages that hold a level, answered as the bot means to play: a revive offer is declined, a pickup offer taken.</summary>
 public static class Pages
 {
     /// <summary>Deals with the page on top; true while one holds the level.</summary>
@@ -15,6 +15,11 @@ public static class Pages
             {
                 hand.Click(button.Name, close.Transform.Parent);
             }
+            return true;
+        }
+        if (game.propRewardPage is { ActiveSelf: true } offer)
+        {
+            hand.Click("GetBtn", offer.Transform);
             return true;
         }
         return false;

@@ -7,10 +7,14 @@ namespace Inkblade.Platform.Feedback;
 /// <summary>
 /// Builds an object from a template when played: at the play position (or at <see cref="TargetTransform"/>) plus
 /// <see cref="PositionOffset"/>, mirrored with the owner's facing. <see cref="Overrides"/> are the changes made to the
-/// template itself, applied to every object built from then on.
+/// template itself, applied to every object built from then on. The object comes from the template's
+/// <see cref="Template.Take"/>, so an effect that ends by switching itself off is woken again by the next play, and
+/// the first few copies are built when the step is set up rather than when it first plays.
 /// </summary>
 public class FeedbackInstantiateObject : Feedback
 {
+    private readonly List<DamageOnTouch> areas = new();
+
     public Template? GameObjectToInstantiate;
 
     public TemplateOverrides Overrides { get; } = new();
@@ -23,7 +27,12 @@ public class FeedbackInstantiateObject : Feedback
     /// <summary>Parent of the new object; the scene root when empty.</summary>
     public Transform? ParentTransform;
 
+    /// <summary>Copies the template keeps ready in the scene from set-up on: enough for this many plays showing at once.</summary>
+    public int Reserved = 3;
+
     public SceneObject? LastInstantiatedObject { get; private set; }
+
+    protected override void CustomInitialization(FeedbackPlayer owner) => GameObjectToInstantiate?.Reserve(Reserved);
 
     protected override void CustomPlayFeedback(Vector2 position, float intensity)
     {
@@ -37,8 +46,8 @@ public class FeedbackInstantiateObject : Feedback
         {
             offset.X = -offset.X;
         }
-        var o = GameObjectToInstantiate.Instantiate(ParentTransform, at + offset);
-        Overrides.ApplyToAll(o);
+        var o = GameObjectToInstantiate.Take(ParentTransform, at + offset);
+        Overrides.ApplyToAll(o, areas);
         LastInstantiatedObject = o;
     }
 }

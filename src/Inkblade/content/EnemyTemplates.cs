@@ -229,7 +229,7 @@ public static class EnemyTemplates
         var damage = ring.AddComponent<DamageOnTouch>();
         damage.TargetLayerMask = LayerMask.Of(PhysicsLayers.Player);
         damage.DamageCausedKnockbackForce = new Vector2(10f, 8f);
-        o.AddComponent<SelfDestruct>().Delay = 0.25f;
+        o.AddComponent<ShortLived>().Delay = 0.25f;
         o.AddComponent<FeedbackPlayer>().Add(new FeedbackSound { Sfx = Resources.LoadSound(SoundBank.Explosion) });
         return o;
     }
@@ -250,7 +250,8 @@ public static class EnemyTemplates
         ps.EndSizeScale = 0.3f;
         ps.Gravity = new Vector2(0, -9f);
         ps.Shape = ParticleShape.Point;
-        ps.StopAction = ParticleStopAction.Destroy;
+        // the death effect that builds it wakes it again for the next death
+        ps.StopAction = ParticleStopAction.Disable;
         ps.SortingLayer = 30;
         return o;
     }

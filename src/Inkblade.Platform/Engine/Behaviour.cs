@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 
 namespace Inkblade.Platform.Engine;
 
@@ -24,8 +25,8 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool InStartQueue { get; set; }
     internal bool InUpdateList { get; set; }
-    /// <summary>Methods bound for scheduled calls, by name; made on the first schedule.</summary>
-    internal Dictionary<string, Action>? BoundMethods { get; set; }
+    /// <summary>Methods bound for calls by name, by name; made on the first such call.</summary>
+    private Dictionary<string, Action>? boundMethods;
 
     /// <summary>OnEnable has run and OnDisable has not run since.</summary>
     internal bool EnabledState { get; set; }
@@ -129,4 +130,25 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string methodName) => World.Current.Scheduler.Cancel(this, methodName);
 
     public bool IsInvoking(string methodName) => World.Current.Scheduler.IsScheduled(this, methodName);
+
+    /// <summary>
+    /// The parameterless void method <paramref name="methodName"/> of this behaviour (public or not) as a call, bound once
+    /// and kept, so calling by name each frame allocates nothing; null when there is no such method.
+    /// </summary>
+    internal Action? BindMethod(string methodName)
+    {
+        var bound = boundMethods ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (bound.TryGetValue(methodName, out var call))
+        {
+            return call;
+        }
+        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method is null || method.ReturnType != typeof(void))
+        {
+            return null;
+        }
+        call = method.CreateDelegate<Action>(this);
+        bound[methodName] = call;
+        return call;
+    }
 }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Inkblade.Platform.Engine;
 
 /// <summary>
@@ -29,17 +27,10 @@ internal sealed class Scheduler
 
     public void Schedule(Behaviour owner, string methodName, float delay, float rate)
     {
-        var bound = owner.BoundMethods ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (!bound.TryGetValue(methodName, out var call))
+        if (owner.BindMethod(methodName) is not { } call)
         {
-            var method = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (method is null || method.ReturnType != typeof(void))
-            {
-                world.ReportError($"cannot schedule '{methodName}' on {owner}: no parameterless void method of that name");
-                return;
-            }
-            call = method.CreateDelegate<Action>(owner);
-            bound[methodName] = call;
+            world.ReportError($"cannot schedule '{methodName}' on {owner}: no parameterless void method of that name");
+            return;
         }
         var e = free.Count > 0 ? free.Pop() : new Entry();
         e.Owner = owner;

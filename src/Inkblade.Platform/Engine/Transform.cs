@@ -4,7 +4,9 @@ namespace Inkblade.Platform.Engine;
 
 /// <summary>
 /// Position, rotation (degrees, counter-clockwise) and scale of a scene object relative to its parent, y pointing up.
-/// A negative x scale mirrors the object; that is how characters face left.
+/// Facing is kept apart from the scale: <see cref="Mirrored"/> turns the object and everything under it to face left,
+/// so code that grows or shrinks a character writes its scale as it means it and the character keeps its facing.
+/// A negative x scale mirrors too, on top of that.
 /// The world matrix is kept until this transform or an ancestor changes: a change marks the subtree stale, and a stale
 /// transform always has stale descendants, so marking stops at the first one already stale.
 /// </summary>
@@ -14,6 +16,7 @@ public class Transform : Component
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private bool mirrored;
     private Matrix3x2 world;
     private bool worldStale = true;
 
@@ -58,11 +61,24 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Faces left: mirrored across its own vertical axis, whatever its scale.</summary>
+    public bool Mirrored
+    {
+        get => mirrored;
+        set
+        {
+            mirrored = value;
+            MarkStale();
+        }
+    }
+
+    private Vector2 FacingScale => mirrored ? new Vector2(-localScale.X, localScale.Y) : localScale;
+
     /// <summary>True where the local position is computed from elsewhere rather than stored.</summary>
     private protected virtual bool DerivesLocalPosition => false;
 
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+        Matrix3x2.CreateScale(FacingScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
 
     public Matrix3x2 WorldMatrix
     {
@@ -104,7 +120,8 @@ public class Transform : Component
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
-    public Vector2 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    /// <summary>The scale in the world, mirroring included (a negative x faces left).</summary>
+    public Vector2 LossyScale => Parent is null ? FacingScale : FacingScale * Parent.LossyScale;
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
@@ -115,6 +132,12 @@ public class Transform : Component
     }
 
     public void Translate(Vector2 delta) => Position += delta;
+
+    /// <summary>
+    /// Moves by <paramref name="delta"/> world units along the object's own axes: turned with its rotation, neither
+    /// stretched by its scale nor mirrored by its facing, so "up by one body height" means that on a grown hero too.
+    /// </summary>
+    public void TranslateLocal(Vector2 delta) => Position += Vector2.Transform(delta, Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f));
 
     public int SiblingIndex
     {
@@ -177,7 +200,9 @@ public class Transform : Component
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector2.One;
-            LocalScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
+            // the facing is kept as it was; only the scale absorbs the change of parent
+            var facing = mirrored ? -1f : 1f;
+            LocalScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X * facing, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
         }
         Rederive(parent is not null && (parent.underDerived || parent.DerivesLocalPosition));
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);

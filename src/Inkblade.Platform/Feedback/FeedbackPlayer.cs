@@ -48,6 +48,19 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
         return null;
     }
 
+    /// <summary>The first step whose label is exactly <paramref name="label"/>, or null.</summary>
+    public Feedback? FindByLabel(string label)
+    {
+        foreach (var f in Feedbacks)
+        {
+            if (f.Label == label)
+            {
+                return f;
+            }
+        }
+        return null;
+    }
+
     protected override void Awake() => Initialization();
 
     public void Initialization()

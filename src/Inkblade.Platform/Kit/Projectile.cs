@@ -74,8 +74,7 @@ public class Projectile : Behaviour, ITriggerEnter2D
         {
             d.Owner = owner;
         }
-        var sc = Transform.LocalScale;
-        Transform.LocalScale = new Vector2(MathF.Abs(sc.X) * (Direction.X < 0 ? -1 : 1), sc.Y);
+        Transform.Mirrored = Direction.X < 0;
     }
 
     protected override void Update()

@@ -54,6 +54,28 @@ internal sealed class MoveTween : Tween
     }
 }
 
+/// <summary>
+/// World height of a transform alone: x is read afresh each frame and left as it is, so something else may move the
+/// transform sideways (a shake) while this one raises it.
+/// </summary>
+internal sealed class MoveYTween : Tween
+{
+    private readonly Transform transform;
+    private readonly float to;
+    private float from;
+
+    public MoveYTween(Transform transform, float to, float duration)
+        : base(transform, duration)
+    {
+        this.transform = transform;
+        this.to = to;
+    }
+
+    protected override void Begin() => from = transform.Position.Y;
+
+    protected override void Render(float t, int loop) => transform.Position = new Vector2(transform.Position.X, from + (to - from) * t);
+}
+
 /// <summary>World or local rotation in degrees, turning through the numbers given (720 is two full turns).</summary>
 internal sealed class RotateTween : Tween
 {

@@ -17,6 +17,9 @@ public static class Tweens
     /// <summary>Moves to a world position.</summary>
     public static Tween Move(Transform target, Vector2 to, float duration) => Add(new MoveTween(target, to, duration, local: false));
 
+    /// <summary>Moves only the world y to <paramref name="toY"/>; x stays whatever it is meanwhile.</summary>
+    public static Tween MoveY(Transform target, float toY, float duration) => Add(new MoveYTween(target, toY, duration));
+
     public static Tween MoveLocal(Transform target, Vector2 to, float duration) => Add(new MoveTween(target, to, duration, local: true));
 
     /// <summary>Turns to a world rotation in degrees.</summary>

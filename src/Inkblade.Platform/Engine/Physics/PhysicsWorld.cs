@@ -5,7 +5,7 @@ namespace Inkblade.Platform.Engine.Physics;
 /// <summary>
 /// The 2D physics of one scene: bodies with box and circle colliders, a kinematic character controller
 /// (<see cref="Move"/>), dynamic bodies integrated by <see cref="Step"/>, trigger contacts, and overlap and ray
-/// queries. It knows nothing of scene objects; bodies and colliders carry an <c>Owner</c> to map back.
+/// queries, and the solid contacts of dynamic bodies (<see cref="CollisionEvents"/>). It knows nothing of scene objects; bodies and colliders carry an <c>Owner</c> to map back.
 /// Nothing here calls out: a step fills <see cref="ContactEvents"/>, which the caller reads afterwards, so
 /// creating, removing or disabling while handling the events cannot disturb the list being read; such
 /// changes show up as Enter or Exit at the next step.
@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
     private readonly SpatialGrid grid;
     private readonly SolidSweep sweep;
     private readonly TriggerContacts triggers = new();
+    private readonly SolidContacts solids = new();
+    private readonly List<ContactEvent> collisionEvents = new();
     private int nextColliderId;
 
     /// <param name="cellSize">Broad-phase cell size in world units; a few tiles suits a platformer level.</param>
@@ -36,6 +38,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The trigger contacts of the last step: each contact twice, once from each side, ordered by collider ids.</summary>
     public IReadOnlyList<ContactEvent> ContactEvents => events;
+
+    /// <summary>
+    /// The solid contacts that began in the last step (always <see cref="ContactKind.Enter"/>): a dynamic body's collider
+    /// stopped by a static or kinematic solid, listed from both sides.
+    /// </summary>
+    public IReadOnlyList<ContactEvent> CollisionEvents => collisionEvents;
 
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
@@ -125,6 +133,8 @@ public sealed partial class PhysicsWorld
             throw new ArgumentOutOfRangeException(nameof(dt), $"physics step {dt} must be a finite, non-negative time");
         }
         events.Clear();
+        collisionEvents.Clear();
+        solids.Begin();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -142,6 +152,7 @@ public sealed partial class PhysicsWorld
             }
             body.PendingForce = Vector2.Zero;
         }
+        solids.Finish(collisionEvents);
         triggers.Detect(colliders, grid, LayerCollisions, events);
     }
 
@@ -154,15 +165,20 @@ public sealed partial class PhysicsWorld
             velocity *= 1f / (1f + body.Drag * dt);
         }
 
-        var dx = sweep.Allowed(body, vertical: false, velocity.X * dt, out var wall);
+        var dx = sweep.Allowed(body, vertical: false, velocity.X * dt, out var wall, out var side);
         body.MoveBy(new Vector2(dx, 0));
         if (wall != null)
         {
             velocity.X = Bounce(velocity.X, body.Bounciness);
+            solids.Touched(side!, wall);
         }
 
-        var dy = sweep.Allowed(body, vertical: true, velocity.Y * dt, out var floorOrCeiling);
+        var dy = sweep.Allowed(body, vertical: true, velocity.Y * dt, out var floorOrCeiling, out var face);
         body.MoveBy(new Vector2(0, dy));
+        if (floorOrCeiling != null)
+        {
+            solids.Touched(face!, floorOrCeiling);
+        }
         var grounded = floorOrCeiling != null && velocity.Y < 0;
         if (floorOrCeiling != null)
         {

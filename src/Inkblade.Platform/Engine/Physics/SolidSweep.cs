@@ -23,9 +23,14 @@ internal sealed class SolidSweep
     }
 
     /// <summary>How far the body can go of <paramref name="amount"/> along the axis, and what stops it (null when nothing).</summary>
-    public float Allowed(PhysicsBody body, bool vertical, float amount, out PhysicsCollider? hit)
+    public float Allowed(PhysicsBody body, bool vertical, float amount, out PhysicsCollider? hit) =>
+        Allowed(body, vertical, amount, out hit, out _);
+
+    /// <summary>The same, also naming which of the body's colliders met the obstacle.</summary>
+    public float Allowed(PhysicsBody body, bool vertical, float amount, out PhysicsCollider? hit, out PhysicsCollider? by)
     {
         hit = null;
+        by = null;
         if (amount == 0)
         {
             return 0;
@@ -60,6 +65,7 @@ internal sealed class SolidSweep
                 {
                     allowed = limit;
                     hit = obstacle;
+                    by = mover;
                 }
             }
         }

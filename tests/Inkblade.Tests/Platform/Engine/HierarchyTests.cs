@@ -128,6 +128,30 @@ public class HierarchyTests
         AssertNear(before + new Vector2(50, 0), marker.Position);
     }
 
+    [Fact]
+    public void A_mirrored_transform_faces_left_whatever_scale_is_written_and_a_local_move_ignores_scale_and_facing()
+    {
+        TestWorld.Start();
+        var hero = new SceneObject("hero");
+        hero.Transform.Mirrored = true;
+        var hand = new SceneObject("hand");
+        hand.Transform.SetParent(hero.Transform, worldPositionStays: false);
+        hand.Transform.LocalPosition = new Vector2(1, 0);
+
+        hero.Transform.LocalScale = new Vector2(2, 2);
+        AssertNear(new Vector2(-2, 0), hand.Transform.Position);
+        Assert.Equal(new Vector2(-2, 2), hand.Transform.LossyScale);
+
+        // re-parenting keeps the child's own facing out of its scale
+        hand.Transform.SetParent(null, worldPositionStays: true);
+        Assert.Equal((new Vector2(-2, 2), false), (hand.Transform.LocalScale, hand.Transform.Mirrored));
+        Assert.Equal(new Vector2(-2, 2), hand.Transform.LossyScale);
+
+        hero.Transform.LocalRotation = 90;
+        hero.Transform.TranslateLocal(new Vector2(0, 3));
+        AssertNear(new Vector2(-3, 0), hero.Transform.Position);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -113,4 +113,29 @@ public sealed class FeedbackPlayerTests
         KitEventBus<GameNamedEvent>.Unregister(listen);
         Assert.Equal(1, seen);
     }
+
+    private sealed class Turner : Behaviour
+    {
+        public int Turns;
+
+        private void OnFlip() => Turns++;
+    }
+
+    [Fact]
+    public void A_call_step_runs_the_named_method_each_play_and_a_missing_name_is_an_error()
+    {
+        var host = TestWorld.Start();
+        var turner = new SceneObject("Dragon").AddComponent<Turner>();
+        var player = new SceneObject("Turn").AddComponent<FeedbackPlayer>();
+        player.Add(new FeedbackCallMethod { Target = turner, MethodName = "OnFlip" });
+        host.Step();
+
+        player.PlayFeedbacks();
+        player.PlayFeedbacks();
+        Assert.Equal(2, turner.Turns);
+
+        player.Add(new FeedbackCallMethod { Label = "typo", Target = turner, MethodName = "OnFlop" });
+        var e = Assert.Throws<InvalidOperationException>(player.PlayFeedbacks);
+        Assert.Contains("'OnFlop'", e.Message);
+    }
 }

@@ -242,4 +242,19 @@ public class TweenTests
         var e = Assert.Throws<InvalidOperationException>(() => playing.SetEase(Ease.Linear));
         Assert.Contains("once it is playing", e.Message);
     }
+
+    [Fact]
+    public void A_height_tween_leaves_x_to_whatever_else_moves_it()
+    {
+        var host = TestWorld.Start();
+        var spikes = new SceneObject("spikes").Transform;
+        spikes.Position = new Vector2(3, 1);
+
+        Tweens.MoveY(spikes, 3f, 1f).SetEase(Ease.Linear);
+        Steps(host, 2);
+        spikes.Position = new Vector2(3.2f, spikes.Position.Y);
+        Steps(host, 2);
+
+        Assert.Equal(new Vector2(3.2f, 3f), spikes.Position);
+    }
 }

@@ -25,7 +25,7 @@ public abstract class Collider2D : Behaviour
 
     private PhysicsBody? ownBody;
 
-    internal TriggerReceivers Receivers { get; } = new();
+    internal ContactReceivers Receivers { get; } = new();
 
     public bool IsTrigger
     {

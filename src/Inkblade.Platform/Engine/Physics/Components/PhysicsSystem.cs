@@ -3,8 +3,8 @@ namespace Inkblade.Platform.Engine.Physics.Components;
 /// <summary>
 /// The physics of the running world as the scene sees it. In the physics stage of each frame it brings bodies and shapes
 /// up to date with their transforms, steps the <see cref="PhysicsWorld"/>, writes moved bodies back to their transforms
-/// and tells both sides of every trigger contact (<see cref="ITriggerEnter2D"/>, <see cref="ITriggerStay2D"/>,
-/// <see cref="ITriggerExit2D"/>). Created with the first collider or body of a world; there is one per world.
+/// and tells both sides of every solid contact that began (<see cref="ICollisionEnter2D"/>), then of every trigger contact
+/// (<see cref="ITriggerEnter2D"/>, <see cref="ITriggerStay2D"/>, <see cref="ITriggerExit2D"/>). Created with the first collider or body of a world; there is one per world.
 /// </summary>
 public sealed class PhysicsSystem
 {
@@ -84,14 +84,19 @@ public sealed class PhysicsSystem
         }
         // handlers may create, destroy or disable colliders; the world's events change only at its next step, so they
         // are read in place
-        var events = World.ContactEvents;
-        for (var i = 0; i < events.Count; i++)
+        var solids = World.CollisionEvents;
+        for (var i = 0; i < solids.Count; i++)
         {
-            Dispatch(events[i]);
+            Dispatch(solids[i], solid: true);
+        }
+        var triggers = World.ContactEvents;
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            Dispatch(triggers[i], solid: false);
         }
     }
 
-    private void Dispatch(ContactEvent e)
+    private void Dispatch(ContactEvent e, bool solid)
     {
         if (e.Collider.Owner is not Collider2D self || e.Other.Owner is not Collider2D other)
         {
@@ -101,6 +106,6 @@ public sealed class PhysicsSystem
         {
             return;
         }
-        self.Receivers.Tell(self.SceneObject, e.Kind, other, owner);
+        self.Receivers.Tell(self.SceneObject, e.Kind, solid, other, owner);
     }
 }

@@ -106,6 +106,37 @@ public sealed class PhysicsComponentTests
         Assert.True(coin.GetComponent<Rigidbody2D>()!.IsGrounded);
     }
 
+    private sealed class Landings : Behaviour, ICollisionEnter2D
+    {
+        public readonly List<string> Seen = new();
+
+        public void OnCollisionEnter2D(Collider2D other) => Seen.Add(other.Name + " at frame " + Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_falling_body_hears_of_its_landing_once_and_so_does_the_ground_while_triggers_never_do()
+    {
+        var host = TestWorld.Start();
+        var floor = Box("Floor", new Vector2(0, -0.5f), new Vector2(10, 1), PhysicsLayers.Platforms);
+        var floorLog = floor.AddComponent<Landings>();
+        var stone = Box("Stone", new Vector2(0, 2), new Vector2(0.5f, 0.5f), PhysicsLayers.Hazards, body: BodyType.Dynamic);
+        var stoneLog = stone.AddComponent<Landings>();
+        var mist = Box("Mist", new Vector2(0, 1), new Vector2(3, 0.5f), PhysicsLayers.Triggers, trigger: true);
+        var mistLog = mist.AddComponent<Landings>();
+
+        host.StepFrames(120);
+
+        Assert.Single(stoneLog.Seen);
+        Assert.StartsWith("Floor", stoneLog.Seen[0]);
+        Assert.Equal([stoneLog.Seen[0].Replace("Floor", "Stone")], floorLog.Seen);
+        Assert.Empty(mistLog.Seen);
+
+        // lifted off and dropped again, it lands a second time
+        stone.Transform.Position = new Vector2(0, 2);
+        host.StepFrames(120);
+        Assert.Equal(2, stoneLog.Seen.Count);
+    }
+
     [Fact]
     public void Moving_the_transform_by_hand_teleports_the_body_through_walls()
     {

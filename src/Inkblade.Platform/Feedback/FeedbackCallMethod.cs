@@ -1,0 +1,30 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+
+namespace Inkblade.Platform.Feedback;
+
+/// <summary>
+/// Calls a parameterless method of a behaviour, found by name, when the sequence plays: how a template wires a feedback
+/// (a turn, a landing) to a behaviour's public hook that nothing in code calls. A name the target lacks is an error
+/// each time it plays, never a silent no-op.
+/// </summary>
+public class FeedbackCallMethod : Feedback
+{
+    public Behaviour? Target;
+
+    public string MethodName = "";
+
+    protected override void CustomPlayFeedback(Vector2 position, float intensity)
+    {
+        if (!Active || Target is null || Target.IsDestroyed)
+        {
+            return;
+        }
+        if (Target.BindMethod(MethodName) is not { } call)
+        {
+            World.Current.ReportError($"{this} cannot call '{MethodName}' on {Target}: no parameterless void method of that name");
+            return;
+        }
+        call();
+    }
+}

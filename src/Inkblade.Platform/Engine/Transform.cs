@@ -77,6 +77,13 @@ public class Transform : Component
 
     public void Translate(Vector2 delta) => Position += delta;
 
+    /// <summary>Moves along its own axes: <paramref name="delta"/> turned by the world rotation (scale plays no part).</summary>
+    public void TranslateSelf(Vector2 delta)
+    {
+        var (sin, cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
+        Position += new Vector2(delta.X * cos - delta.Y * sin, delta.X * sin + delta.Y * cos);
+    }
+
     public int SiblingIndex
     {
         get => Parent is null ? SceneObject.Scene?.IndexOfRoot(SceneObject) ?? 0 : Parent.children.IndexOf(this);

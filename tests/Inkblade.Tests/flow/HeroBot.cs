@@ -10,7 +10,7 @@ namespace Inkblade.Tests.Flow;
 
 /// <summary>
 /// Plays a level through the keyboard as a person would: runs at the nearest living enemy, jumps walls, steps and gaps,
-/// swings when in reach, and once none is left runs into the exit.
+/// jumps over rising spikes in its way, swings when in reach, and once none is left runs into the exit.
 /// </summary>
 internal sealed class HeroBot(Host host)
 {
@@ -44,7 +44,7 @@ internal sealed class HeroBot(Host host)
         input.SetKey(Key.A, dir < 0);
         input.SetKey(Key.J, fighting && frame % 8 < 2);
 
-        if (body.IsGrounded && jumpFrames == 0 && dir != 0 && (Blocked(body, dir) || GapAhead(at, dir) || target.Y - at.Y > 1.5f))
+        if (body.IsGrounded && jumpFrames == 0 && dir != 0 && (Blocked(body, dir) || GapAhead(at, dir) || SpikesAhead(at, dir) || target.Y - at.Y > 1.5f))
         {
             jumpFrames = 22;
         }
@@ -63,6 +63,28 @@ internal sealed class HeroBot(Host host)
 
     private static bool GapAhead(Vector2 at, int dir) =>
         !Physics2D.Raycast(at + new Vector2(dir * 0.9f, 0.5f), -Vector2.UnitY, 2.5f, Ground, out _);
+
+    /// <summary>Rising spikes a little ahead on the hero's own floor: jumped, as a player would, whether up or not.</summary>
+    private static bool SpikesAhead(Vector2 at, int dir)
+    {
+        if (Level?.Find("Prop") is not { } props)
+        {
+            return false;
+        }
+        foreach (var child in props.Children)
+        {
+            if (child.SceneObject.GetComponent<Inkblade.Enemies.RiseDamage>() is null)
+            {
+                continue;
+            }
+            var ahead = (child.Position.X - at.X) * dir;
+            if (ahead > 0.3f && ahead < 1.6f && MathF.Abs(child.Position.Y - at.Y) < 2.5f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static Vector2? NearestEnemy(Vector2 at)
     {

@@ -1,9 +1,10 @@
-using Inkblade.Platform.Kit;
-
 namespace Inkblade.Items;
 
-/// <summary>A pickup that arms the hero: the names of the weapon and model templates it mounts, and the attach point.</summary>
-public class BaseWeaponItem : PickableItem
+/// <summary>
+/// A pickup that arms the hero: the names of the weapon and model templates it mounts, and the attach point. Granted,
+/// it clears both of the hero's weapons and mounts its own as the main one.
+/// </summary>
+public class BaseWeaponItem : VideoPickableItem
 {
     /// <summary>The main model template, under "Prefab/PlayerWeapon/WeaponModel/".</summary>
     public string modelName = "";
@@ -13,4 +14,15 @@ public class BaseWeaponItem : PickableItem
 
     /// <summary>Which of the hero's attach points carries the item's models.</summary>
     public int contanierIndex;
+
+    protected override void Start()
+    {
+        base.Start();
+        action = () =>
+        {
+            var hero = Hero;
+            hero?.ClearWeapon();
+            hero?.SwitchWeapon(this);
+        };
+    }
 }

@@ -1,4 +1,5 @@
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Files;
 
 namespace Inkblade.Desktop;
 
@@ -29,12 +30,22 @@ public static class Program
             stderr.WriteLine(problem);
             return 1;
         }
-        DataDir.Override = options.DataDir;
+        if (!TryOpenDataFolder(options, stderr, out var folderLock))
+        {
+            return 1;
+        }
+        using var held = folderLock;
+        if (!GameTape.TryOpen(ref options, stderr, out var tape))
+        {
+            return 1;
+        }
+        using var taped = tape;
+        var run = options;
         try
         {
-            return options.Headless
-                ? HeadlessRunner.Run(GameFactory.Create(options, SilentAudio.Instance), options.Frames)
-                : WindowRunner.Run(options, audio => GameFactory.Create(options, audio));
+            return run.Headless
+                ? HeadlessRunner.Run(GameFactory.Create(run, SilentAudio.Instance, tape), run.Frames)
+                : WindowRunner.Run(run, audio => GameFactory.Create(run, audio, tape));
         }
         catch (Exception e)
         {
@@ -42,5 +53,30 @@ public static class Program
             Log.Error(e);
             return 1;
         }
+    }
+
+    /// <summary>Makes the data folder and takes its lock; a folder that cannot be used is one plain line and exit 1.</summary>
+    private static bool TryOpenDataFolder(Options options, TextWriter stderr, out FolderLock? folderLock)
+    {
+        folderLock = null;
+        string folder;
+        try
+        {
+            DataDir.Override = options.DataDir;
+            folder = DataDir.Path;
+            folderLock = FolderLock.TryTake(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            stderr.WriteLine($"inkblade: {e.Message}");
+            return false;
+        }
+        if (folderLock is null)
+        {
+            stderr.WriteLine($"inkblade: the game is already running with the data folder '{folder}'. " +
+                "Close that copy first, or pass --data-dir DIR to play with another folder.");
+            return false;
+        }
+        return true;
     }
 }

@@ -11,15 +11,10 @@ public static class WindowRunner
     public const int Height = 720;
     public const string Title = "Inkblade";
 
-    // a long stall (a dragged window, a debugger) must not turn into one giant step
-    private const float MaxStep = 0.1f;
-
     /// <summary>Opens the window, runs until it is closed, the game quits or the frame limit is reached, and closes it.</summary>
     public static int Run(Options options, Func<IAudioOut, IGameLoop> createGame)
     {
-        // our own log reports what matters (no audio, a failed upload); Raylib's warnings would repeat it, or warn on
-        // every rumble where the platform cannot rumble
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
@@ -55,19 +50,27 @@ public static class WindowRunner
 
     private static int Loop(IGameLoop game, RaylibRenderer renderer, Options options)
     {
-        for (var frame = 1; !Raylib.WindowShouldClose() && !game.QuitRequested; frame++)
+        var clock = new FixedStepClock(Raylib.GetTime());
+        var steps = 0;
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            RaylibInput.Poll(game.Input);
-            var dt = Raylib.GetFrameTime();
-            game.Step(dt > 0 ? MathF.Min(dt, MaxStep) : HeadlessRunner.Step, Raylib.GetTime());
-
-            if (frame == options.Frames)
+            // a replay is the only input; the devices would overwrite what it plays
+            if (options.Replay is null)
             {
-                return Present(game, renderer, options.Screenshot);
+                RaylibInput.Poll(game.Input);
+            }
+            // the simulation steps exactly as it does headless and in the tests; a slow frame catches up with whole steps
+            for (var due = clock.Advance(Raylib.GetTime()); due > 0 && !game.QuitRequested; due--)
+            {
+                game.Step(FixedStepClock.Step, Raylib.GetTime());
+                if (++steps == options.Frames)
+                {
+                    return Present(game, renderer, options.Screenshot);
+                }
             }
             Present(game, renderer, null);
             RaylibInput.PlayRumble(game.Input);

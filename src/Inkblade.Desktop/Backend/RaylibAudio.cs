@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     /// <summary>The device, or silence when the machine has none; a missing device is normal, not an error.</summary>
     public static IAudioOut Open()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

@@ -16,6 +16,8 @@ internal static class RaylibInput
 
     private static readonly (Key Key, KeyboardKey Primary, KeyboardKey Secondary)[] KeyMap = BuildKeyMap();
 
+    private static readonly Dictionary<KeyboardKey, Key> EngineKeys = BuildEngineKeys();
+
     private static readonly (EngineGamepadButton Button, RlGamepadButton Raylib)[] PadMap =
     [
         (EngineGamepadButton.A, RlGamepadButton.RightFaceDown),
@@ -43,6 +45,15 @@ internal static class RaylibInput
 
     public static void Poll(InputState input)
     {
+        // a key pressed and let go between two polls is gone from the key state, but not from the queue of presses;
+        // reporting it down first lets the engine latch the tap
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (EngineKeys.TryGetValue((KeyboardKey)code, out var tapped))
+            {
+                input.SetKey(tapped, true);
+            }
+        }
         foreach (var (key, primary, secondary) in KeyMap)
         {
             input.SetKey(key, Raylib.IsKeyDown(primary) || (secondary != KeyboardKey.Null && Raylib.IsKeyDown(secondary)));
@@ -104,6 +115,20 @@ internal static class RaylibInput
         new(Raylib.GetGamepadAxisMovement(pad, x), -Raylib.GetGamepadAxisMovement(pad, y));
 
     private static Vector2 Furthest(Vector2 a, Vector2 b) => b.LengthSquared() > a.LengthSquared() ? b : a;
+
+    private static Dictionary<KeyboardKey, Key> BuildEngineKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, Key>();
+        foreach (var (key, primary, secondary) in KeyMap)
+        {
+            keys[primary] = key;
+            if (secondary != KeyboardKey.Null)
+            {
+                keys[secondary] = key;
+            }
+        }
+        return keys;
+    }
 
     private static (Key, KeyboardKey, KeyboardKey)[] BuildKeyMap()
     {

@@ -1,9 +1,12 @@
+using Inkblade.Platform.Engine.Files;
+
 namespace Inkblade.Platform.Engine;
 
 /// <summary>
-/// The info and error log. Each line goes to the console (info to standard output, errors to standard error), is appended
-/// to <c>inkblade.log</c> in the data folder, kept in a ring of the last <see cref="RingCapacity"/> lines and handed to
-/// the subscribers of <see cref="LineWritten"/>.
+/// The info and error log. Each line is appended to <c>inkblade.log</c> in the data folder, kept in a ring of the last
+/// <see cref="RingCapacity"/> lines and handed to the subscribers of <see cref="LineWritten"/>. Info and error lines also
+/// go to the console (standard output and standard error); <see cref="Trace"/> lines do not, so the console keeps to
+/// what a player or a developer running the program needs.
 /// </summary>
 /// <remarks>
 /// The ring and the subscribers belong to one process generation (<see cref="ProcessContext"/>); <see cref="Clock"/> is
@@ -30,11 +33,14 @@ public static class Log
 
     private static LogRing Ring => Rings.GetOrCreate(() => new LogRing(RingCapacity));
 
-    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Info(string text) => Write(LogLevel.Info, text, echo: true);
 
-    public static void Error(string text) => Write(LogLevel.Error, text);
+    /// <summary>An info line for the log file and the ring only: bookkeeping the game writes that nobody at the console reads.</summary>
+    public static void Trace(string text) => Write(LogLevel.Info, text, echo: false);
 
-    public static void Error(Exception exception) => Write(LogLevel.Error, exception.ToString());
+    public static void Error(string text) => Write(LogLevel.Error, text, echo: true);
+
+    public static void Error(Exception exception) => Write(LogLevel.Error, exception.ToString(), echo: true);
 
     /// <summary>A copy of the lines still in the ring, oldest first.</summary>
     public static LogLine[] Recent()
@@ -54,7 +60,7 @@ public static class Log
         }
     }
 
-    private static void Write(LogLevel level, string text)
+    private static void Write(LogLevel level, string text, bool echo)
     {
         text ??= "";
         Action<LogLine>? subscribers;
@@ -65,13 +71,9 @@ public static class Log
             var ring = Ring;
             ring.Add(line);
             subscribers = ring.Subscribers;
-            if (level == LogLevel.Error)
+            if (echo)
             {
-                Console.Error.WriteLine(text);
-            }
-            else
-            {
-                Console.Out.WriteLine(text);
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(text);
             }
             AppendToFile(line);
         }
@@ -111,7 +113,7 @@ public static class Log
         try
         {
             path = DataDir.File(FileName);
-            File.AppendAllText(path, line.ToFileLine() + "\n");
+            RegularFile.Append(path, System.Text.Encoding.UTF8.GetBytes(line.ToFileLine() + "\n"));
             failedPath = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)

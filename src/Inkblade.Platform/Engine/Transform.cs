@@ -4,7 +4,11 @@ namespace Inkblade.Platform.Engine;
 
 /// <summary>
 /// Position, rotation (degrees, counter-clockwise) and scale of a scene object relative to its parent, y pointing up.
-/// A negative x scale mirrors the object; that is how characters face left.
+/// Facing is kept apart from the scale: <see cref="Mirrored"/> turns the object and everything under it to face left,
+/// so code that grows or shrinks a character writes its scale as it means it and the character keeps its facing.
+/// A negative x scale mirrors too, on top of that.
+/// The world matrix is kept until this transform or an ancestor changes: a change marks the subtree stale, and a stale
+/// transform always has stale descendants, so marking stops at the first one already stale.
 /// </summary>
 public class Transform : Component
 {
@@ -12,6 +16,13 @@ public class Transform : Component
     private Vector2 localPosition;
     private float localRotation;
     private Vector2 localScale = Vector2.One;
+    private bool mirrored;
+    private Matrix3x2 world;
+    private bool worldStale = true;
+
+    // a rect transform derives its local position from its parent's rect, which changes without telling it, so below
+    // one nothing is kept
+    private bool underDerived;
 
     public Transform? Parent { get; private set; }
 
@@ -23,25 +34,69 @@ public class Transform : Component
     public virtual Vector2 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkStale();
+        }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            MarkStale();
+        }
     }
 
     public Vector2 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkStale();
+        }
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+    /// <summary>Faces left: mirrored across its own vertical axis, whatever its scale.</summary>
+    public bool Mirrored
+    {
+        get => mirrored;
+        set
+        {
+            mirrored = value;
+            MarkStale();
+        }
+    }
 
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    private Vector2 FacingScale => mirrored ? new Vector2(-localScale.X, localScale.Y) : localScale;
+
+    /// <summary>True where the local position is computed from elsewhere rather than stored.</summary>
+    private protected virtual bool DerivesLocalPosition => false;
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(FacingScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (!worldStale)
+            {
+                return world;
+            }
+            var m = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+            if (!underDerived && !DerivesLocalPosition)
+            {
+                world = m;
+                worldStale = false;
+            }
+            return m;
+        }
+    }
 
     public Vector2 Position
     {
@@ -62,10 +117,11 @@ public class Transform : Component
     public float Rotation
     {
         get => Parent is null ? localRotation : localRotation + Parent.Rotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
-    public Vector2 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    /// <summary>The scale in the world, mirroring included (a negative x faces left).</summary>
+    public Vector2 LossyScale => Parent is null ? FacingScale : FacingScale * Parent.LossyScale;
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
@@ -77,12 +133,11 @@ public class Transform : Component
 
     public void Translate(Vector2 delta) => Position += delta;
 
-    /// <summary>Moves along its own axes: <paramref name="delta"/> turned by the world rotation (scale plays no part).</summary>
-    public void TranslateSelf(Vector2 delta)
-    {
-        var (sin, cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
-        Position += new Vector2(delta.X * cos - delta.Y * sin, delta.X * sin + delta.Y * cos);
-    }
+    /// <summary>
+    /// Moves by <paramref name="delta"/> world units along the object's own axes: turned with its rotation, neither
+    /// stretched by its scale nor mirrored by its facing, so "up by one body height" means that on a grown hero too.
+    /// </summary>
+    public void TranslateLocal(Vector2 delta) => Position += Vector2.Transform(delta, Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f));
 
     public int SiblingIndex
     {
@@ -145,21 +200,50 @@ public class Transform : Component
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector2.One;
-            localScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
+            // the facing is kept as it was; only the scale absorbs the change of parent
+            var facing = mirrored ? -1f : 1f;
+            LocalScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X * facing, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
         }
+        Rederive(parent is not null && (parent.underDerived || parent.DerivesLocalPosition));
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
+    }
+
+    private void MarkStale()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkStale();
+        }
+    }
+
+    private void Rederive(bool parentDerived)
+    {
+        underDerived = parentDerived || DerivesLocalPosition;
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Rederive(underDerived);
+        }
     }
 
     /// <summary>Finds a descendant by a path of child names such as "Body/Arm/Hand".</summary>
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current.children)
             {
-                if (c.Name == part)
+                if (part.SequenceEqual(c.Name))
                 {
                     next = c;
                     break;
@@ -170,11 +254,34 @@ public class Transform : Component
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>The children in order; a foreach over them allocates nothing.</summary>
+    public ChildList Children => new(children);
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+}
+
+/// <summary>A read-only view of a transform's children whose enumerator is a struct.</summary>
+public readonly struct ChildList : IReadOnlyList<Transform>
+{
+    private readonly List<Transform> list;
+
+    internal ChildList(List<Transform> list) => this.list = list;
+
+    public int Count => list.Count;
+
+    public Transform this[int index] => list[index];
+
+    public List<Transform>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => list.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => list.GetEnumerator();
 }

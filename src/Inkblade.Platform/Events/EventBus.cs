@@ -64,6 +64,13 @@ public static class EventBus
         return State.Slots.ContainsKey(key);
     }
 
+    /// <summary>The value last stored under <paramref name="key"/> whatever its type, or none; for readers that must not trust the slot's type.</summary>
+    public static object? GetData(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return State.Slots.GetValueOrDefault(key);
+    }
+
     /// <summary>The value last stored under <paramref name="key"/>, or the default of <typeparamref name="T"/> when absent or none.</summary>
     /// <exception cref="InvalidCastException">The slot holds a value of another type.</exception>
     public static T? GetData<T>(string key)

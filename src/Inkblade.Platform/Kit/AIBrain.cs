@@ -178,7 +178,7 @@ public sealed class AIBrain : Behaviour
     {
         if (weapon?.CurrentWeapon is ProjectileWeapon gun)
         {
-            gun.AimDirection = delta + new Vector2(0f, 0.9f) - (gun.SpawnPosition() - Transform.Position);
+            gun.AimDirection = delta + new Vector2(0f, 0.9f) - (gun.SpawnPositionNow() - Transform.Position);
         }
     }
 

@@ -15,8 +15,8 @@ public enum CharacterTypes
 /// It owns the movement and condition states and runs its abilities every frame, in component order:
 /// Update → each ability's <see cref="CharacterAbility.EarlyProcessAbility"/> (input), then
 /// <see cref="CharacterAbility.ProcessAbility"/>; LateUpdate → the controller's move, then each ability's
-/// <see cref="CharacterAbility.LateProcessAbility"/>. Facing is the sign of the transform's x scale (negative faces left),
-/// so the model, the colliders' offsets and the weapon attach points all mirror with it.
+/// <see cref="CharacterAbility.LateProcessAbility"/>. Facing is the transform's <see cref="Transform.Mirrored"/> flag, so the
+/// model, the colliders' offsets and the weapon attach points all mirror with it while its scale stays free for growth.
 /// </summary>
 public class Character : Behaviour
 {
@@ -62,7 +62,7 @@ public class Character : Behaviour
             Controller.DrivenByCharacter = true;
         }
         CharacterAnimator ??= GetComponentInChildren<Animator>(includeInactive: true);
-        facingRight = Transform.LocalScale.X >= 0;
+        facingRight = !Transform.Mirrored;
         Face(InitialFacingRight);
     }
 
@@ -137,9 +137,8 @@ public class Character : Behaviour
     /// <summary>Turns around: mirrors the transform and tells the abilities.</summary>
     public void Flip()
     {
-        var s = Transform.LocalScale;
-        Transform.LocalScale = new Vector2(-s.X, s.Y);
         facingRight = !facingRight;
+        Transform.Mirrored = !facingRight;
         for (var i = 0; i < abilities.Count; i++)
         {
             abilities[i].Flip();
@@ -156,12 +155,7 @@ public class Character : Behaviour
         }
         else
         {
-            var s = Transform.LocalScale;
-            var x = MathF.Abs(s.X) * (right ? 1 : -1);
-            if (x != s.X)
-            {
-                Transform.LocalScale = new Vector2(x, s.Y);
-            }
+            Transform.Mirrored = !right;
         }
     }
 

@@ -95,6 +95,12 @@ public sealed class CharacterController2D : Behaviour
 
     public void GravityActive(bool active) => gravityActive = active;
 
+    /// <summary>
+    /// The left and right edges the character's body may not cross (the level's sides for the hero), or null for none.
+    /// A move that would cross one ends at the edge with the horizontal speed spent, as against a wall.
+    /// </summary>
+    public (float Min, float Max)? HorizontalLimits { get; set; }
+
     public void ResetParameters() => Parameters = DefaultParameters.Clone();
 
     /// <summary>Forgets the ground at once (a jump leaves it before the move of the frame).</summary>
@@ -116,6 +122,22 @@ public sealed class CharacterController2D : Behaviour
         {
             Transform.Position = position;
         }
+    }
+
+    private CollisionResult KeepWithinLimits(CollisionResult result)
+    {
+        if (HorizontalLimits is not { } limits || GetComponent<Collider2D>() is not { } shape)
+        {
+            return result;
+        }
+        var box = shape.Bounds;
+        var push = box.X < limits.Min ? limits.Min - box.X : box.X + box.Width > limits.Max ? limits.Max - (box.X + box.Width) : 0f;
+        if (push == 0f)
+        {
+            return result;
+        }
+        body!.Teleport(Transform.Position + new Vector2(push, 0));
+        return push > 0 ? result with { Left = true } : result with { Right = true };
     }
 
     /// <summary>One move: gravity, the clamp, the sweep, then the contact state.</summary>
@@ -141,7 +163,7 @@ public sealed class CharacterController2D : Behaviour
 
         // the average of the speeds before and after gravity: jump heights come out as designed at any frame rate
         var delta = new Vector2(speed.X * dt, (speedBefore + speed.Y) * 0.5f * dt);
-        var result = body.Move(delta);
+        var result = KeepWithinLimits(body.Move(delta));
         LastMove = result;
 
         if ((result.Below && speed.Y < 0) || (result.Above && speed.Y > 0))

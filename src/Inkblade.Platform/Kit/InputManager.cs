@@ -59,6 +59,11 @@ public sealed class InputManager : Behaviour
             return;
         }
         Read(input, Time.GameTime);
+        if (World.IsRunning && UiSystem.Current.TopModal is not null)
+        {
+            // a page over the level (pause, an offer, a reward) has the keys; only pause stays, so the pause menu can close
+            ReleaseActions();
+        }
         if (PauseButton.IsDown && PauseAllowed())
         {
             KitEvent.Trigger(KitEventType.TogglePause);
@@ -129,11 +134,16 @@ public sealed class InputManager : Behaviour
 
     private void ClearAll()
     {
+        ReleaseActions();
+        PauseButton.Clear();
+    }
+
+    private void ReleaseActions()
+    {
         PrimaryMovement = Vector2.Zero;
         mouseAttack = false;
         JumpButton.Clear();
         DashButton.Clear();
         ShootButton.Clear();
-        PauseButton.Clear();
     }
 }

@@ -127,6 +127,12 @@ public class LevelManager : Behaviour
         {
             return;
         }
+        // the camera stays inside the bounds, so the sides stop the hero where a push or a run would take it out of view
+        if (hero.Controller is { } controller)
+        {
+            var b = LevelBounds;
+            controller.HorizontalLimits = (b.X, b.X + b.Width);
+        }
         if (hero.Transform.Position.Y < LevelBounds.Y - FallOutMargin)
         {
             KillPlayer(hero);

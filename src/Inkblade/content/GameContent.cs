@@ -11,6 +11,7 @@ public static class GameContent
         EnemyTemplates.Register();
         HazardTemplates.Register();
         ItemTemplates.Register();
+        PickupTemplates.Register();
         LevelTemplates.Register();
         MetaTemplates.Register();
     }

@@ -236,6 +236,10 @@ public static class LevelBuilder
             var placement = placed.AddComponent<LevelPlacement>();
             placement.Entity = entity;
             placement.File = level.File;
+            if (entity.Kind.Category == LevelKindCategory.Item)
+            {
+                ItemPlacement.Apply(placed, entity);
+            }
             if (isEnemy && entity.Has("facing") && placed.GetComponent<Character>() is { } character)
             {
                 character.InitialFacingRight = entity.GetFacing("facing") == LevelFacing.Right;

@@ -19,6 +19,10 @@ public static class RevivePageLayout
             UiFactory.Center, new Vector2(0, -30), new Vector2(520, 60));
         UiFactory.Button(frame.Body, "ReviveBtn", "Revive", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(0, 40),
             () => page?.OnReviveBtn(), new Vector2(320, 90), IconKind.Video);
+        // a reflex press of the pause key must not throw the offer away: only the close button itself gives up
+        frame.Modal.Back.Clear();
+        frame.Modal.Back.Add(static () => { });
+        frame.Modal.GuardedFromPlay = true;
         var root = frame.Root.SceneObject;
         page = root.AddComponent<RevivePage>();
         page.text = count;

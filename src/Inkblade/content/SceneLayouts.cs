@@ -24,7 +24,9 @@ public static class SceneLayouts
         var controller = new SceneObject("GameScene");
         var kit = controller.AddComponent<GameManager>();
         controller.AddComponent<LevelMgr>();
-        controller.AddComponent<GameScene>().revivePage = RevivePageLayout.Build();
+        var game = controller.AddComponent<GameScene>();
+        game.revivePage = RevivePageLayout.Build();
+        game.propRewardPage = PropRewardPageLayout.Build();
         HudLayout.Build(kit);
         ReConnectLayout.Build();
         BuildContentErrorView();

@@ -37,7 +37,7 @@ public class CreeperEnemy : BaseEnemy
     {
         var character = GetComponent<Character>();
         character?.Freeze();
-        Log.Info("PreBomb");
+        Log.Trace("PreBomb");
         var model = character?.CharacterModel ?? SceneObject;
         if (model.GetComponentInChildren<Renderer>() is { } renderer)
         {

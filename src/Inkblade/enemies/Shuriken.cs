@@ -44,7 +44,7 @@ public class Shuriken : Behaviour, ITriggerEnter2D
     {
         if (isShooting)
         {
-            Transform.TranslateSelf(new Vector2(shootDir.X, shootDir.Y) * (Time.DeltaTime * speed));
+            Transform.TranslateLocal(new Vector2(shootDir.X, shootDir.Y) * (Time.DeltaTime * speed));
         }
     }
 

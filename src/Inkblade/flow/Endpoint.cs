@@ -85,7 +85,7 @@ public sealed class Endpoint : Behaviour, ITriggerEnter2D
         {
             return;
         }
-        Log.Info("Endpoint: the hero entered the open exit");
+        Log.Trace("Endpoint: the hero entered the open exit");
         KitEvent.Trigger(KitEventType.LevelEnd);
     }
 }

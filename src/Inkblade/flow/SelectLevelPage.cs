@@ -34,7 +34,7 @@ public sealed class SelectLevelPage : Behaviour
         {
             foreach (var child in itemParent.Transform.Children)
             {
-                Log.Info(child.Name);
+                Log.Trace(child.Name);
                 child.LocalScale = System.Numerics.Vector2.One;
             }
         }

@@ -24,13 +24,22 @@ public sealed class LevelUpView : Behaviour
     public SceneObject? videoEnterBtn;
 
     private readonly Action videoLevelUp;
+    private readonly Action upDateView;
 
     public LevelUpView()
     {
         videoLevelUp = VideoLevelUp;
+        upDateView = UpDateView;
     }
 
-    protected override void OnEnable() => UpDateView();
+    // which button shows depends on the balance, and coins come in from the check-in, the wheel and rewards while the panel is up
+    protected override void OnEnable()
+    {
+        EventBus.AddListener(GameEventName.ChangeCoin, upDateView);
+        UpDateView();
+    }
+
+    protected override void OnDisable() => EventBus.RemoveListener(GameEventName.ChangeCoin, upDateView);
 
     public void UpDateView()
     {

@@ -94,7 +94,7 @@ public sealed class LuckyRollPage : Behaviour
         var draw = GetRandomID();
         rollID = draw.RollID;
         currRewardKey = draw.Key;
-        Log.Info("rollID: " + rollID);
+        Log.Trace("rollID: " + rollID);
         spin.Start(draw);
     }
 

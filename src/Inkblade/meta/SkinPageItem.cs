@@ -50,7 +50,7 @@ public sealed class SkinPageItem : Behaviour
 
     public void OnClick()
     {
-        Log.Info("click");
+        Log.Trace("click");
         skinPage?.ClickItem(this);
     }
 }

@@ -13,9 +13,10 @@ namespace Inkblade.Player;
 /// <summary>
 /// The hero's behaviour in a level: ties the kit's character, controller, abilities, weapon handlers and health to the
 /// game. Tester devices get the boosted hero; the hero's health follows the hero level; a hit freezes it briefly and
-/// cuts its attack short; victory poses it and plays the "VictoryFeedbacks" child.
+/// cuts its attack short; victory poses it and plays the "VictoryFeedbacks" child. Weapons are mounted and the hero grown
+/// in the other half of this class.
 /// </summary>
-public sealed class Player : Behaviour
+public sealed partial class Player : Behaviour
 {
     public const string FallingParameter = "Falling";
     public const string JumpingParameter = "Jumping";
@@ -31,6 +32,8 @@ public sealed class Player : Behaviour
     private CharacterController2D? controller;
     private CharacterJump? jump;
     private CharacterDash? dash;
+    private Transform? weaponModel;
+    private Transform? weaponSceondModel;
 
     /// <summary>Attach points for weapon models on the hero's body, indexed by a weapon item's container index.</summary>
     public Transform[] weaponModelContaniers = [];

@@ -48,14 +48,14 @@ public sealed class AdManager : Behaviour
         get
         {
             var id = DeviceId.Value;
-            Log.Info("用户唯1Id" + id);
+            Log.Trace("用户唯1Id" + id);
             return Array.IndexOf(rootsUser, id) >= 0;
         }
     }
 
     protected override void Awake()
     {
-        Log.Info("当前场景值" + SceneObject.Scene?.BuildIndex);
+        Log.Trace("当前场景值" + SceneObject.Scene?.BuildIndex);
         if (live.Value != null && !ReferenceEquals(live.Value, this))
         {
             SceneObject.Destroy(SceneObject);
@@ -68,12 +68,12 @@ public sealed class AdManager : Behaviour
         if (ad)
         {
             StartRoutine(FetchConfigLater());
-            Log.Info("Get jc" + (jo is null ? "True" : "False"));
-            Log.Info("AdSDK java object " + (jo is null ? "not obtained" : "obtained"));
+            Log.Trace("Get jc" + (jo is null ? "True" : "False"));
+            Log.Trace("AdSDK java object " + (jo is null ? "not obtained" : "obtained"));
         }
         else
         {
-            Log.Info("No Ad");
+            Log.Trace("No Ad");
             AfterFetchConfig("success");
         }
     }
@@ -144,17 +144,23 @@ public sealed class AdManager : Behaviour
 
     public void ShowVideo(Action? action)
     {
-        Log.Info("ShowVideo");
+        Log.Trace("ShowVideo");
         LogEvent("RV_Show");
+        RequestVideo(action);
+    }
+
+    // the reconnect page's retry comes back here, so one video asked for counts once however often it is retried
+    private void RequestVideo(Action? action)
+    {
         _videoCB = action;
         if (!ad)
         {
             AfterPlayVideo("success");
             return;
         }
-        if (onNotConnect is { } offline && !GetConnectNet())
+        if (onNotConnect is { } offline && !ConnectedForVideo())
         {
-            offline(() => ShowVideo(action));
+            offline(() => RequestVideo(action));
             return;
         }
         if (!isVideoLoaded())
@@ -169,7 +175,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowInterstitial(string type)
     {
-        Log.Info("<color='gray'>ShowInterstitial</color> " + type);
+        Log.Trace("<color='gray'>ShowInterstitial</color> " + type);
         if (!ad)
         {
             AfterPlayInterstitial(type);
@@ -184,7 +190,7 @@ public sealed class AdManager : Behaviour
 
     public void LogEvent(string name)
     {
-        Log.Info("LogEvent " + name);
+        Log.Trace("LogEvent " + name);
         if (ad && jo is not null)
         {
             Guarded(j => j.CallStatic("LogEvent", name));
@@ -217,16 +223,30 @@ public sealed class AdManager : Behaviour
         if (!Runtime.IsEditor && jo is not null)
         {
             var connected = jo.CallStatic<bool>("GetConnectNet");
-            Log.Info(string.Format("<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
+            Log.Trace(string.Format("<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
             return connected;
         }
         return Runtime.Reachability != InternetReachability.NotReachable;
     }
 
+    /// <summary>A connection check that fails must not cost the player the video: the SDK is asked and answers for itself.</summary>
+    private bool ConnectedForVideo()
+    {
+        try
+        {
+            return GetConnectNet();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e);
+            return true;
+        }
+    }
+
     public string? GetOnlineValue(string key)
     {
         var value = jo?.CallStatic<string?>("GetOnlineValue", key);
-        Log.Info("GetOnlineValue " + key + " " + value);
+        Log.Trace("GetOnlineValue " + key + " " + value);
         return value;
     }
 
@@ -242,7 +262,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowBanner()
     {
-        Log.Info("<color='gray'>ShowBanner</color>");
+        Log.Trace("<color='gray'>ShowBanner</color>");
         if (jo is not null)
         {
             Guarded(static j => j.CallStatic("ShowBanner"));
@@ -251,7 +271,7 @@ public sealed class AdManager : Behaviour
 
     public void CloseBanner()
     {
-        Log.Info("<color='gray'>CloseBanner</color>");
+        Log.Trace("<color='gray'>CloseBanner</color>");
         if (jo is not null)
         {
             Guarded(static j => j.CallStatic("CloseBanner"));
@@ -260,7 +280,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowGooglePlayAssess()
     {
-        Log.Info("ShowGooglePlayAssess");
+        Log.Trace("ShowGooglePlayAssess");
         if (Runtime.Platform == RuntimePlatform.Android && jo is not null)
         {
             try
@@ -278,7 +298,7 @@ public sealed class AdManager : Behaviour
 
     public void AfterPlayVideo(string status)
     {
-        Log.Info("AfterPlayVideo" + status);
+        Log.Trace("AfterPlayVideo" + status);
         if (status != "success")
         {
             return;
@@ -292,10 +312,10 @@ public sealed class AdManager : Behaviour
     public void AfterFetchConfig(string status)
     {
         StopAllRoutines();
-        Log.Info("AfterFetchConfig " + status);
+        Log.Trace("AfterFetchConfig " + status);
         if (status == "success")
         {
-            Log.Info("AfterGetValue");
+            Log.Trace("AfterGetValue");
         }
     }
 

@@ -14,6 +14,9 @@ public class OptionsTests
         { "--ads off --offline --no-video", new Options { AdsOff = true, Offline = true, NoVideo = true } },
         { "--ads on", new Options { AdsOff = false } },
         { "--help", new Options { Help = true } },
+        { "-h", new Options { Help = true } },
+        { "--record bug.rec --seed 3 --level 2", new Options { Record = "bug.rec", Seed = 3, Level = 2 } },
+        { "--replay bug.rec --headless", new Options { Replay = "bug.rec", Headless = true } },
     };
 
     [Theory]
@@ -44,6 +47,9 @@ public class OptionsTests
     [InlineData("--data-dir=", "non-empty path")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--screenshot shot.jpg", "must end in .png")]
+    [InlineData("--replay a.rec --seed 3", "takes the seed, level, ads and network options from the recording")]
+    [InlineData("--replay a.rec --record b.rec", "takes the seed")]
+    [InlineData("--replay a.rec --ads on", "takes the seed")]
     public void Bad_command_lines_say_what_is_wrong(string line, string expected)
     {
         var ok = Options.TryParse(Split(line), out _, out var error);
@@ -55,6 +61,7 @@ public class OptionsTests
     [Theory]
     [InlineData("--bogus", 2, "", "unknown option")]
     [InlineData("--help", 0, "--data-dir DIR", "")]
+    [InlineData("-h", 0, "-h, --help", "")]
     [InlineData("", 1, "", "no display found")]
     [InlineData("--frames 3", 1, "", "no display found")]
     public void The_program_answers_the_command_line_with_an_exit_code_and_a_message(string line, int code, string outText, string errText)

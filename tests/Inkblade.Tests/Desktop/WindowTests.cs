@@ -42,6 +42,12 @@ public sealed class WindowTests : IDisposable
         var picture = Screenshot.Load(shot);
         Assert.Equal((WindowRunner.Width, WindowRunner.Height), (picture.Width, picture.Height));
         Assert.True(picture.ShareNotBackground() > 0.01, "the screenshot is blank");
+
+        // the console tells the player what happened; the game's bookkeeping lines stay in the log file
+        Assert.Equal("", stderr.Result);
+        var lines = stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 5, "the console is noisy:\n" + stdout.Result);
+        Assert.Contains("i: 2-- hp: 60", File.ReadAllText(Path.Combine(folder, "data", Log.FileName)), StringComparison.Ordinal);
     }
 
     [WindowFact]

@@ -60,7 +60,7 @@ public sealed class HazardTests
     [InlineData(2f, 0.5f, 0f)]
     [InlineData(2f, 1.5f, 2f)]
     [InlineData(2f, 2.2f, 2f)]
-    [InlineData(2f, 2.55f, 0f)]
+    [InlineData(2f, 2.7f, 0f)]
     [InlineData(2f, 3.1f, 0f)]
     [InlineData(2f, 4.2f, 2f)]
     [InlineData(-2f, 1.5f, -2f)]

@@ -1,5 +1,6 @@
 using Inkblade.Content;
 using Inkblade.Flow;
+using Inkblade.LevelBot;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Kit;
@@ -26,20 +27,23 @@ public sealed class PlayThroughTests
     {
         var host = StartLevelOneFromTheMenu();
         var exit = GameRig.Find<Endpoint>();
-        var bot = new HeroBot(host);
-        var total = HeroBot.Level!.Find("Enemies")!.Children.Count;
+        var pilot = new HeroPilot(host.Input);
+        var map = LevelRun.Map(1);
+        var total = LevelSight.Level!.Find("Enemies")!.Children.Count;
         Assert.True(total > 0);
 
         for (var i = 0; i < 60 * 90 && !exit.openState!.ActiveSelf; i++)
         {
-            bot.Step();
+            pilot.Drive(map);
+            host.Step();
         }
         Assert.True(exit.openState!.ActiveSelf, $"the exit is still closed; hero at {LevelManager.Instance?.Hero?.Transform.Position}");
         Assert.Equal($"{total}/{total}", exit.text!.Text);
 
         for (var i = 0; i < 60 * 40 && host.World.Scenes.Active.Name == SceneMgr.Game; i++)
         {
-            bot.Step();
+            pilot.Drive(map);
+            host.Step();
         }
         Assert.Equal(SceneMgr.Result, host.World.Scenes.Active.Name);
         Assert.Equal(GameScene.Result_Victorys, SceneMgr.Instance.currData);

@@ -40,6 +40,21 @@ public class LevelUpViewTests
     }
 
     [Fact]
+    public void The_buttons_follow_the_balance_as_coins_come_in_and_go_out()
+    {
+        GameRig.Start();
+        var view = GameRig.Find<LevelUpView>();
+        Assert.True(view.videoEnterBtn!.ActiveSelf);
+        // a check-in or a wheel prize while the panel is up
+        UserDataMgr.Instance.Coin += 500;
+        Assert.True(view.coinEnterBtn!.ActiveSelf);
+        Assert.False(view.videoEnterBtn.ActiveSelf);
+        UserDataMgr.Instance.Coin = 10;
+        Assert.False(view.coinEnterBtn.ActiveSelf);
+        Assert.True(view.videoEnterBtn.ActiveSelf);
+    }
+
+    [Fact]
     public void Paying_takes_the_price_raises_the_level_and_updates_every_counter()
     {
         GameRig.Start();

@@ -2,7 +2,9 @@ namespace Inkblade.Platform.Engine.Input;
 
 /// <summary>
 /// Down/pressed/released for one family of buttons. Writes land in a pending set that the next frame's
-/// commit makes current, so whoever feeds input (a backend or a test script) never races the frame.
+/// commit makes current, so whoever feeds input (a backend or a test script) never races the frame. A press that is
+/// released again before the frame takes it (a tap shorter than a frame, or a window frame that ran no step) is
+/// latched: the next frame still sees it down, and the one after sees it released.
 /// </summary>
 internal sealed class ButtonStates
 {
@@ -10,6 +12,7 @@ internal sealed class ButtonStates
     private readonly bool[] previous;
     private readonly bool[] pending;
     private readonly int[] holdFrames;
+    private readonly bool[] latched;
 
     public ButtonStates(int count)
     {
@@ -17,7 +20,10 @@ internal sealed class ButtonStates
         previous = new bool[count];
         pending = new bool[count];
         holdFrames = new int[count];
+        latched = new bool[count];
     }
+
+    public int Count => current.Length;
 
     public bool IsDown(int i) => current[i];
 
@@ -39,6 +45,7 @@ internal sealed class ButtonStates
 
     public void Set(int i, bool down)
     {
+        latched[i] |= down;
         pending[i] = down;
         holdFrames[i] = 0;
     }
@@ -56,7 +63,11 @@ internal sealed class ButtonStates
     public void Commit()
     {
         Array.Copy(current, previous, current.Length);
-        Array.Copy(pending, current, current.Length);
+        for (var i = 0; i < current.Length; i++)
+        {
+            current[i] = pending[i] || latched[i];
+        }
+        Array.Clear(latched);
         for (var i = 0; i < holdFrames.Length; i++)
         {
             if (holdFrames[i] > 0 && --holdFrames[i] == 0)

@@ -19,6 +19,8 @@ internal sealed class FocusNavigator
     private readonly List<Selectable> history = new();
     private Vector2 heldDirection;
     private float repeatTimer;
+    private Modal? guarded;
+    private bool awaitNeutral;
 
     public FocusNavigator(UiSystem ui)
     {
@@ -60,7 +62,18 @@ internal sealed class FocusNavigator
         var (start, end) = Scope();
         KeepFocusInScope(start, end);
 
+        var guard = ui.TopModal is { GuardedFromPlay: true } top ? top : null;
+        if (!ReferenceEquals(guard, guarded))
+        {
+            guarded = guard;
+            awaitNeutral = guard is not null;
+        }
         var direction = ReadDirection(input);
+        if (awaitNeutral)
+        {
+            awaitNeutral = direction != Vector2.Zero;
+            direction = Vector2.Zero;
+        }
         var move = false;
         if (direction != heldDirection)
         {
@@ -95,7 +108,10 @@ internal sealed class FocusNavigator
             }
         }
 
-        if (Focused is not null && (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(GamepadButton.A)))
+        var submit = guard is null
+            ? input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(GamepadButton.A)
+            : Visible && (input.WasPressed(Key.Enter) || input.WasPressed(GamepadButton.A));
+        if (Focused is not null && submit)
         {
             UiSystem.FindUp<ISubmitHandler>(Focused.SceneObject)?.OnSubmit();
         }

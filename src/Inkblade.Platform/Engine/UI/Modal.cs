@@ -12,6 +12,13 @@ public sealed class Modal : Behaviour
     /// <summary>Hides the page on "back" when nothing else handles it.</summary>
     public bool CloseOnBack { get; set; }
 
+    /// <summary>
+    /// A page that opens over play by itself (an offer after a death) finds the player's hands on the game's keys. On it,
+    /// Space (the jump key) presses nothing, a direction held from play moves no focus until it is let go, and Enter or
+    /// the gamepad's A press only a control the player can see focused: a key meant for the hero never chooses for the player.
+    /// </summary>
+    public bool GuardedFromPlay { get; set; }
+
     /// <summary>The control that gets focus when the page opens under keyboard or gamepad use; else the first one.</summary>
     public Selectable? DefaultSelection { get; set; }
 }

@@ -78,6 +78,80 @@ public class HierarchyTests
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(parent.Transform.GetChildOrSelf()));
     }
 
+    [Fact]
+    public void A_kept_world_matrix_follows_every_change_above_it()
+    {
+        TestWorld.Start();
+        var root = new SceneObject("root").Transform;
+        var mid = new SceneObject("mid").Transform;
+        var leaf = new SceneObject("leaf").Transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        leaf.LocalPosition = new Vector2(1, 0);
+        var other = new SceneObject("other").Transform;
+        other.LocalPosition = new Vector2(0, 50);
+
+        // each change is read back after the leaf's matrix was kept, so a stale one would show
+        var changes = new (Action Change, Vector2 Expected)[]
+        {
+            (() => root.LocalPosition = new Vector2(5, 0), new Vector2(6, 0)),
+            (() => mid.LocalRotation = 90, new Vector2(5, 1)),
+            (() => root.LocalScale = new Vector2(2, 2), new Vector2(5, 2)),
+            (() => root.Rotation = 0, new Vector2(5, 2)),
+            (() => leaf.SetParent(other, false), new Vector2(1, 50)),
+            (() => other.Position = new Vector2(0, 0), new Vector2(1, 0)),
+            (() => mid.SetParent(other, false), new Vector2(1, 0)),
+            (() => other.LocalPosition = new Vector2(3, 3), new Vector2(4, 3)),
+        };
+        foreach (var (change, expected) in changes)
+        {
+            _ = leaf.Position;
+            change();
+            AssertNear(expected, leaf.Position);
+            AssertNear(expected, leaf.TransformPoint(Vector2.Zero));
+        }
+    }
+
+    [Fact]
+    public void Under_a_rect_transform_world_positions_follow_the_parent_rect_as_it_resizes()
+    {
+        TestWorld.Start();
+        var panel = Inkblade.Platform.Engine.UI.RectTransform.Create("panel");
+        var corner = Inkblade.Platform.Engine.UI.RectTransform.Create("corner", panel);
+        corner.Place(Vector2.One, Vector2.One, Vector2.Zero, new Vector2(10, 10));
+        var marker = new SceneObject("marker").Transform;
+        marker.SetParent(corner, false);
+        panel.SetSize(new Vector2(100, 100));
+        var before = marker.Position;
+        // the corner's place changes with its parent's size, which no setter of the corner sees
+        panel.SetSize(new Vector2(200, 100));
+        AssertNear(before + new Vector2(50, 0), marker.Position);
+    }
+
+    [Fact]
+    public void A_mirrored_transform_faces_left_whatever_scale_is_written_and_a_local_move_ignores_scale_and_facing()
+    {
+        TestWorld.Start();
+        var hero = new SceneObject("hero");
+        hero.Transform.Mirrored = true;
+        var hand = new SceneObject("hand");
+        hand.Transform.SetParent(hero.Transform, worldPositionStays: false);
+        hand.Transform.LocalPosition = new Vector2(1, 0);
+
+        hero.Transform.LocalScale = new Vector2(2, 2);
+        AssertNear(new Vector2(-2, 0), hand.Transform.Position);
+        Assert.Equal(new Vector2(-2, 2), hand.Transform.LossyScale);
+
+        // re-parenting keeps the child's own facing out of its scale
+        hand.Transform.SetParent(null, worldPositionStays: true);
+        Assert.Equal((new Vector2(-2, 2), false), (hand.Transform.LocalScale, hand.Transform.Mirrored));
+        Assert.Equal(new Vector2(-2, 2), hand.Transform.LossyScale);
+
+        hero.Transform.LocalRotation = 90;
+        hero.Transform.TranslateLocal(new Vector2(0, 3));
+        AssertNear(new Vector2(-3, 0), hero.Transform.Position);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -69,7 +69,8 @@ public sealed class CharacterTests
 
         Assert.Equal(1, flips);
         Assert.False(c.IsFacingRight);
-        Assert.True(c.Transform.LocalScale.X < 0);
+        Assert.True(c.Transform.Mirrored);
+        Assert.Equal(Vector2.One, c.Transform.LocalScale);
     }
 
     [Fact]

@@ -33,7 +33,8 @@ public sealed class LevelManagerTests
     public void Falling_out_of_the_level_kills_once_and_the_hero_returns_at_the_checkpoint()
     {
         var (host, level, game, hero, events) = Start(lives: 3);
-        hero.Controller!.Teleport(new Vector2(60, 0));
+        // under the floor, inside the level's sides
+        hero.Controller!.Teleport(new Vector2(20, -3));
         host.StepUntil(() => hero.ConditionState.CurrentState == CharacterConditions.Dead, 240);
         host.StepFrames(10);
 
@@ -44,6 +45,26 @@ public sealed class LevelManagerTests
         Assert.Equal([KitEventType.PlayerDeath, KitEventType.Respawn], events);
         Assert.Equal(CharacterConditions.Normal, hero.ConditionState.CurrentState);
         Assert.Equal(1f, hero.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void The_sides_of_the_level_stop_the_hero_as_walls_do(int direction)
+    {
+        var (host, _, _, hero, _) = Start(lives: 3);
+        // a hard knockback and a run the same way, as when an enemy pushes the hero towards the edge
+        hero.Controller!.AddHorizontalForce(direction * 60f);
+        for (var i = 0; i < 240; i++)
+        {
+            hero.Controller.SetHorizontalForce(direction * 12f);
+            host.Step();
+        }
+        var body = hero.GetComponent<Inkblade.Platform.Engine.Physics.Components.BoxCollider2D>()!.Bounds;
+        Assert.InRange(body.X, -10f - 0.001f, 30f - body.Width + 0.001f);
+        Assert.Equal(direction < 0 ? -10f : 30f - body.Width, body.X, 2);
+        Assert.True(direction < 0 ? hero.Controller.IsCollidingLeft : hero.Controller.IsCollidingRight);
+        Assert.Equal(CharacterConditions.Normal, hero.ConditionState.CurrentState);
     }
 
     [Fact]

@@ -54,6 +54,23 @@ public class InputStateTests
         Assert.Equal("PDD", Trace(input, Key.D, 3));
     }
 
+    [Theory]
+    [InlineData(1, "-PR-")]
+    [InlineData(3, "-PR-")]
+    public void A_tap_released_before_the_frame_takes_it_is_still_pressed_once(int writes, string expected)
+    {
+        var input = new InputState();
+        var trace = Trace(input, Key.J, 4, f =>
+        {
+            for (var w = 0; f == 1 && w < writes; w++)
+            {
+                input.Press(Key.J);
+                input.Release(Key.J);
+            }
+        });
+        Assert.Equal(expected, trace);
+    }
+
     [Fact]
     public void Writes_only_show_after_the_next_frame_begins()
     {

@@ -1,0 +1,6 @@
+namespace Inkblade.Items;
+
+/// <summary>A plain fire sword pickup.</summary>
+public class FireSordWeaponItem : BaseWeaponItem
+{
+}

@@ -1,0 +1,6 @@
+namespace Inkblade.Items;
+
+/// <summary>A plain sword pickup.</summary>
+public class SordWeaponItem : BaseWeaponItem
+{
+}

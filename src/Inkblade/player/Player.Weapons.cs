@@ -1,0 +1,151 @@
+using System.Numerics;
+using Inkblade.Items;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Animation;
+using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
+using Inkblade.Platform.Tweening;
+
+namespace Inkblade.Player;
+
+/// <summary>
+/// Mounting: a weapon is two pieces, the kit weapon a handler holds ("Prefab/PlayerWeapon/<i>name</i>") and the model
+/// drawn at one of <see cref="weaponModelContaniers"/> ("Prefab/PlayerWeapon/WeaponModel/<i>name</i>"). The weapon's
+/// "AttackAnimation" step is pointed at the model's animator, so the model swings, draws or fires with each use.
+/// </summary>
+public sealed partial class Player
+{
+    public const string WeaponPrefix = "Prefab/PlayerWeapon/";
+    public const string WeaponModelPrefix = "Prefab/PlayerWeapon/WeaponModel/";
+    public const string AttackAnimationLabel = "AttackAnimation";
+
+    /// <summary>The mounted model of the main weapon; empty when none is mounted or it was destroyed.</summary>
+    public Transform? WeaponModel => weaponModel;
+
+    /// <summary>The mounted model of the second weapon.</summary>
+    public Transform? WeaponSceondModel => weaponSceondModel;
+
+    public void SwitchWeapon(BaseWeaponItem weaponItem)
+    {
+        Log.Info("SwitchWeapon");
+        weaponModel = ReplaceModel(weaponModel, weaponItem.modelName, weaponItem.contanierIndex);
+        if (handleWeapon is null)
+        {
+            return;
+        }
+        var template = Resources.LoadTemplate(WeaponPrefix + weaponItem.weaponName);
+        // a weapon switched in over another keeps its scale, the mirroring of a facing included
+        var scale = Vector2.One;
+        if (handleWeapon.CurrentWeapon is { } old)
+        {
+            old.TurnWeaponOff();
+            scale = old.Transform.LocalScale;
+        }
+        handleWeapon.ChangeWeapon(template, template?.Path, combo: false);
+        if (handleWeapon.CurrentWeapon is not { } weapon)
+        {
+            return;
+        }
+        weapon.Transform.LocalScale = scale;
+        if (animator is { Controller: not null } a && weapon.GetComponent<PlayerWeapon>() is { } stats)
+        {
+            a.SetFloat(BlendParameter, stats.blend);
+        }
+        BindAttackAnimation(weapon);
+    }
+
+    public void SwitchSeccondWeapon(BaseSecondWeaponItem weaponItem)
+    {
+        Log.Info("SwitchWeapon");
+        weaponSceondModel = ReplaceModel(weaponSceondModel, weaponItem.secondModelName, weaponItem.contanierIndex);
+        if (handleSecondaryWeapon is null)
+        {
+            return;
+        }
+        var template = Resources.LoadTemplate(WeaponPrefix + weaponItem.secondWeaponName);
+        handleSecondaryWeapon.ChangeWeapon(template, template?.Path, combo: false);
+        // the second weapon's own steps are left alone; the main weapon is pointed at the main model again
+        if (handleSecondaryWeapon.CurrentWeapon is { WeaponUseFeedback: not null } && handleWeapon?.CurrentWeapon is { } main)
+        {
+            BindAttackAnimation(main);
+        }
+    }
+
+    public void ClearWeapon()
+    {
+        if (weaponModel != null)
+        {
+            SceneObject.Destroy(weaponModel.SceneObject);
+        }
+        if (weaponSceondModel != null)
+        {
+            SceneObject.Destroy(weaponSceondModel.SceneObject);
+        }
+        if (handleWeapon?.CurrentWeapon != null)
+        {
+            handleWeapon.ChangeWeapon(null, null);
+        }
+        if (handleSecondaryWeapon?.CurrentWeapon != null)
+        {
+            handleSecondaryWeapon.ChangeWeapon(null, null);
+        }
+    }
+
+    /// <summary>
+    /// Makes the hero a giant of <paramref name="scaleMultiple"/> at once, lifted by its body height so it does not
+    /// sink into the floor, and after <paramref name="scaleTime"/> seconds puts each weapon's scale back to what it was
+    /// when this call started, its x turned to the way the weapon faces then.
+    /// </summary>
+    public void Gigantism(float scaleMultiple, float scaleTime)
+    {
+        var k = scaleMultiple;
+        Transform.LocalScale = new Vector2(k, k);
+        var h = boxCollider?.Bounds.Height ?? 0f;
+        Transform.TranslateLocal(new Vector2(0f, (k - 1f) * h));
+        var main = handleWeapon?.CurrentWeapon;
+        var second = handleSecondaryWeapon?.CurrentWeapon;
+        var s1 = main?.Transform.LocalScale ?? Vector2.One;
+        var s2 = second?.Transform.LocalScale ?? Vector2.One;
+        // the hero is already at that scale: the tween changes nothing visible, it only times the restore
+        Tweens.Scale(Transform, new Vector2(k, k), scaleTime).OnComplete(() =>
+        {
+            if (second != null)
+            {
+                second.Transform.LocalScale = new Vector2(Facing(second, s2), s2.Y);
+            }
+            if (main != null)
+            {
+                main.Transform.LocalScale = new Vector2(Facing(main, s1), s1.Y);
+            }
+        });
+    }
+
+    private static float Facing(Weapon weapon, Vector2 remembered) => weapon.Transform.LocalScale.X > 0 ? 1f : -MathF.Abs(remembered.X);
+
+    /// <summary>Destroys the slot's old model and mounts the named one, reset to the attach point.</summary>
+    private Transform? ReplaceModel(Transform? old, string modelName, int contanierIndex)
+    {
+        if (old != null)
+        {
+            SceneObject.Destroy(old.SceneObject);
+        }
+        if (Resources.LoadTemplate(WeaponModelPrefix + modelName) is not { } template)
+        {
+            return null;
+        }
+        var model = template.Instantiate(weaponModelContaniers[contanierIndex]).Transform;
+        model.LocalPosition = Vector2.Zero;
+        model.LocalRotation = 0f;
+        model.LocalScale = Vector2.One;
+        return model;
+    }
+
+    /// <summary>Points the weapon's "AttackAnimation" step, when it is an animation step, at the main model's animator.</summary>
+    private void BindAttackAnimation(Weapon weapon)
+    {
+        if (weapon.WeaponUseFeedback?.FindByLabel(AttackAnimationLabel) is FeedbackAnimation step)
+        {
+            step.BoundAnimator = weaponModel != null ? weaponModel.SceneObject.GetComponentInChildren<Animator>() : null;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Inkblade.Content;
+using Inkblade.Flow;
+using Inkblade.Items;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Kit;
+using Inkblade.Tests.Flow;
+
+namespace Inkblade.Tests.Items;
+
+/// <summary>
+/// The whole game on the no-ad route (videos succeed at once), playing a small level written in the level format:
+/// the hero starts at <c>P</c> with the pickups of the map in easy reach to the right.
+/// </summary>
+internal sealed class PickupLevel
+{
+    private PickupLevel(Host host) => Host = host;
+
+    public Host Host { get; }
+
+    public GameScene Game => GameScene.Instance!;
+
+    public Transform Level => Game.Level!.Transform;
+
+    public Character Hero => LevelManager.Instance!.Hero!;
+
+    public PropRewardPage Page => Game.propRewardPage!.GetComponent<PropRewardPage>()!;
+
+    public bool PageOpen => Game.propRewardPage!.ActiveSelf;
+
+    public static PickupLevel Start(string legend, string map, GameSettings? settings = null)
+    {
+        var host = GameRig.Start(settings);
+        var text = "name: Pickups\nlegend:\n" + legend + "\nmap:\n" + map;
+        Resources.RegisterTemplate(GameScene.LevelPathPrefix + SelectLevelMgr.Instance.GetTargetId(),
+            () => LevelBuilder.Build(LevelFile.Parse(text, "Pickups.level"), "Pickups"));
+        SceneMgr.Instance.LoadScene(SceneMgr.Game, null);
+        host.StepFrames(4);
+        Assert.Null(GameScene.Instance!.ContentError);
+        return new PickupLevel(host);
+    }
+
+    public T Item<T>(int index = 0) where T : VideoPickableItem =>
+        Level.Find("Prop")!.SceneObject.GetComponentsInChildren<T>(includeInactive: true)[index];
+
+    /// <summary>Walks right until <paramref name="done"/> holds or the page opens; false when neither happened in time.</summary>
+    public bool WalkRightUntil(Func<bool> done, int frames = 240)
+    {
+        Host.Input.Press(Key.D);
+        var ok = Host.StepUntil(() => done() || PageOpen, frames);
+        Host.Input.Release(Key.D);
+        Host.Step();
+        return ok;
+    }
+}

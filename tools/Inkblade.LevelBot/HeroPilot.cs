@@ -1,0 +1,331 @@
+using System.Numerics;
+using Inkblade.Content;
+using Inkblade.LevelBot.Planning;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.LevelBot;
+
+/// <summary>
+/// Plays a level through the keyboard as a person would. Each time the hero stands it plans a route over the level's
+/// standing cells to the nearest thing worth going to (a pickup or a living enemy; the exit once none is left) and
+/// walks, jumps and drops along it, steering in the air towards the cell it meant to land in. A foe within the
+/// weapon's reach is faced and struck; a flying one overhead is jumped at. Where no route reaches anything it charges
+/// the nearest foe, jumping walls and gaps.
+/// </summary>
+public sealed class HeroPilot
+{
+    private static readonly LayerMask Ground = PhysicsLayers.Mask("Platforms", "OneWayPlatforms");
+
+    private readonly InputState input;
+    private readonly List<Foe> foes = new();
+    private readonly List<Vector2> pickups = new();
+    private RouteMap? map;
+    private List<Move>? route;
+    private Move? flying;
+    private const int LeapFrames = 50;
+
+    private int programFrame;
+    private int leap = -1;
+    private bool leftGround;
+    private int frame;
+    private int replanAt;
+    private int chargeJumpFrames;
+
+    public HeroPilot(InputState input) => this.input = input;
+
+    /// <summary>Sets the keys for the coming frame.</summary>
+    public void Drive(LevelData level)
+    {
+        frame++;
+        if (LevelSight.Hero is not { Controller: { } body } hero || hero.ConditionState.CurrentState == CharacterConditions.Dead)
+        {
+            Keys(0, false, false);
+            return;
+        }
+        map ??= new RouteMap(new Terrain(level), HeroMotion.Of(hero));
+        LevelSight.Foes(foes);
+        var at = hero.Transform.Position;
+
+        if (flying is not null)
+        {
+            Fly(hero, body, InReach(hero, at));
+            return;
+        }
+        if (Strike(hero, body, at))
+        {
+            return;
+        }
+        if (route is null || frame >= replanAt)
+        {
+            Plan(at);
+        }
+        if (route is { Count: > 0 })
+        {
+            Follow(hero, body, at);
+        }
+        else
+        {
+            Charge(body, at);
+        }
+    }
+
+    /// <summary>Faces and hits a foe in reach; true when it did, so the hero stands its ground meanwhile.</summary>
+    private bool Strike(Character hero, CharacterController2D body, Vector2 at)
+    {
+        var reach = Reach(hero);
+        if (leap >= 0 && leap < LeapFrames)
+        {
+            // a leap at a flyer runs its course: a jump, a short release, and the air jump on top of it
+            leap++;
+            Keys(0, leap < 12 || leap > 14, frame % 8 < 2);
+            return true;
+        }
+        leap = -1;
+        foreach (var foe in foes)
+        {
+            var dx = foe.Feet.X - at.X;
+            var dy = foe.Feet.Y - at.Y;
+            var level = dy is > -1.2f and < 1.5f;
+            var overhead = foe.Flies && dy is >= 1.5f and < 8f && MathF.Abs(dx) < reach;
+            if (!(level && MathF.Abs(dx) < reach) && !overhead)
+            {
+                continue;
+            }
+            var right = dx >= 0;
+            // in reach but facing away: one step toward the foe turns the hero round
+            var turn = hero.IsFacingRight != right && MathF.Abs(dx) > 0.2f ? (right ? 1 : -1) : 0;
+            if (overhead && body.IsGrounded && turn == 0)
+            {
+                leap = 0;
+            }
+            Keys(turn, leap == 0, frame % 8 < 2);
+            route = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A foe the weapon would hit now, whichever way the hero faces.</summary>
+    private bool InReach(Character hero, Vector2 at)
+    {
+        var reach = Reach(hero);
+        foreach (var foe in foes)
+        {
+            if (MathF.Abs(foe.Feet.X - at.X) < reach && foe.Feet.Y - at.Y is > -1.5f and < 1.5f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>How far in front the weapon in hand hits, measured from the hero's feet to a foe's.</summary>
+    private static float Reach(Character hero)
+    {
+        var weapon = hero.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon;
+        return weapon switch
+        {
+            MeleeWeapon melee => melee.AreaOffset.X + melee.AreaSize.X * 0.5f + 0.2f,
+            ProjectileWeapon => 9f,
+            _ => 1.5f,
+        };
+    }
+
+    private void Plan(Vector2 at)
+    {
+        replanAt = frame + 20;
+        route = null;
+        if (map is null || Standing(at) is not { } start)
+        {
+            return;
+        }
+        LevelSight.Pickups(pickups);
+        var goals = new HashSet<GridPoint>();
+        var terrain = map.Terrain;
+        foreach (var foe in foes)
+        {
+            var cell = terrain.CellOfFeet(foe.Feet);
+            // a flyer is fought from the ground below it, a walker from its own ground within a blow either side
+            var rows = foe.Flies ? 8 : 1;
+            for (var r = cell.Row - 1; r <= cell.Row + rows; r++)
+            {
+                for (var c = cell.Column - 2; c <= cell.Column + 2; c++)
+                {
+                    goals.Add(new GridPoint(c, r));
+                }
+            }
+        }
+        foreach (var p in pickups)
+        {
+            goals.Add(terrain.CellOfFeet(p));
+        }
+        if (foes.Count == 0 && LevelSight.Exit is { } exit)
+        {
+            goals.Add(terrain.CellOfFeet(exit));
+        }
+        route = map.Route(start, goals.Contains);
+    }
+
+    /// <summary>The standing cell under the hero, or one beside it when the feet are over an edge.</summary>
+    private GridPoint? Standing(Vector2 at)
+    {
+        var cell = map!.Terrain.CellOfFeet(at);
+        foreach (var c in (GridPoint[])[cell, cell with { Column = cell.Column + 1 }, cell with { Column = cell.Column - 1 }, cell with { Row = cell.Row + 1 }])
+        {
+            if (map.IsStanding(c))
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    private void Follow(Character hero, CharacterController2D body, Vector2 at)
+    {
+        var here = Standing(at);
+        while (route!.Count > 0 && here == route[0].To)
+        {
+            route.RemoveAt(0);
+        }
+        if (route.Count == 0)
+        {
+            Keys(0, false, false);
+            replanAt = frame;
+            return;
+        }
+        var move = route[0];
+        var from = map!.Terrain.Feet(move.From);
+        if (here != move.From && (!move.IsWalk || here is null))
+        {
+            replanAt = frame;
+        }
+        if (move.IsWalk)
+        {
+            var to = map.Terrain.Feet(move.To);
+            Keys(MathF.Sign(to.X - at.X), false, false);
+            return;
+        }
+        // a jump is played from rest in the middle of its cell, as it was planned
+        var dx = from.X - at.X;
+        if (MathF.Abs(dx) > 0.12f + MathF.Abs(body.Speed.X) * 0.06f)
+        {
+            Keys(MathF.Sign(dx), false, false);
+            return;
+        }
+        if (MathF.Abs(body.Speed.X) > 1f || !body.IsGrounded)
+        {
+            Keys(0, false, false);
+            return;
+        }
+        flying = move;
+        programFrame = 0;
+        leftGround = false;
+        Fly(hero, body, false);
+    }
+
+    private void Fly(Character hero, CharacterController2D body, bool swing)
+    {
+        var move = flying!;
+        var program = move.Program!;
+        if (!body.IsGrounded)
+        {
+            leftGround = true;
+        }
+        // a drop walks to the edge first; the move is over once the hero has been in the air and stands again
+        if ((leftGround && body.IsGrounded) || programFrame > 240)
+        {
+            flying = null;
+            route = null;
+            replanAt = frame;
+            Keys(0, false, false);
+            return;
+        }
+        var keys = program.At(programFrame);
+        var direction = programFrame == 0 ? keys.Direction : Steer(hero, body, move, program);
+        programFrame++;
+        Keys(direction, keys.JumpHeld, swing && frame % 8 < 2);
+    }
+
+    /// <summary>The horizontal key that brings the rest of the flight down nearest the middle of the planned cell.</summary>
+    private int Steer(Character hero, CharacterController2D body, Move move, JumpProgram program)
+    {
+        var state = new MotionState
+        {
+            Feet = hero.Transform.Position,
+            Speed = body.Speed,
+            Grounded = body.IsGrounded,
+            JumpsLeft = hero.GetComponent<CharacterJump>()?.NumberOfJumpsLeft ?? 0,
+            Cuttable = programFrame < program.JumpFrames || (program.SecondJumpFrames > 0 && programFrame >= program.SecondJumpAt),
+            SinceJump = 1f,
+        };
+        var centre = move.To.Column + 0.5f;
+        var best = program.At(programFrame).Direction;
+        var bestMiss = float.MaxValue;
+        foreach (var d in (int[])[program.At(programFrame).Direction, -1, 0, 1])
+        {
+            var trial = program with { Direction = d, DirectionFrames = int.MaxValue };
+            var land = map!.Landing(state, trial, programFrame, out _, out var x);
+            var miss = land == move.To ? MathF.Abs(x - centre) : land is null ? 1000f : 100f + MathF.Abs(x - centre);
+            if (miss < bestMiss - 0.05f)
+            {
+                best = d;
+                bestMiss = miss;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>No route reaches anything: run at the nearest foe (or the exit), jumping walls, steps and gaps.</summary>
+    private void Charge(CharacterController2D body, Vector2 at)
+    {
+        Vector2? target = LevelSight.Exit;
+        foreach (var foe in foes)
+        {
+            if (target is null || foes.Count > 0 && Vector2.Distance(foe.Feet, at) < Vector2.Distance(target.Value, at) || target == LevelSight.Exit)
+            {
+                target = foe.Feet;
+            }
+        }
+        var goal = target ?? at;
+        var dir = MathF.Sign(goal.X - at.X);
+        if (body.IsGrounded && chargeJumpFrames == 0 && dir != 0 && (Blocked(body, (int)dir) || GapAhead(at, (int)dir) || goal.Y - at.Y > 1.5f))
+        {
+            chargeJumpFrames = 22;
+        }
+        Keys((int)dir, chargeJumpFrames > 0, false);
+        if (chargeJumpFrames > 0)
+        {
+            chargeJumpFrames--;
+        }
+    }
+
+    private static bool Blocked(CharacterController2D body, int dir) => dir > 0 ? body.IsCollidingRight : body.IsCollidingLeft;
+
+    private static bool GapAhead(Vector2 at, int dir) =>
+        !Physics2D.Raycast(at + new Vector2(dir * 0.9f, 0.5f), -Vector2.UnitY, 2.5f, Ground, out _);
+
+    private void Keys(float direction, bool jump, bool attack)
+    {
+        input.SetKey(Key.D, direction > 0);
+        input.SetKey(Key.A, direction < 0);
+        input.SetKey(Key.Space, jump);
+        input.SetKey(Key.J, attack);
+    }
+
+    /// <summary>Where the hero is and what it is doing, for a trace of a run.</summary>
+    public string Describe()
+    {
+        var at = LevelSight.Hero?.Transform.Position;
+        var next = route is { Count: > 0 } ? $"{route.Count} moves, next {route[0].From}->{route[0].To}{(route[0].IsWalk ? "" : " jump")}" : "no route";
+        var boss = string.Join(" ", foes.Select(f => $"{f.Feet} ({f.Health} hp)"));
+        var hp = LevelSight.Hero?.GetComponent<Health>()?.CurrentHealth;
+        return $"foes {boss} hero {at} ({hp} hp) in {(at is { } p && map is not null ? Standing(p) : null)} foes {foes.Count} {(flying is not null ? "flying to " + flying.To : next)}";
+    }
+
+    /// <summary>Lets go of every key, for the pages between plays.</summary>
+    public void Release() => Keys(0, false, false);
+}

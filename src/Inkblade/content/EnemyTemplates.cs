@@ -205,10 +205,11 @@ public static class EnemyTemplates
             GameObjectToInstantiate = Resources.LoadTemplate(InkBurst),
             PositionOffset = new Vector2(0, 0.8f),
             InitialDelay = 0.5f,
+            Reuse = true,
         });
         if (kind.Name == "CreeperEnemy")
         {
-            death.Add(new FeedbackInstantiateObjectCustom { Label = "Blast", GameObjectToInstantiate = Resources.LoadTemplate(CreeperBlast), PositionOffset = new Vector2(0, 0.6f) });
+            death.Add(new FeedbackInstantiateObjectCustom { Label = "Blast", GameObjectToInstantiate = Resources.LoadTemplate(CreeperBlast), PositionOffset = new Vector2(0, 0.6f), Reuse = true });
             death.Add(new FeedbackShake(300, 200) { Label = "Rumble" });
         }
         if (kind.Boss)
@@ -231,7 +232,7 @@ public static class EnemyTemplates
         var damage = ring.AddComponent<DamageOnTouch>();
         damage.TargetLayerMask = LayerMask.Of(PhysicsLayers.Player);
         damage.DamageCausedKnockbackForce = new Vector2(10f, 8f);
-        o.AddComponent<SelfDestruct>().Delay = 0.25f;
+        o.AddComponent<ShortLived>().Delay = 0.25f;
         o.AddComponent<FeedbackPlayer>().Add(new FeedbackSound { Sfx = Resources.LoadSound(SoundBank.Explosion) });
         return o;
     }
@@ -252,7 +253,8 @@ public static class EnemyTemplates
         ps.EndSizeScale = 0.3f;
         ps.Gravity = new Vector2(0, -9f);
         ps.Shape = ParticleShape.Point;
-        ps.StopAction = ParticleStopAction.Destroy;
+        // the death effect that builds it wakes it again for the next death
+        ps.StopAction = ParticleStopAction.Disable;
         ps.SortingLayer = 30;
         return o;
     }

@@ -58,7 +58,11 @@ public static class WindowRunner
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            RaylibInput.Poll(game.Input);
+            // a replay is the only input; the devices would overwrite what it plays
+            if (options.Replay is null)
+            {
+                RaylibInput.Poll(game.Input);
+            }
             // the simulation steps exactly as it does headless and in the tests; a slow frame catches up with whole steps
             for (var due = clock.Advance(Raylib.GetTime()); due > 0 && !game.QuitRequested; due--)
             {

@@ -103,6 +103,7 @@ public sealed class InputState
     /// <summary>Makes everything written since the last call this frame's input.</summary>
     public void BeginFrame()
     {
+        Tape?.Supply(this, Frame + 1);
         Blocked = false;
         keys.Commit();
         mouse.Commit();
@@ -115,8 +116,27 @@ public sealed class InputState
         RightStick = ApplyDeadZone(pendingRightStick);
         GamepadConnected = pendingGamepadConnected;
         ScreenSize = pendingScreenSize;
+        RawLeftStick = pendingLeftStick;
+        RawRightStick = pendingRightStick;
         Frame++;
+        Tape?.Take(this, Frame);
     }
+
+    /// <summary>Records each frame's input as it is taken, or plays a recording back in place of the devices.</summary>
+    public IInputTape? Tape { get; set; }
+
+    internal ButtonStates KeyStates => keys;
+
+    internal ButtonStates MouseStates => mouse;
+
+    internal ButtonStates PadStates => pad;
+
+    // the sticks as the devices gave them, before the dead zone: a replay feeds these back and gets the same frame
+    internal Vector2 RawLeftStick { get; private set; }
+
+    internal Vector2 RawRightStick { get; private set; }
+
+    internal float RawWheel => wheel;
 
     public void SetKey(Key key, bool down) => keys.Set((int)key, down);
 

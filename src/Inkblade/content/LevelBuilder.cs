@@ -13,8 +13,9 @@ namespace Inkblade.Content;
 /// Builds a level's object tree from its file: "Ground" (merged colliders and the drawn tiles), "Background",
 /// "Player" (the hero template at the start), "Endpoint" (the exit), "Enemies" (one child per enemy, in reading order),
 /// "Prop" (coin spawners and items) and "Level" services (input, camera, bounds, the start checkpoint).
-/// A missing hero or enemy template is a <see cref="ContentException"/> naming the file, line and column; a missing item
-/// template is logged the same way and the item left out.
+/// A missing hero or enemy template, and a weapon or model name of an item that names no template, is a
+/// <see cref="ContentException"/> naming the file, line and column; a missing item template is logged the same way and the
+/// item left out.
 /// </summary>
 public static class LevelBuilder
 {
@@ -184,6 +185,11 @@ public static class LevelBuilder
         foreach (var entity in level.Entities)
         {
             var isEnemy = entity.Kind.IsEnemy;
+            var isItem = entity.Kind.Category == LevelKindCategory.Item;
+            if (isItem)
+            {
+                ItemPlacement.CheckTemplates(entity, level.File);
+            }
             var path = (isEnemy ? EnemyTemplatePrefix : ItemTemplatePrefix) + entity.Kind.Name;
             var template = Resources.LoadTemplate(path);
             if (template is null)
@@ -201,7 +207,7 @@ public static class LevelBuilder
             var placement = placed.AddComponent<LevelPlacement>();
             placement.Entity = entity;
             placement.File = level.File;
-            if (entity.Kind.Category == LevelKindCategory.Item)
+            if (isItem)
             {
                 ItemPlacement.Apply(placed, entity);
             }
@@ -216,6 +222,13 @@ public static class LevelBuilder
     {
         var template = Resources.LoadTemplate(HeroTemplate)
             ?? throw new ContentException($"{level.File}:1:1: the level needs the hero, but no template '{HeroTemplate}' is registered");
-        template.Instantiate(root.Transform, level.CellFeet(level.HeroStart));
+        var hero = template.Instantiate(root.Transform, level.CellFeet(level.HeroStart));
+        if (hero.GetComponent<Player.Player>() is { } player)
+        {
+            foreach (var entity in level.Entities)
+            {
+                ItemPlacement.CheckAttachPoint(entity, level.File, player);
+            }
+        }
     }
 }

@@ -17,7 +17,7 @@ public sealed record Options
           --seed N           seed the game's random numbers
           --offline          behave as if there were no network
           --no-video         behave as if no rewarded video were loaded
-          --help             show this help and exit
+          -h, --help         show this help and exit
         """;
 
     public string? DataDir { get; init; }
@@ -39,7 +39,8 @@ public sealed record Options
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
+            // the one short option every command-line user tries first
+            var arg = args[i] == "-h" ? "--help" : args[i];
             if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
             {
                 error = $"unexpected argument '{arg}'";

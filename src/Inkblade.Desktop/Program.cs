@@ -1,4 +1,5 @@
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Files;
 
 namespace Inkblade.Desktop;
 
@@ -29,7 +30,11 @@ public static class Program
             stderr.WriteLine(problem);
             return 1;
         }
-        DataDir.Override = options.DataDir;
+        if (!TryOpenDataFolder(options, stderr, out var folderLock))
+        {
+            return 1;
+        }
+        using var held = folderLock;
         try
         {
             return options.Headless
@@ -42,5 +47,30 @@ public static class Program
             Log.Error(e);
             return 1;
         }
+    }
+
+    /// <summary>Makes the data folder and takes its lock; a folder that cannot be used is one plain line and exit 1.</summary>
+    private static bool TryOpenDataFolder(Options options, TextWriter stderr, out FolderLock? folderLock)
+    {
+        folderLock = null;
+        string folder;
+        try
+        {
+            DataDir.Override = options.DataDir;
+            folder = DataDir.Path;
+            folderLock = FolderLock.TryTake(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            stderr.WriteLine($"inkblade: {e.Message}");
+            return false;
+        }
+        if (folderLock is null)
+        {
+            stderr.WriteLine($"inkblade: the game is already running with the data folder '{folder}'. " +
+                "Close that copy first, or pass --data-dir DIR to play with another folder.");
+            return false;
+        }
+        return true;
     }
 }

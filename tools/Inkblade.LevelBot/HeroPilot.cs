@@ -52,7 +52,7 @@ public sealed class HeroPilot
 
         if (flying is not null)
         {
-            Fly(hero, body);
+            Fly(hero, body, InReach(hero, at));
             return;
         }
         if (Strike(hero, body, at))
@@ -109,6 +109,20 @@ public sealed class HeroPilot
         return false;
     }
 
+    /// <summary>A foe the weapon would hit now, whichever way the hero faces.</summary>
+    private bool InReach(Character hero, Vector2 at)
+    {
+        var reach = Reach(hero);
+        foreach (var foe in foes)
+        {
+            if (MathF.Abs(foe.Feet.X - at.X) < reach && foe.Feet.Y - at.Y is > -1.5f and < 1.5f)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>How far in front the weapon in hand hits, measured from the hero's feet to a foe's.</summary>
     private static float Reach(Character hero)
     {
@@ -135,11 +149,11 @@ public sealed class HeroPilot
         foreach (var foe in foes)
         {
             var cell = terrain.CellOfFeet(foe.Feet);
-            // a flyer is fought from the ground below it, a walker from its own ground a step either side
+            // a flyer is fought from the ground below it, a walker from its own ground within a blow either side
             var rows = foe.Flies ? 8 : 1;
             for (var r = cell.Row - 1; r <= cell.Row + rows; r++)
             {
-                for (var c = cell.Column - 1; c <= cell.Column + 1; c++)
+                for (var c = cell.Column - 2; c <= cell.Column + 2; c++)
                 {
                     goals.Add(new GridPoint(c, r));
                 }
@@ -210,10 +224,10 @@ public sealed class HeroPilot
         flying = move;
         programFrame = 0;
         leftGround = false;
-        Fly(hero, body);
+        Fly(hero, body, false);
     }
 
-    private void Fly(Character hero, CharacterController2D body)
+    private void Fly(Character hero, CharacterController2D body, bool swing)
     {
         var move = flying!;
         var program = move.Program!;
@@ -233,7 +247,7 @@ public sealed class HeroPilot
         var keys = program.At(programFrame);
         var direction = programFrame == 0 ? keys.Direction : Steer(hero, body, move, program);
         programFrame++;
-        Keys(direction, keys.JumpHeld, false);
+        Keys(direction, keys.JumpHeld, swing && frame % 8 < 2);
     }
 
     /// <summary>The horizontal key that brings the rest of the flight down nearest the middle of the planned cell.</summary>
@@ -307,8 +321,9 @@ public sealed class HeroPilot
     {
         var at = LevelSight.Hero?.Transform.Position;
         var next = route is { Count: > 0 } ? $"{route.Count} moves, next {route[0].From}->{route[0].To}{(route[0].IsWalk ? "" : " jump")}" : "no route";
-        var boss = foes.Count > 0 ? $"{foes[^1].Feet} ({foes[^1].Health} hp)" : "";
-        return $"last foe {boss} hero {at} in {(at is { } p && map is not null ? Standing(p) : null)} foes {foes.Count} {(flying is not null ? "flying to " + flying.To : next)}";
+        var boss = string.Join(" ", foes.Select(f => $"{f.Feet} ({f.Health} hp)"));
+        var hp = LevelSight.Hero?.GetComponent<Health>()?.CurrentHealth;
+        return $"foes {boss} hero {at} ({hp} hp) in {(at is { } p && map is not null ? Standing(p) : null)} foes {foes.Count} {(flying is not null ? "flying to " + flying.To : next)}";
     }
 
     /// <summary>Lets go of every key, for the pages between plays.</summary>

@@ -18,6 +18,9 @@ public static class LevelRun
     /// <summary>Game seconds after which a level that is still going counts as lost.</summary>
     public const float TimeLimit = 240f;
 
+    /// <summary>Frames between two lines of a trace; INKBLADE_BOT_TRACE_FRAMES overrides it.</summary>
+    private static readonly int TraceEvery = int.TryParse(Environment.GetEnvironmentVariable("INKBLADE_BOT_TRACE_FRAMES"), out var n) && n > 0 ? n : 60;
+
     public static LevelOutcome Play(int level, int heroLevel, string dataRoot, Action<string>? trace = null)
     {
         var dir = Path.Combine(dataRoot, $"level{level}-{Guid.NewGuid():N}");
@@ -98,7 +101,7 @@ public static class LevelRun
                     trouble = $"still playing after {TimeLimit:F0} s";
                     break;
                 }
-                if (trace is not null && frame % 60 == 0)
+                if (trace is not null && frame % TraceEvery == 0)
                 {
                     trace($"{seconds,6:F1} s {pilot.Describe()}");
                 }

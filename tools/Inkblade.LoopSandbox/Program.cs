@@ -14,7 +14,8 @@ using Inkblade.Platform.Kit;
 // with `--frames N --screenshot F` the run stops at frame N, so the same script run to growing frame counts shows
 // each step. Steps: `N click NAME` (mouse onto the active button of that name, pressed and released), `N key KEY`
 // (tapped), `N clickat X Y` (a click at a window point), `N hold KEY FRAMES`, `N win` (every enemy killed and the hero set down at the open exit), `N die` (the hero
-// killed), `N size W H` (the window resized).
+// killed), `N size W H` (the window resized), `N drag FRAMES X1 Y1 X2 Y2 …` (the left button held from the first window
+// point through the others, evenly over FRAMES frames, then released: a stroke on the paint page).
 
 var script = new List<(int Frame, string[] Words)>();
 var rest = new List<string>();
@@ -44,6 +45,9 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
     private int frame;
     private Vector2? mouse;
     private int mouseUpAt = -1;
+    private Vector2[] dragPath = [];
+    private int dragStart;
+    private int dragFrames;
     private readonly Dictionary<Key, int> heldUntil = new();
 
     public InputState Input => game.Input;
@@ -61,6 +65,10 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
             {
                 Run(words);
             }
+        }
+        if (frame >= dragStart && frame <= dragStart + dragFrames && dragPath.Length > 0)
+        {
+            mouse = AlongDrag((frame - dragStart) / (float)Math.Max(1, dragFrames));
         }
         if (mouse is { } m)
         {
@@ -111,10 +119,32 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
                     levels.KillPlayer(hero);
                 }
                 break;
+            case "drag":
+                dragFrames = int.Parse(words[1]);
+                dragPath = new Vector2[(words.Length - 2) / 2];
+                for (var i = 0; i < dragPath.Length; i++)
+                {
+                    dragPath[i] = new Vector2(float.Parse(words[2 + 2 * i]), float.Parse(words[3 + 2 * i]));
+                }
+                dragStart = frame;
+                mouseUpAt = frame + dragFrames + 1;
+                break;
             case "size":
                 Raylib_cs.Raylib.SetWindowSize(int.Parse(words[1]), int.Parse(words[2]));
                 break;
         }
+    }
+
+    /// <summary>The point a fraction <paramref name="t"/> of the way along the drag's path, each leg taking an equal share.</summary>
+    private Vector2 AlongDrag(float t)
+    {
+        if (dragPath.Length == 1)
+        {
+            return dragPath[0];
+        }
+        var along = Math.Clamp(t, 0f, 1f) * (dragPath.Length - 1);
+        var leg = Math.Min((int)along, dragPath.Length - 2);
+        return Vector2.Lerp(dragPath[leg], dragPath[leg + 1], along - leg);
     }
 
     private static Button? FindButton(string name)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Files;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Haptics;
 using Inkblade.Platform.JavaBridge;
@@ -27,6 +29,7 @@ public sealed class SimulatedAdSdk : IHostOverlay
     private InputState? input;
     private Camera2D? camera;
     private Vector2 appliedShake;
+    private bool analyticsWarned;
 
     public SimulatedAdSdk(SdkSettings settings, Func<DateTime>? clock = null)
     {
@@ -80,11 +83,17 @@ public sealed class SimulatedAdSdk : IHostOverlay
     {
         try
         {
-            File.AppendAllText(DataDir.File(AnalyticsFile), $"{clock():yyyy-MM-dd HH:mm:ss} {name}\n");
+            RegularFile.Append(DataDir.File(AnalyticsFile), Encoding.UTF8.GetBytes($"{clock():yyyy-MM-dd HH:mm:ss} {name}\n"));
+            analyticsWarned = false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Log.Error($"analytics could not be written: {e.Message}");
+            // once, not on every event: a broken file stays broken for the rest of the run
+            if (!analyticsWarned)
+            {
+                analyticsWarned = true;
+                Log.Error($"analytics are not written while this lasts: {e.Message}");
+            }
         }
     }
 

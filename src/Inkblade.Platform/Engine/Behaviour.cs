@@ -142,13 +142,27 @@ public abstract class Behaviour : Component
         {
             return call;
         }
-        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method is null || method.ReturnType != typeof(void))
+        var method = FindMethod(GetType(), methodName);
+        if (method is null)
         {
             return null;
         }
         call = method.CreateDelegate<Action>(this);
         bound[methodName] = call;
         return call;
+    }
+
+    // private methods of a base class are not seen through the subclass, so the chain is walked
+    private static MethodInfo? FindMethod(Type? type, string methodName)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (; type is not null && type != typeof(Behaviour); type = type.BaseType)
+        {
+            if (type.GetMethod(methodName, Declared, Type.EmptyTypes) is { ReturnType: var result } method && result == typeof(void))
+            {
+                return method;
+            }
+        }
+        return null;
     }
 }

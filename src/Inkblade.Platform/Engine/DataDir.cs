@@ -42,16 +42,37 @@ public static class DataDir
                 {
                     try
                     {
-                        Directory.CreateDirectory(dir);
+                        Create(dir);
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {
-                        throw new IOException($"Cannot create the data folder '{dir}': {e.Message}. Pass --data-dir DIR to use another folder.", e);
+                        throw new IOException(
+                            $"Cannot create the data folder '{dir}': {e.Message.TrimEnd('.')}. Pass --data-dir DIR to use another folder.", e);
                     }
                     created = dir;
                 }
                 return dir;
             }
+        }
+    }
+
+    /// <summary>Folders the game makes are the player's alone (0700), as the base-directory rules ask; an existing one is left as it is.</summary>
+    private static void Create(string dir)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(dir);
+            return;
+        }
+        // every folder made on the way (~/.local/share on a fresh account) is made private too, not only the last
+        var missing = new Stack<string>();
+        for (var d = dir; !Directory.Exists(d); d = System.IO.Path.GetDirectoryName(d)!)
+        {
+            missing.Push(d);
+        }
+        while (missing.TryPop(out var d))
+        {
+            Directory.CreateDirectory(d, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 

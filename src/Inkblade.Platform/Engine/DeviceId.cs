@@ -1,3 +1,5 @@
+using Inkblade.Platform.Engine.Files;
+
 namespace Inkblade.Platform.Engine;
 
 /// <summary>
@@ -31,7 +33,7 @@ public static class DeviceId
         {
             if (File.Exists(path))
             {
-                var text = File.ReadAllText(path).Trim();
+                var text = RegularFile.ReadAllText(path, 4096).Trim();
                 if (Guid.TryParseExact(text, "N", out var stored))
                 {
                     return stored.ToString("N");

@@ -1,3 +1,5 @@
+using Inkblade.Platform.Engine.Files;
+
 namespace Inkblade.Platform.Engine;
 
 /// <summary>
@@ -111,7 +113,7 @@ public static class Log
         try
         {
             path = DataDir.File(FileName);
-            File.AppendAllText(path, line.ToFileLine() + "\n");
+            RegularFile.Append(path, System.Text.Encoding.UTF8.GetBytes(line.ToFileLine() + "\n"));
             failedPath = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)

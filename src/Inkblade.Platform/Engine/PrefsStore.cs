@@ -1,9 +1,14 @@
+using Inkblade.Platform.Engine.Files;
+
 namespace Inkblade.Platform.Engine;
 
 /// <summary>The preferences of one data folder, held in memory and written through on every change.</summary>
 internal sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+
+    // far above any real store (a few KB); a larger file is not the game's and is moved aside unread
+    public const long MaxBytes = 4L << 20;
 
     private readonly Dictionary<string, PrefValue> values;
     private readonly string path;
@@ -32,10 +37,9 @@ internal sealed class PrefsStore
         }
         try
         {
-            return new PrefsStore(folder, PrefsFile.Parse(File.ReadAllText(file)), readOnly: false);
+            return new PrefsStore(folder, PrefsFile.Parse(RegularFile.ReadAllText(file, MaxBytes)), readOnly: false);
         }
-        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or IOException or UnauthorizedAccessException
-                                      or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is FormatException or System.Text.Json.JsonException or IOException or UnauthorizedAccessException)
         {
             return OpenAfterUnreadable(folder, file, e);
         }

@@ -1,3 +1,4 @@
+using Inkblade.Platform.Engine.Files;
 using StbImageSharp;
 
 namespace Inkblade.Platform.Engine;
@@ -18,6 +19,10 @@ public static class Resources
         public readonly Dictionary<string, Sprite> Sprites = new();
         public string RootDirectory = Path.Combine(AppContext.BaseDirectory, "Resources");
     }
+
+    // caps on what a file resource may hold: the game's own are far smaller, so a larger one is not ours
+    public const long MaxTextureBytes = 16L << 20;
+    public const long MaxTextBytes = 1L << 20;
 
     private static readonly ProcessSlot<Store> store = new();
 
@@ -70,13 +75,12 @@ public static class Resources
         }
         try
         {
-            using var stream = File.OpenRead(file);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromMemory(RegularFile.ReadAllBytes(file, MaxTextureBytes), ColorComponents.RedGreenBlueAlpha);
             var texture = new Texture2D(image.Width, image.Height, image.Data, path);
             s.Textures[path] = texture;
             return texture;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"Resource '{path}' could not be read from {file}: {e.Message}");
             return null;
@@ -125,7 +129,15 @@ public static class Resources
         {
             return Missing<string>(path);
         }
-        return File.ReadAllText(file);
+        try
+        {
+            return RegularFile.ReadAllText(file, MaxTextBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource '{path}' could not be read from {file}: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The file a path resolves to, for error messages that must name it.</summary>

@@ -15,6 +15,7 @@ internal sealed class Scheduler
         public float Remaining;
         public float Rate;
         public bool Done;
+        public int ScheduledFrame;
     }
 
     private readonly World world;
@@ -39,6 +40,7 @@ internal sealed class Scheduler
         e.Remaining = delay;
         e.Rate = rate;
         e.Done = false;
+        e.ScheduledFrame = world.Clock.FrameCount;
         entries.Add(e);
     }
 
@@ -78,6 +80,11 @@ internal sealed class Scheduler
             if (e.Owner.IsDestroyed)
             {
                 e.Done = true;
+                continue;
+            }
+            // the countdown begins the frame after the call was scheduled, as a waiting routine's does
+            if (e.ScheduledFrame == world.Clock.FrameCount)
+            {
                 continue;
             }
             e.Remaining -= scaledDelta;

@@ -162,7 +162,7 @@ public sealed class AIBrain : Behaviour
         }
         if (weapon.CurrentWeapon is ProjectileWeapon gun)
         {
-            gun.AimDirection = AimAtTarget ? delta + new Vector2(0f, 0.9f) - (gun.SpawnPosition() - Transform.Position) : null;
+            gun.AimDirection = AimAtTarget ? delta + new Vector2(0f, 0.9f) - (gun.SpawnPositionNow() - Transform.Position) : null;
         }
         weapon.ShootStart();
     }

@@ -6,7 +6,8 @@ namespace Inkblade.Platform.Kit;
 /// <summary>
 /// A bow, a staff, a fireball thrower: each use takes <see cref="ProjectilesPerShot"/> projectiles from the
 /// <see cref="ObjectPooler"/> on its object and launches them from <see cref="ProjectileSpawnOffset"/> in the wielder's
-/// facing, fanned over <see cref="Spread"/> degrees; the wielder is pushed back by <see cref="RecoilForce"/>.
+/// facing, fanned over <see cref="Spread"/> degrees (none at all when it is 0); the wielder is pushed back by
+/// <see cref="RecoilForce"/>.
 /// An AI may aim it through <see cref="AimDirection"/>.
 /// </summary>
 public class ProjectileWeapon : Weapon
@@ -34,32 +35,45 @@ public class ProjectileWeapon : Weapon
 
     public ObjectPooler? Pooler => pooler ??= GetComponent<ObjectPooler>();
 
+    /// <summary>Where the projectiles of the current shot appear, fixed when the shot starts.</summary>
+    public Vector2 CurrentSpawnPosition { get; protected set; }
+
     /// <summary>The projectiles of the last shot.</summary>
     public List<Projectile> LastShot { get; } = new();
 
     protected override void ShootRequest()
     {
         LastShot.Clear();
-        var count = Math.Max(1, ProjectilesPerShot);
-        for (var i = 0; i < count; i++)
+        DetermineSpawnPosition();
+        for (var i = 0; i < ProjectilesPerShot; i++)
         {
-            if (SpawnProjectile(SpawnPosition(), i, count) is { } p)
-            {
-                LastShot.Add(p);
-            }
+            SpawnProjectile(CurrentSpawnPosition, i, ProjectilesPerShot);
         }
+        ApplyRecoil();
+    }
+
+    private float Facing => (Owner?.IsFacingRight ?? Transform.LossyScale.X >= 0) ? 1f : -1f;
+
+    /// <summary>Where a shot fired now would start: the spawn offset in front of the weapon.</summary>
+    public Vector2 SpawnPositionNow() => Transform.Position + new Vector2(ProjectileSpawnOffset.X * Facing, ProjectileSpawnOffset.Y);
+
+    protected void DetermineSpawnPosition() => CurrentSpawnPosition = SpawnPositionNow();
+
+    /// <summary>Pushes the wielder back, away from where it fires.</summary>
+    protected void ApplyRecoil()
+    {
         if (RecoilForce != 0f && Owner?.Controller is { } c)
         {
             c.AddHorizontalForce(Facing * -RecoilForce);
         }
     }
 
-    private float Facing => (Owner?.IsFacingRight ?? Transform.LossyScale.X >= 0) ? 1f : -1f;
-
-    public Vector2 SpawnPosition() => Transform.Position + new Vector2(ProjectileSpawnOffset.X * Facing, ProjectileSpawnOffset.Y);
-
-    /// <summary>Places, aims and activates one pooled projectile; null when the pool has none to give.</summary>
-    public virtual Projectile? SpawnProjectile(Vector2 position, int index, int total)
+    /// <summary>
+    /// Places one pooled object and, when it is a projectile, aims it as projectile <paramref name="index"/> of
+    /// <paramref name="total"/> and launches it. The object is activated unless <paramref name="triggerObjectActivation"/>
+    /// is false. Returns it, or null when the pool has none to give.
+    /// </summary>
+    public virtual SceneObject? SpawnProjectile(Vector2 position, int index, int total, bool triggerObjectActivation = true)
     {
         var o = Pooler?.GetPooledGameObject();
         if (o is null)
@@ -70,19 +84,26 @@ public class ProjectileWeapon : Weapon
         var projectile = o.GetComponent<Projectile>();
         if (projectile is null)
         {
-            o.SetActive(true);
-            return null;
+            if (triggerObjectActivation)
+            {
+                o.SetActive(true);
+            }
+            return o;
         }
         projectile.Pooled = true;
         var baseDir = AimDirection is { } aim && aim.LengthSquared() > 0 ? Vector2.Normalize(aim) : new Vector2(Facing, 0f);
         var angle = total > 1 ? (-Spread / 2f + Spread * index / (total - 1)) * MathF.PI / 180f : 0f;
         var dir = Vector2.Transform(baseDir, Matrix3x2.CreateRotation(angle));
-        if (ProjectileDamage is { } d && projectile.TargetDamageOnTouch is { } area)
+        if (ProjectileDamage is { } d)
         {
-            area.DamageCaused = d;
+            projectile.SetDamage(d);
         }
-        o.SetActive(true);
+        if (triggerObjectActivation)
+        {
+            o.SetActive(true);
+        }
         projectile.Launch(dir, Owner?.SceneObject ?? SceneObject, ProjectileSpeed);
-        return projectile;
+        LastShot.Add(projectile);
+        return o;
     }
 }

@@ -69,6 +69,9 @@ public abstract class Tween
 
     internal World? World { get; set; }
 
+    /// <summary>The frame the runner took the tween in; its time starts counting the frame after.</summary>
+    internal int AddedFrame { get; set; } = -1;
+
     /// <summary>The target has been destroyed, so there is nothing left to change.</summary>
     public bool IsTargetGone => Target is EngineObject o && o.IsDestroyed;
 

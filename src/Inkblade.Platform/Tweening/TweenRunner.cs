@@ -4,7 +4,7 @@ namespace Inkblade.Platform.Tweening;
 
 /// <summary>
 /// Steps a world's free-standing tweens in the tween stage of each frame. It joins the frame when the first tween of
-/// the world is made. Tweens made during the stage start on the next frame; finished ones leave the list at the end of
+/// the world is made. A tween starts on the frame after it was made, wherever it was made; finished ones leave the list at the end of
 /// the stage, which is compacted in place so a steady frame allocates nothing.
 /// </summary>
 internal sealed class TweenRunner
@@ -41,6 +41,7 @@ internal sealed class TweenRunner
     public void Add(Tween tween)
     {
         tween.World = world;
+        tween.AddedFrame = world.Clock.FrameCount;
         tweens.Add(tween);
     }
 
@@ -83,6 +84,11 @@ internal sealed class TweenRunner
             if (t.IsTargetGone)
             {
                 t.Abandon();
+                continue;
+            }
+            // like a routine or a scheduled call, a tween's time begins the frame after it was made
+            if (t.AddedFrame == world.Clock.FrameCount)
+            {
                 continue;
             }
             t.Advance(t.Unscaled ? unscaled : scaledDelta);

@@ -32,6 +32,9 @@ public enum IconKind
     LevelUp,
     Hero,
     Info,
+    Undo,
+    Trash,
+    Brush,
 }
 
 /// <summary>
@@ -159,6 +162,25 @@ public sealed class DrawnIcon : Graphic
             case IconKind.Restart:
                 Arc(painter, 0.28f, 100f, 400f, main, 0.1f);
                 painter.Triangle(P(-0.02f, 0.44f), P(-0.02f, 0.12f), P(0.2f, 0.28f), main);
+                break;
+            case IconKind.Undo:
+                // a hook bending back to the left, its arrow head pointing where the last stroke came from
+                Arc(painter, 0.26f, -90f, 150f, main, 0.11f);
+                painter.Line(P(0.0f, -0.26f), P(-0.22f, -0.26f), main, 0.11f * s);
+                painter.Triangle(P(-0.4f, -0.26f), P(-0.18f, -0.06f), P(-0.18f, -0.46f), main);
+                break;
+            case IconKind.Trash:
+                Box(painter, 0, 0.28f, 0.64f, 0.09f, main, 0.03f);
+                Box(painter, 0, 0.36f, 0.2f, 0.08f, main, 0.03f);
+                painter.Polygon([P(-0.26f, 0.2f), P(0.26f, 0.2f), P(0.2f, -0.4f), P(-0.2f, -0.4f)], main);
+                for (var i = -1; i <= 1; i++)
+                {
+                    painter.Line(P(i * 0.11f, 0.1f), P(i * 0.09f, -0.3f), accent, 0.05f * s);
+                }
+                break;
+            case IconKind.Brush:
+                painter.Line(P(0.34f, 0.38f), P(-0.04f, -0.02f), main, 0.12f * s);
+                painter.Polygon([P(-0.02f, 0.06f), P(0.06f, -0.02f), P(-0.14f, -0.3f), P(-0.36f, -0.4f), P(-0.28f, -0.16f)], accent);
                 break;
             case IconKind.Check:
                 painter.Line(P(-0.3f, 0), P(-0.08f, -0.24f), main, 0.14f * s);

@@ -49,8 +49,9 @@ public static class EnemyTemplates
         new("HellcallerEnemyBoss", o => o.AddComponent<HellcallerEnemyBoss>(), "HellcallerStaff", WalkSpeed: 2.2f, Melee: 0f, Shoot: 10f, Aim: true, Boss: true, Detection: 12f),
         new("ArcherEnemyBoss", o => o.AddComponent<ArcherEnemyBoss>(), "BossBow", WalkSpeed: 2f, Melee: 0f, Shoot: 11f, Aim: true, Chase: false, Boss: true, Detection: 12f),
         new("WitheredBossEnemy", o => o.AddComponent<WitheredBossEnemy>(), "WitheredSkull", WalkSpeed: 1.8f, Melee: 0f, Shoot: 9f, Aim: true, Boss: true, Detection: 12f),
-        // the titan, ghast and dragon keep the boss stats here; their own cycles come with their own behaviours
-        new("TitanBoss", o => o.AddComponent<BaseBossEnemy>(), "TitanFist", WalkSpeed: 1.6f, Melee: 2.2f, Boss: true, Detection: 12f),
+        // the titan strikes only with its body, and turns to follow the hero: each turn is a pause of its cycle
+        new("TitanBoss", TitanTemplate.Dress, WalkSpeed: 2.2f, Melee: 0f, Boss: true, Detection: 14f),
+        // the ghast and dragon keep the boss stats here; their own cycles come with their own behaviours
         new("GhastBoss", o => o.AddComponent<BaseBossEnemy>(), "GhastFireball", Melee: 0f, Shoot: 11f, Aim: true, Flies: true, Boss: true, Blob: true, Detection: 14f),
         new("DragonBoss", o => o.AddComponent<BaseBossEnemy>(), "DragonBreath", Melee: 0f, Shoot: 9f, Aim: true, Flies: true, Boss: true, Detection: 14f),
     ];
@@ -89,7 +90,8 @@ public static class EnemyTemplates
         var character = o.AddComponent<Character>();
         character.CharacterType = CharacterTypes.AI;
         character.InitialFacingRight = false;
-        o.AddComponent<CharacterHorizontalMovement>().WalkSpeed = kind.WalkSpeed;
+        // the walk with a turn-around effect, which stays empty unless a kind wires its turns (the titan's pauses)
+        o.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = kind.WalkSpeed;
         var stats = kind.Stats(o);
 
         var animator = o.AddComponent<Animator>();

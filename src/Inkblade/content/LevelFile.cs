@@ -1,3 +1,5 @@
+using Inkblade.Platform.Engine.Files;
+
 namespace Inkblade.Content;
 
 /// <summary>
@@ -17,7 +19,10 @@ public static class LevelFile
 
     private static readonly string[] HeaderKeys = ["name", "spikeDamage", "hint"];
 
-    public static LevelData Load(string path) => Parse(System.IO.File.ReadAllText(path), path);
+    // the largest level is a few KB; anything near this is not a level
+    public const long MaxBytes = 1L << 20;
+
+    public static LevelData Load(string path) => Parse(RegularFile.ReadAllText(path, MaxBytes), path);
 
     public static LevelData Parse(string text, string file)
     {

@@ -33,7 +33,7 @@ public static class LevelTemplates
         {
             throw new ContentException(e.Message, e);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException($"{file}: cannot be read: {e.Message}", e);
         }

@@ -25,6 +25,7 @@ public sealed class StickFigureRenderer : Renderer
         public const string Damage = "Damage";
         public const string Death = "Death";
         public const string Vicotry = "Vicotry";
+        public const string Stuning = "Stuning";
     }
 
     private readonly FigureMotion motion = new();
@@ -40,6 +41,9 @@ public sealed class StickFigureRenderer : Renderer
     /// <summary>0..1: whitens the figure (the hit flash); 0 draws it in its own colours.</summary>
     public float Flash;
 
+    /// <summary>A float parameter (the hero's weapon "Blend") that levels the arms for a gun at 1; none when empty.</summary>
+    public string? AimParameter;
+
     /// <summary>When set, moved to the front hand each frame and turned so its +X axis runs along the forearm, elbow to hand: weapons hang here.</summary>
     public Transform? HandAttach;
 
@@ -52,7 +56,8 @@ public sealed class StickFigureRenderer : Renderer
     {
         var controller = new AnimatorController("StickFigure")
             .AddFloat(Parameters.Speed).AddBool(Parameters.Grounded, true).AddBool(Parameters.Jumping).AddBool(Parameters.Falling)
-            .AddTrigger(Parameters.Attack).AddTrigger(Parameters.Damage).AddBool(Parameters.Death).AddBool(Parameters.Vicotry);
+            .AddTrigger(Parameters.Attack).AddTrigger(Parameters.Damage).AddBool(Parameters.Death).AddBool(Parameters.Vicotry)
+            .AddBool(Parameters.Stuning);
         // the pose is computed from the parameters, so one looping state is all the animator needs
         controller.AddState("Figure");
         controller.DefaultState = "Figure";
@@ -74,6 +79,8 @@ public sealed class StickFigureRenderer : Renderer
             input.Victory = a.GetBool(Parameters.Vicotry);
             input.Attack = a.IsTriggerSet(Parameters.Attack);
             input.Hurt = a.IsTriggerSet(HurtTrigger);
+            input.Stunned = a.GetBool(Parameters.Stuning);
+            input.Aim = AimParameter is null ? 0f : a.GetFloat(AimParameter);
             if (input.Attack)
             {
                 a.ResetTrigger(Parameters.Attack);

@@ -52,6 +52,12 @@ public sealed class GameDataMgr
         for (int i = 1; i < playerLevel; i++)
         {
             growth = (float)(growth * HeroGrowth);
+            // growth only rises, so once the value is past the int range every later level is too: stop here, not
+            // two billion multiplications later
+            if ((float)(growth * baseValue) >= 2147483648f)
+            {
+                return int.MaxValue;
+            }
         }
         return RoundToInt((float)(growth * baseValue));
     }
@@ -63,7 +69,27 @@ public sealed class GameDataMgr
         float factor = m;
         for (int i = 1; i < level; i++)
         {
-            factor = (float)(m * factor);
+            float next = (float)(m * factor);
+            int left = level - 1 - i;
+            // the rest of the loop is foreseeable: a value that no longer changes (0, 1, a step too small to round up),
+            // or one that no longer changes but for its sign (-1, infinity, the saturated result when m < 0)
+            bool flips = m < 0f && left % 2 == 1;
+            if (next == factor || float.IsNaN(next))
+            {
+                factor = next;
+                break;
+            }
+            if (next == -factor || float.IsInfinity(next))
+            {
+                factor = flips ? -next : next;
+                break;
+            }
+            factor = next;
+            float value = (float)(factor * defaultValue);
+            if (MathF.Abs(m) > 1f && MathF.Abs(value) >= 2147483648f)
+            {
+                return (value > 0f) != flips ? int.MaxValue : int.MinValue;
+            }
         }
         return RoundToInt((float)(factor * defaultValue));
     }

@@ -146,15 +146,21 @@ public sealed class AdManager : Behaviour
     {
         Log.Trace("ShowVideo");
         LogEvent("RV_Show");
+        RequestVideo(action);
+    }
+
+    // the reconnect page's retry comes back here, so one video asked for counts once however often it is retried
+    private void RequestVideo(Action? action)
+    {
         _videoCB = action;
         if (!ad)
         {
             AfterPlayVideo("success");
             return;
         }
-        if (onNotConnect is { } offline && !GetConnectNet())
+        if (onNotConnect is { } offline && !ConnectedForVideo())
         {
-            offline(() => ShowVideo(action));
+            offline(() => RequestVideo(action));
             return;
         }
         if (!isVideoLoaded())
@@ -221,6 +227,20 @@ public sealed class AdManager : Behaviour
             return connected;
         }
         return Runtime.Reachability != InternetReachability.NotReachable;
+    }
+
+    /// <summary>A connection check that fails must not cost the player the video: the SDK is asked and answers for itself.</summary>
+    private bool ConnectedForVideo()
+    {
+        try
+        {
+            return GetConnectNet();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e);
+            return true;
+        }
     }
 
     public string? GetOnlineValue(string key)

@@ -14,6 +14,7 @@ public class OptionsTests
         { "--ads off --offline --no-video", new Options { AdsOff = true, Offline = true, NoVideo = true } },
         { "--ads on", new Options { AdsOff = false } },
         { "--help", new Options { Help = true } },
+        { "-h", new Options { Help = true } },
     };
 
     [Theory]
@@ -55,6 +56,7 @@ public class OptionsTests
     [Theory]
     [InlineData("--bogus", 2, "", "unknown option")]
     [InlineData("--help", 0, "--data-dir DIR", "")]
+    [InlineData("-h", 0, "-h, --help", "")]
     [InlineData("", 1, "", "no display found")]
     [InlineData("--frames 3", 1, "", "no display found")]
     public void The_program_answers_the_command_line_with_an_exit_code_and_a_message(string line, int code, string outText, string errText)

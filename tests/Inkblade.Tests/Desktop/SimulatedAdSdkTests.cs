@@ -75,6 +75,21 @@ public class SimulatedAdSdkTests
         Assert.Contains("2026-12-24 09:30:00 INTER_Show", lines);
     }
 
+    [Fact]
+    public void A_broken_analytics_file_is_one_warning_and_play_goes_on()
+    {
+        var (_, ads, _) = Start(new SdkSettings());
+        Directory.CreateDirectory(DataDir.File(SimulatedAdSdk.AnalyticsFile));
+
+        ads.LogEvent("Lv_1_start");
+        ads.LogEvent("Lv_1_finish");
+        ads.LogEvent("RV_Show");
+
+        var error = Assert.Single(Log.Recent(), l => l.Level == LogLevel.Error);
+        Assert.Contains("analytics are not written", error.Text);
+        Assert.DoesNotContain(" at ", error.Text);
+    }
+
     [Theory]
     [InlineData(false, false, true, true)]
     [InlineData(true, false, false, false)]

@@ -54,7 +54,9 @@ public sealed class EnemyTemplatesTests
         Assert.NotNull(o.GetComponent<HealthBar>());
         Assert.Equal(CharacterTypes.AI, o.GetComponent<Character>()!.CharacterType);
         var health = o.GetComponent<Health>()!;
+        // the little slime's health switches on late and the titan is immune until stunned: both are let die here
         health.Enabled = true;
+        health.ImmuneToDamage = false;
         var deaths = 0;
         Action<GameNamedEvent> listen = e => deaths += e.EventName == "EnemiesDeath" ? 1 : 0;
         KitEventBus<GameNamedEvent>.Register(listen);

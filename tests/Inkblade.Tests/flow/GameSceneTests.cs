@@ -1,3 +1,4 @@
+using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Events;
@@ -134,5 +135,38 @@ public class GameSceneTests
         Assert.True(Log.Contains("Prefab/Level/Level33"));
         host.StepFrames(200);
         Assert.Equal(SceneMgr.Main, World.Current.Scenes.Active.Name);
+    }
+
+    [Theory]
+    [InlineData("fifo", "is a FIFO, not a regular file")]
+    [InlineData("too big", "more than the 1 MB it may hold")]
+    [InlineData("not utf-8", "is not valid UTF-8")]
+    public void A_level_file_that_cannot_be_read_is_a_content_error_that_returns_to_the_menu(string kind, string reason)
+    {
+        var host = TestWorld.Start();
+        host.World.RethrowExceptions = false;
+        var root = Directory.CreateTempSubdirectory("inkblade-levels-").FullName;
+        try
+        {
+            Resources.RootDirectory = root;
+            var file = Path.Combine(root, "Prefab", "Level", "Level7.level");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            Inkblade.Tests.Platform.Engine.Files.HostileFiles.Plant(kind, file, LevelFile.MaxBytes);
+            LevelTemplates.Register();
+            SelectLevelMgr.Instance.SelectLevelIndex = 7;
+            host.World.Scenes.Register(SceneMgr.Main, () => { });
+            host.World.Scenes.Register(SceneMgr.Game, () => new SceneObject("GameScene").AddComponent<GameScene>());
+            host.World.Scenes.LoadNow(SceneMgr.Game);
+            host.Step();
+
+            Assert.Contains(reason, GameScene.Instance!.ContentError);
+            Assert.DoesNotContain(Log.Recent(), l => l.Text.Contains("   at "));
+            host.StepFrames(200);
+            Assert.Equal(SceneMgr.Main, World.Current.Scenes.Active.Name);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -13,7 +13,9 @@ public class MainSceneTests
     [Fact]
     public void The_red_dot_shows_at_once_without_a_check_in_and_stays_hidden_with_one()
     {
-        GameRig.Start();
+        var host = GameRig.Start();
+        // the focus tick scheduled in the menu's first frame runs on the frame after
+        host.Step();
         var menu = GameRig.Find<MainScene>();
         Assert.True(DotShown(menu));
 

@@ -24,19 +24,22 @@ public class ReConnectPageTests
     private static int VideoRequests() => Log.Recent().Count(l => l.Text == "LogEvent RV_Show");
 
     [Fact]
-    public void A_video_asked_offline_opens_the_page_and_is_asked_again_once_back_online()
+    public void A_video_asked_offline_opens_the_page_and_is_asked_again_once_back_online_counting_once()
     {
         var (host, page) = Start(online: false);
         AdManager.instance!.ShowVideo(() => { });
         Assert.True(page.SceneObject.ActiveSelf);
         Assert.Equal(1, VideoRequests());
 
+        Assert.Null(ToastMgr.tipGo);
+
         Runtime.Reachability = InternetReachability.ViaLocalArea;
         page.OnReConnectClick();
         Assert.False(page.SceneObject.ActiveSelf);
-        Assert.Equal(2, VideoRequests());
+        // asked again: with no video loaded the request ends in the no-ad toast
+        Assert.NotNull(ToastMgr.tipGo);
         host.Step();
-        Assert.Equal(2, VideoRequests());
+        Assert.Equal(1, VideoRequests());
     }
 
     [Fact]

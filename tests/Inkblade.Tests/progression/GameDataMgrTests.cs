@@ -67,12 +67,64 @@ public sealed class GameDataMgrTests
     [Theory]
     [InlineData(400)]
     [InlineData(100000)]
+    [InlineData(int.MaxValue)]
     public void Endless_levels_saturate_instead_of_wrapping_negative(int level)
     {
         Assert.Equal(int.MaxValue, data.GetEnemiesHp(50f, 1.1f, level));
         Assert.Equal(int.MaxValue, data.GetEnemiesBossHp(50f, 0.4f, level));
         Assert.Equal(int.MaxValue, data.GetPlayerHp(level));
     }
+
+    [Theory]
+    [InlineData(50f, 1.1f)]
+    [InlineData(-50f, 1.1f)]
+    [InlineData(0f, 1.1f)]
+    [InlineData(1e-30f, 1.1f)]
+    [InlineData(50f, 0.4f)]
+    [InlineData(1e30f, 0.9f)]
+    [InlineData(50f, -1.1f)]
+    [InlineData(50f, -0.5f)]
+    [InlineData(50f, 1f)]
+    [InlineData(50f, -1f)]
+    [InlineData(50f, 0f)]
+    [InlineData(50f, 1.0000001f)]
+    [InlineData(50f, float.NaN)]
+    public void Stopping_early_gives_what_every_multiplication_would(float design, float multiplier)
+    {
+        for (var level = -2; level <= 1200; level++)
+        {
+            Assert.Equal(EveryStep(design, multiplier, level), data.GetEnemiesHp(design, multiplier, level));
+        }
+        for (var level = 1; level <= 200; level++)
+        {
+            Assert.Equal(EveryStepHero(115.7f, level), data.GetPlayerHp(level));
+        }
+    }
+
+    // the formulas as written, one multiplication per level, to hold the shortcuts to
+    private static int EveryStep(float design, float multiplier, int level)
+    {
+        float m = level == 1 ? 1f : multiplier;
+        float factor = m;
+        for (var i = 1; i < level; i++)
+        {
+            factor = (float)(m * factor);
+        }
+        return Saturated(MathF.Round((float)(factor * design), MidpointRounding.ToEven));
+    }
+
+    private static int EveryStepHero(float baseValue, int level)
+    {
+        float growth = 1.3f;
+        for (var i = 1; i < level; i++)
+        {
+            growth = (float)(growth * 1.3f);
+        }
+        return Saturated(MathF.Round((float)(growth * baseValue), MidpointRounding.ToEven));
+    }
+
+    private static int Saturated(float whole) =>
+        float.IsNaN(whole) ? 0 : whole >= 2147483647f ? int.MaxValue : whole <= -2147483648f ? int.MinValue : (int)whole;
 
     [Fact]
     public void Level_up_price_of_a_huge_level_stays_positive()

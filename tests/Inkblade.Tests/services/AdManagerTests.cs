@@ -16,6 +16,7 @@ public class AdManagerTests
     {
         public readonly List<string> Calls = new();
         public bool VideoLoaded = true;
+        public bool ConnectFails;
 
         public void Register()
         {
@@ -28,7 +29,7 @@ public class AdManagerTests
             c.AddStaticMethod("ShowInterstitial", new Action<string>(t => Calls.Add("ShowInterstitial " + t)));
             c.AddStaticMethod("LogEvent", new Action<string>(e => Calls.Add("LogEvent " + e)));
             c.AddStaticMethod("isVideoLoaded", new Func<bool>(() => VideoLoaded));
-            c.AddStaticMethod("GetConnectNet", new Func<bool>(() => true));
+            c.AddStaticMethod("GetConnectNet", new Func<bool>(() => ConnectFails ? throw new InvalidOperationException("no network service") : true));
             c.AddStaticMethod("PhoneShake", new Action<int, int>((s, ms) => Calls.Add($"PhoneShake {s} {ms}")));
             Bridge.Register(c);
         }
@@ -104,6 +105,21 @@ public class AdManagerTests
         Assert.Contains("ShowInterstitial interval", sdk.Calls);
         ads.PhoneShake(300, 200);
         Assert.Contains("PhoneShake 300 200", sdk.Calls);
+    }
+
+    [Fact]
+    public void A_failing_connection_check_still_asks_the_sdk_for_the_video()
+    {
+        var sdk = new FakeSdk { ConnectFails = true };
+        var (_, ads) = Start(RuntimePlatform.Android, AdPlatform.GooglePlay, sdk);
+        var offline = 0;
+        ads.onNotConnect += _ => offline++;
+
+        ads.ShowVideo(() => { });
+
+        Assert.Contains("ShowVideo", sdk.Calls);
+        Assert.Equal(0, offline);
+        Assert.Contains(Log.Recent(), l => l.Level == LogLevel.Error && l.Text.Contains("no network service"));
     }
 
     [Fact]

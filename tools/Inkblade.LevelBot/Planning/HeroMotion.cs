@@ -76,6 +76,11 @@ public sealed record HeroMotion
     /// <summary>One frame of movement under <paramref name="input"/>.</summary>
     public MotionOutcome Advance(ref MotionState s, MotionInput input, Terrain terrain)
     {
+        // the walk eases before the jump leaves the ground, as the hero's abilities run in that order
+        var target = input.Direction * WalkSpeed;
+        var easing = Math.Clamp(Step * (s.Grounded ? GroundEasing : AirEasing), 0f, 1f);
+        s.Speed.X += (target - s.Speed.X) * easing;
+
         if (input.JumpPressed && s.JumpsLeft > 0)
         {
             if (!s.Grounded && s.JumpsLeft == Jumps)
@@ -101,10 +106,6 @@ public sealed record HeroMotion
             }
         }
         s.SinceJump += Step;
-
-        var target = input.Direction * WalkSpeed;
-        var easing = Math.Clamp(Step * (s.Grounded ? GroundEasing : AirEasing), 0f, 1f);
-        s.Speed.X += (target - s.Speed.X) * easing;
 
         var before = s.Speed.Y;
         var g = Gravity * (s.Speed.Y < 0 ? FallMultiplier : 1f);

@@ -16,4 +16,10 @@ public struct FigureInput
     public bool Hurt;
     public bool Dead;
     public bool Victory;
+
+    /// <summary>0..1: how much the figure holds a gun or bow levelled in front instead of a blade at its side.</summary>
+    public float Aim;
+
+    /// <summary>Dazed on its feet (a stunned boss).</summary>
+    public bool Stunned;
 }

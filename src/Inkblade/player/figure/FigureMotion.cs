@@ -26,6 +26,8 @@ public sealed class FigureMotion
     private float hurtClock = -1f;
     private float deathClock = -1f;
     private float victory;
+    private float aim;
+    private float stunned;
     private bool started;
 
     /// <summary>Walking speed in world units per second at which the stride is full; faster turns it into a run.</summary>
@@ -43,7 +45,7 @@ public sealed class FigureMotion
     public void Reset()
     {
         pose = FigurePoses.Idle(0f);
-        time = phase = stride = air = falling = victory = 0f;
+        time = phase = stride = air = falling = victory = aim = stunned = 0f;
         attackClock = hurtClock = deathClock = -1f;
         thrust = false;
         started = false;
@@ -66,6 +68,8 @@ public sealed class FigureMotion
         air += ((input.Grounded ? 0f : 1f) - air) * k;
         falling += ((input.Falling || (!input.Grounded && !input.Jumping) ? 1f : 0f) - falling) * k;
         victory += ((input.Victory ? 1f : 0f) - victory) * k;
+        aim += (Math.Clamp(input.Aim, 0f, 1f) - aim) * k;
+        stunned += ((input.Stunned && !input.Dead ? 1f : 0f) - stunned) * k;
 
         if (input.Dead)
         {
@@ -120,13 +124,17 @@ public sealed class FigureMotion
         var ground = FigurePose.Lerp(FigurePoses.Idle(time), FigurePoses.Walk(phase, Math.Max(stride, 0.05f)), Math.Clamp(stride / 0.25f, 0f, 1f));
         var airborne = FigurePose.Lerp(FigurePoses.Jump(), FigurePoses.Fall(time), falling);
         var p = FigurePose.Lerp(ground, airborne, air);
+        p = FigurePose.Lerp(p, FigurePoses.Aim(p), aim);
         if (attackClock >= 0f)
         {
             var progress = attackClock / AttackDuration;
             // full weight through the strike, easing back to the stance over the last third
             var weight = 1f - FigurePoses.SmoothStep(0.65f, 1f, progress);
-            p = FigurePose.Lerp(p, FigurePoses.Attack(p, progress, thrust, 1f - air), weight);
+            // a levelled gun kicks back where a blade would swing
+            var strike = FigurePose.Lerp(FigurePoses.Attack(p, progress, thrust, 1f - air), FigurePoses.Shoot(p, progress), aim);
+            p = FigurePose.Lerp(p, strike, weight);
         }
+        p = FigurePose.Lerp(p, FigurePoses.Dazed(time), stunned);
         if (hurtClock >= 0f)
         {
             var weight = 1f - FigurePoses.SmoothStep(0.35f, 1f, hurtClock / HurtDuration);

@@ -87,6 +87,44 @@ public static class FigurePoses
         return p;
     }
 
+    /// <summary>A gun or bow held level in front over <paramref name="baseline"/>'s legs, the back hand steadying it.</summary>
+    public static FigurePose Aim(in FigurePose baseline)
+    {
+        var p = baseline;
+        p.FrontArm = new LimbAngles(1.5f, 0.08f);
+        p.BackArm = new LimbAngles(1.2f, 0.75f);
+        p.Lean = baseline.Lean * 0.5f;
+        return p;
+    }
+
+    /// <summary>The kick of a shot at <paramref name="progress"/> 0..1: the arms jump up and back, then settle.</summary>
+    public static FigurePose Shoot(in FigurePose aimed, float progress)
+    {
+        var kick = SmoothStep(0f, 0.08f, progress) * (1f - SmoothStep(0.1f, 0.7f, progress));
+        var p = aimed;
+        p.FrontArm = new LimbAngles(aimed.FrontArm.Upper + 0.35f * kick, aimed.FrontArm.Bend + 0.35f * kick);
+        p.BackArm = new LimbAngles(aimed.BackArm.Upper + 0.25f * kick, aimed.BackArm.Bend);
+        p.Lean = aimed.Lean - 0.12f * kick;
+        p.Nod = aimed.Nod - 0.1f * kick;
+        return p;
+    }
+
+    /// <summary>Stunned on its feet: slumped, arms hanging, the head rolling.</summary>
+    public static FigurePose Dazed(float time)
+    {
+        var (sin, cos) = MathF.SinCos(time * 3.1f);
+        return new FigurePose
+        {
+            Lean = 0.32f + 0.05f * sin,
+            Nod = 0.35f + 0.15f * cos,
+            Plant = 1f,
+            FrontArm = new LimbAngles(0.12f + 0.1f * sin, 0.15f),
+            BackArm = new LimbAngles(0.02f - 0.1f * sin, 0.15f),
+            FrontLeg = new LimbAngles(0.2f, 0.35f),
+            BackLeg = new LimbAngles(-0.12f, 0.45f),
+        };
+    }
+
     public static FigurePose Hurt(in FigurePose baseline)
     {
         var p = baseline;

@@ -3,6 +3,7 @@ using Inkblade.Platform.Engine;
 namespace Inkblade.Tests.Platform.Engine;
 
 [Collection("Engine")]
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class DataDirTests
 {
     [Theory]
@@ -32,6 +33,10 @@ public sealed class DataDirTests
             DataDir.Override = dir;
             Assert.Equal(dir, DataDir.Path);
             Assert.True(Directory.Exists(dir));
+            // the player's data is the player's alone, the made parent included
+            var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            Assert.Equal(owner, File.GetUnixFileMode(dir));
+            Assert.Equal(owner, File.GetUnixFileMode(System.IO.Path.GetDirectoryName(dir)!));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Inkblade.Platform.Engine;
+using Inkblade.Tests.Platform.Engine.Files;
 
 namespace Inkblade.Tests.Platform.Engine;
 
@@ -93,6 +94,46 @@ public sealed class PrefsTests : IDisposable
         Assert.Contains(Log.Recent(), l => l.Level == LogLevel.Error && l.Text.Contains(aside));
         ProcessContext.Restart();
         Assert.Equal(9, Prefs.GetInt("Coin"));
+    }
+
+    [Theory]
+    [InlineData("fifo", "is a FIFO")]
+    [InlineData("device", "is a character device")]
+    [InlineData("too big", "more than the 4 MB")]
+    [InlineData("not utf-8", "not valid UTF-8")]
+    public void A_store_that_is_not_a_small_regular_utf8_file_is_moved_aside_unread(string kind, string reason)
+    {
+        HostileFiles.Plant(kind, StoreFile, PrefsStore.MaxBytes);
+
+        Assert.False(Prefs.HasKey("SignNum"));
+        Prefs.SetInt("Coin", 1);
+
+        var aside = StoreFile + ".corrupt-20240309-140507";
+        Assert.True(File.Exists(aside));
+        Assert.Contains(Log.Recent(), l => l.Level == LogLevel.Error && l.Text.Contains(reason) && l.Text.Contains(aside));
+        ProcessContext.Restart();
+        Assert.Equal(1, Prefs.GetInt("Coin"));
+    }
+
+    [ImmutableFileFact]
+    public void An_unreadable_store_that_cannot_be_moved_is_left_alone_with_no_copy_and_said_so()
+    {
+        File.WriteAllText(StoreFile, "broken");
+        HostileFiles.TryMakeImmutable(StoreFile);
+        try
+        {
+            Prefs.SetInt("Coin", 1);
+            ProcessContext.Restart();
+            Prefs.SetInt("Coin", 2);
+
+            Assert.Equal([PrefsStore.FileName], Directory.GetFiles(data.Path, "prefs*").Select(Path.GetFileName));
+            Assert.Contains(Log.Recent(), l => l.Text.Contains("could not be moved aside") && l.Text.Contains("immutable"));
+            Assert.Equal("broken", File.ReadAllText(StoreFile));
+        }
+        finally
+        {
+            HostileFiles.ClearImmutable(StoreFile);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Tweening;
 
 namespace Inkblade.Tests.Platform.Engine;
 
@@ -117,6 +118,66 @@ public class TimingTests
         SceneObject.Destroy(w.SceneObject);
         host.StepFrames(60);
         Assert.Empty(w.Hits);
+    }
+
+    /// <summary>Starts a routine, a scheduled call and a tween of the same length in its first frame.</summary>
+    private sealed class SameDelay : Behaviour
+    {
+        public readonly List<(string What, int Frame)> Hits = new();
+        public int StartFrame;
+
+        protected override void Start()
+        {
+            StartFrame = Time.FrameCount;
+            StartRoutine(Wait());
+            Invoke(nameof(Once), 0.5f);
+            Tweens.Scale(Transform, 2f, 0.5f).OnComplete(() => Hits.Add(("tween", Time.FrameCount)));
+        }
+
+        private IEnumerator Wait()
+        {
+            yield return new WaitSeconds(0.5f);
+            Hits.Add(("routine", Time.FrameCount));
+        }
+
+        // private on purpose: a subclass instance schedules it too
+        private void Once() => Hits.Add(("call", Time.FrameCount));
+    }
+
+    private sealed class SameDelayChild : SameDelayBase;
+
+    private class SameDelayBase : Behaviour
+    {
+        public int Calls;
+
+        public void Begin() => Invoke(nameof(Count), 0.1f);
+
+        private void Count() => Calls++;
+    }
+
+    [Fact]
+    public void A_routine_a_scheduled_call_and_a_tween_started_together_fire_on_the_same_frame()
+    {
+        var host = TestWorld.Start();
+        var b = new SceneObject("b").AddComponent<SameDelay>();
+
+        host.StepFrames(40);
+
+        // half a second at 1/60 s is 30 whole frames after the one that started them
+        var due = b.StartFrame + 30;
+        Assert.Equal(new[] { ("routine", due), ("call", due), ("tween", due) }, b.Hits.OrderBy(h => h.What == "tween").ToArray());
+    }
+
+    [Fact]
+    public void A_private_method_of_a_base_behaviour_is_scheduled_from_a_subclass()
+    {
+        var host = TestWorld.Start();
+        var child = new SceneObject("c").AddComponent<SameDelayChild>();
+
+        child.Begin();
+        host.StepFrames(10);
+
+        Assert.Equal(1, child.Calls);
     }
 
     [Fact]

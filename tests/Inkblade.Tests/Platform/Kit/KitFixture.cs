@@ -44,4 +44,31 @@ public static class KitFixture
             return c;
         });
     }
+
+    /// <summary>An enemy with 100 health that stays where it dies.</summary>
+    public static Health Target(Vector2 feet) =>
+        Character(feet, CharacterTypes.AI, o =>
+        {
+            var h = o.AddComponent<Health>();
+            h.InitialHealth = h.MaximumHealth = 100;
+            h.DestroyOnDeath = false;
+        }).GetComponent<Health>()!;
+
+    /// <summary>A small trigger bolt on the hero's projectile layer that hurts enemies by <paramref name="damage"/>; a projectile unless told otherwise.</summary>
+    public static SceneObject Bolt(int damage, float radius, bool projectile = true)
+    {
+        var o = new SceneObject("Bolt") { Layer = PhysicsLayers.PlayerProjectiles };
+        o.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+        var c = o.AddComponent<CircleCollider2D>();
+        c.Radius = radius;
+        c.IsTrigger = true;
+        var d = o.AddComponent<DamageOnTouch>();
+        d.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
+        d.DamageCaused = damage;
+        if (projectile)
+        {
+            o.AddComponent<Projectile>();
+        }
+        return o;
+    }
 }

@@ -35,14 +35,6 @@ public sealed class WeaponTests
         return o;
     };
 
-    private static Health Target(Vector2 feet) =>
-        KitFixture.Character(feet, CharacterTypes.AI, o =>
-        {
-            var h = o.AddComponent<Health>();
-            h.InitialHealth = h.MaximumHealth = 100;
-            h.DestroyOnDeath = false;
-        }).GetComponent<Health>()!;
-
     [Fact]
     public void A_use_slows_the_wielder_and_the_kit_weapon_restores_the_walking_speed_after()
     {
@@ -94,8 +86,8 @@ public sealed class WeaponTests
             m.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
             return o;
         });
-        var ahead = Target(new Vector2(0.9f, 0));
-        var behind = Target(new Vector2(-2.5f, 0));
+        var ahead = KitFixture.Target(new Vector2(0.9f, 0));
+        var behind = KitFixture.Target(new Vector2(-2.5f, 0));
         var self = handler.SceneObject.AddComponent<Health>();
         self.InitialHealth = self.MaximumHealth = self.CurrentHealth = 100;
         host.Step();
@@ -109,19 +101,7 @@ public sealed class WeaponTests
     {
         var host = TestWorld.Start();
         KitFixture.Floor();
-        Resources.RegisterTemplate("Prefab/Test/Bolt", () =>
-        {
-            var o = new SceneObject("Bolt") { Layer = PhysicsLayers.PlayerProjectiles };
-            o.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
-            var c = o.AddComponent<CircleCollider2D>();
-            c.Radius = 0.2f;
-            c.IsTrigger = true;
-            var d = o.AddComponent<DamageOnTouch>();
-            d.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
-            d.DamageCaused = 9;
-            o.AddComponent<Projectile>();
-            return o;
-        });
+        Resources.RegisterTemplate("Prefab/Test/Bolt", () => KitFixture.Bolt(9, 0.2f));
         Resources.RegisterTemplate("Prefab/Test/Gun", () =>
         {
             var o = new SceneObject("Gun");
@@ -138,7 +118,7 @@ public sealed class WeaponTests
         });
         var shooter = KitFixture.Character(Vector2.Zero, CharacterTypes.AI, o =>
             o.AddComponent<CharacterHandleWeapon>().InitialWeapon = Resources.LoadTemplate("Prefab/Test/Gun"));
-        var target = Target(new Vector2(4f, 0));
+        var target = KitFixture.Target(new Vector2(4f, 0));
         host.StepFrames(2);
         var gun = (ProjectileWeapon)shooter.GetComponent<CharacterHandleWeapon>()!.CurrentWeapon!;
         shooter.GetComponent<CharacterHandleWeapon>()!.ShootStart();

@@ -1,0 +1,144 @@
+namespace Inkblade.Platform.Engine.Files;
+
+/// <summary>
+/// Writes that never leave a half-written file behind, even when the process or the power dies mid-write, and moves that
+/// never copy: a file the game cannot rename stays where it is, with no second copy of it made.
+/// </summary>
+public static class AtomicFile
+{
+    private static readonly UnixFileMode NewFileMode = (UnixFileMode)0x1B6; // rw for all, less the umask
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// Writes a temporary file of its own in the same folder (created exclusively, never through a link), flushes it to the
+    /// disk, renames it over <paramref name="path"/> and flushes the folder, so the rename itself survives a power loss.
+    /// A file that is replaced keeps its permissions.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        // a name of its own, so two writers (or a planted file) never share or truncate each other's temporary file
+        var temp = $"{full}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        if (!OperatingSystem.IsLinux())
+        {
+            WriteManaged(full, temp, bytes);
+            return;
+        }
+        var kept = Posix.StatusOf(full) is { IsRegular: true } old ? old.Permissions : (UnixFileMode?)null;
+        try
+        {
+            using (var handle = Posix.Open(temp, Posix.WriteOnly | Posix.Create | Posix.Exclusive | Posix.NoFollow, kept ?? NewFileMode))
+            {
+                Posix.Write(handle, bytes, temp);
+                if (kept is { } mode)
+                {
+                    // the umask narrowed the new file; the player's own choice of mode is what stands
+                    File.SetUnixFileMode(handle, mode);
+                }
+                Posix.Sync(handle, temp);
+            }
+            Posix.Rename(temp, full);
+        }
+        catch
+        {
+            TryRemove(temp);
+            throw;
+        }
+        SyncFolder(Path.GetDirectoryName(full)!);
+    }
+
+    /// <summary>
+    /// Renames a file to <c>name.tag-yyyyMMdd-HHmmss</c> (with a counter when that name is taken) and returns the new path.
+    /// Throws when the file cannot be renamed (an immutable file, a read-only folder); nothing is copied then.
+    /// </summary>
+    public static string MoveAside(string path, string tag, DateTime stamp)
+    {
+        var full = Path.GetFullPath(path);
+        var baseName = $"{full}.{tag}-{stamp:yyyyMMdd-HHmmss}";
+        for (var n = 0; ; n++)
+        {
+            var target = n == 0 ? baseName : $"{baseName}-{n}";
+            if (!OperatingSystem.IsLinux())
+            {
+                if (File.Exists(target))
+                {
+                    continue;
+                }
+                File.Move(full, target);
+                return target;
+            }
+            bool moved;
+            try
+            {
+                moved = Posix.RenameNoReplace(full, target);
+            }
+            catch (PosixException e)
+            {
+                throw new IOException(WhyNotMoved(full, e), e);
+            }
+            if (moved)
+            {
+                SyncFolder(Path.GetDirectoryName(full)!);
+                return target;
+            }
+        }
+    }
+
+    /// <summary>Flushes a folder's entries to the disk, so a rename or a new file in it survives a power loss.</summary>
+    public static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var handle = Posix.Open(folder, Posix.ReadOnly | Posix.Directory);
+        Posix.Sync(handle, folder);
+    }
+
+    private static string WhyNotMoved(string path, PosixException e)
+    {
+        try
+        {
+            if (Posix.StatusOf(path) is { } status && (status.Attributes & (Posix.AttributeImmutable | Posix.AttributeAppendOnly)) != 0)
+            {
+                return $"'{path}' is marked immutable or append-only, so it cannot be renamed";
+            }
+        }
+        catch (IOException)
+        {
+            // the reason below is still true
+        }
+        return $"'{path}' cannot be renamed: {e.Message}";
+    }
+
+    private static void WriteManaged(string full, string temp, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryRemove(temp);
+            throw;
+        }
+    }
+
+    private static void TryRemove(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // our own temporary file: left behind it holds nothing the player needs
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Inkblade.Platform.Engine.Files;
+
+namespace Inkblade.Tests.Platform.Engine.Files;
+
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class AtomicFileTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("inkblade-files-").FullName;
+
+    private string PathOf(string name) => Path.Combine(folder, name);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task Two_writers_at_once_never_show_a_reader_an_empty_or_torn_file()
+    {
+        var target = PathOf("prefs.json");
+        var a = new string('a', 20_000);
+        var b = new string('b', 20_000);
+        AtomicFile.WriteAllText(target, a);
+        var bad = 0;
+        using var stop = new CancellationTokenSource();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var text = File.ReadAllText(target);
+                if (text != a && text != b)
+                {
+                    Interlocked.Increment(ref bad);
+                }
+            }
+        });
+
+        Parallel.For(0, 2, writer =>
+        {
+            for (var i = 0; i < 60; i++)
+            {
+                AtomicFile.WriteAllText(target, writer == 0 ? a : b);
+            }
+        });
+        stop.Cancel();
+        await reader;
+
+        Assert.Equal(0, bad);
+        Assert.Equal(["prefs.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_planted_link_at_the_old_temporary_name_is_never_written_through()
+    {
+        var outside = PathOf("outside.txt");
+        File.WriteAllText(outside, "untouched");
+        File.CreateSymbolicLink(PathOf("prefs.json.tmp"), outside);
+
+        AtomicFile.WriteAllText(PathOf("prefs.json"), "saved");
+
+        Assert.Equal("untouched", File.ReadAllText(outside));
+        Assert.Equal("saved", File.ReadAllText(PathOf("prefs.json")));
+    }
+
+    [Fact]
+    public void A_rewritten_file_keeps_its_mode()
+    {
+        var target = PathOf("prefs.json");
+        File.WriteAllText(target, "old");
+        File.SetUnixFileMode(target, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        AtomicFile.WriteAllText(target, "new");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(target));
+        Assert.Equal("new", File.ReadAllText(target));
+    }
+
+    [ImmutableFileFact]
+    public void An_immutable_file_is_not_copied_when_it_cannot_be_moved_aside()
+    {
+        var target = PathOf("prefs.json");
+        File.WriteAllText(target, "broken");
+        HostileFiles.TryMakeImmutable(target);
+        try
+        {
+            var error = Assert.Throws<IOException>(() => AtomicFile.MoveAside(target, "corrupt", new DateTime(2024, 3, 9)));
+
+            Assert.Contains("immutable", error.Message);
+            Assert.Equal(["prefs.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        }
+        finally
+        {
+            HostileFiles.ClearImmutable(target);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Kit;
+using Inkblade.Player;
+using Inkblade.Progression;
+using Inkblade.Tests.Platform.Kit;
+
+namespace Inkblade.Tests.Player;
+
+/// <summary>A dashing wielder with a hero gun firing pooled bolts (or plain pooled objects) into open air.</summary>
+[Collection("Engine")]
+public sealed class RangedWeaponTests
+{
+    private sealed record Rig(Host Host, CharacterHandleWeapon Handler, PlayerProjectileWeapon Gun, CharacterDash Dash);
+
+    private static Rig Start<T>(int perShot, float burstInterval = 0f, bool projectiles = true) where T : PlayerProjectileWeapon, new()
+    {
+        var host = TestWorld.Start();
+        UserDataMgr.Instance.PlayerLevel = 1;
+        KitFixture.Floor();
+        Resources.RegisterTemplate("Prefab/Test/Bolt", () => KitFixture.Bolt(7, 0.1f, projectiles));
+        Resources.RegisterTemplate("Prefab/Test/Gun", () =>
+        {
+            var o = new SceneObject("Gun");
+            var gun = o.AddComponent<T>();
+            gun.ProjectilesPerShot = perShot;
+            gun.TimeBetweenUses = 10f;
+            gun.ProjectileSpawnOffset = new Vector2(0.6f, 1f);
+            if (gun is PlayerMachineProjectileWeapon machine)
+            {
+                machine.BurstInterval = burstInterval;
+            }
+            o.AddComponent<ObjectPooler>().GameObjectToPool = Resources.LoadTemplate("Prefab/Test/Bolt");
+            o.AddComponent<PlayerWeapon>();
+            return o;
+        });
+        var c = KitFixture.Character(Vector2.Zero, CharacterTypes.Player, o =>
+        {
+            o.AddComponent<CharacterDash>();
+            o.AddComponent<CharacterHandleWeapon>().InitialWeapon = Resources.LoadTemplate("Prefab/Test/Gun");
+        });
+        host.StepFrames(2);
+        var handler = c.GetComponent<CharacterHandleWeapon>()!;
+        return new Rig(host, handler, (PlayerProjectileWeapon)handler.CurrentWeapon!, c.GetComponent<CharacterDash>()!);
+    }
+
+    private static List<DamageOnTouch> Flying(Rig rig)
+    {
+        var flying = new List<DamageOnTouch>();
+        foreach (var o in rig.Gun.Pooler!.Pooled)
+        {
+            if (o.ActiveSelf)
+            {
+                flying.Add(o.GetComponent<DamageOnTouch>()!);
+            }
+        }
+        return flying;
+    }
+
+    [Fact]
+    public void Every_projectile_of_a_shot_carries_the_weapons_attack_and_other_pooled_objects_keep_their_own()
+    {
+        var gun = Start<PlayerProjectileWeapon>(3);
+        gun.Handler.ShootStart();
+        Assert.Equal([24, 24, 24], Flying(gun).Select(d => d.DamageCaused));
+
+        var plain = Start<PlayerProjectileWeapon>(2, projectiles: false);
+        plain.Handler.ShootStart();
+        Assert.Equal([7, 7], Flying(plain).Select(d => d.DamageCaused));
+    }
+
+    [Fact]
+    public void No_projectiles_per_shot_fires_nothing_and_a_burst_weapon_gives_the_dash_straight_back()
+    {
+        var gun = Start<PlayerProjectileWeapon>(0);
+        gun.Handler.ShootStart();
+        Assert.Empty(Flying(gun));
+        Assert.Equal(1, gun.Gun.UseCount);
+
+        var burst = Start<PlayerMachineProjectileWeapon>(0, 0.1f);
+        burst.Handler.ShootStart();
+        Assert.Empty(Flying(burst));
+        Assert.True(burst.Dash.AbilityPermitted);
+        Assert.Equal(0, ((PlayerMachineProjectileWeapon)burst.Gun).ActiveBursts);
+    }
+
+    [Fact]
+    public void A_burst_with_no_interval_fires_one_projectile_a_frame_without_dash_until_the_wait_after_the_last()
+    {
+        var rig = Start<PlayerMachineProjectileWeapon>(4);
+        rig.Handler.ShootStart();
+        var counts = new List<(int, bool)> { (Flying(rig).Count, rig.Dash.AbilityPermitted) };
+        rig.Gun.playerWeapon!.attack = 50;
+        for (var i = 0; i < 4; i++)
+        {
+            rig.Host.Step();
+            counts.Add((Flying(rig).Count, rig.Dash.AbilityPermitted));
+        }
+
+        Assert.Equal([(1, false), (2, false), (3, false), (4, false), (4, true)], counts);
+        // the attack is read at each spawn, so the change reaches the projectiles after it
+        Assert.Equal([24, 50, 50, 50], Flying(rig).Select(d => d.DamageCaused));
+    }
+
+    [Fact]
+    public void A_burst_spaces_its_projectiles_by_its_interval_and_starts_them_all_where_the_shot_began()
+    {
+        var rig = Start<PlayerMachineProjectileWeapon>(3, 0.09f);
+        var start = rig.Gun.SpawnPositionNow();
+        rig.Handler.ShootStart();
+        var shots = new List<int>();
+        for (var i = 0; i < 14; i++)
+        {
+            rig.Host.Step();
+            shots.Add(Flying(rig).Count);
+        }
+
+        // a 0.09 s wait counts from the frame after the spawn: over on the sixth frame of 1/60 s
+        Assert.Equal([1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 2, 3, 3, 3], shots);
+        Assert.All(rig.Gun.LastShot, p => Assert.Equal(start.Y, p.Transform.Position.Y, 3));
+    }
+
+    [Fact]
+    public void A_hit_that_interrupts_a_burst_gives_the_dash_back()
+    {
+        var rig = Start<PlayerMachineProjectileWeapon>(5, 0.1f);
+        rig.Handler.ShootStart();
+        rig.Host.Step();
+        Assert.False(rig.Dash.AbilityPermitted);
+
+        rig.Gun.Interrupt();
+        rig.Host.StepFrames(40);
+
+        Assert.True(rig.Dash.AbilityPermitted);
+        Assert.Single(Flying(rig));
+    }
+}

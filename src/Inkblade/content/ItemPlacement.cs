@@ -78,6 +78,17 @@ public static class ItemPlacement
                 picture = second.secondWeaponName;
             }
         }
+        switch (weapon)
+        {
+            case TheHammerWeaponItem hammer:
+                hammer.GrindMultiple = entity.GetInt("GrindAttackMultiple");
+                break;
+            case TitanWeaponItem titan:
+                titan.Scale = entity.GetFloat("ScaleMultiple");
+                titan.GrowTime = entity.GetFloat("ScaleTime");
+                titan.GrindMultiple = entity.GetInt("GrindAttackMultiple");
+                break;
+        }
         if (weapon.Transform.Find(VideoPickableItem.SpriteChild)?.SceneObject.GetComponent<SpriteRenderer>() is { Sprite: null } art)
         {
             art.Sprite = PickupPictures.Get(picture) ?? PickupPictures.Get(FallbackPicture);

@@ -33,6 +33,8 @@ public static class PickupTemplates
         Weapon<SordWeaponItem>(WeaponGlow);
         Weapon<FireSordWeaponItem>(FireGlow);
         Weapon<BaseSecondWeaponItem>(WeaponGlow);
+        Weapon<TheHammerWeaponItem>(WeaponGlow);
+        Weapon<TitanWeaponItem>(Color.FromHex("#d8b8ff"));
     }
 
     /// <summary>A weapon pickup on its pedestal; the level gives it the picture of the weapon it names.</summary>

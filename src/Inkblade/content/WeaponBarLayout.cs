@@ -24,7 +24,7 @@ public static class WeaponBarLayout
         ("Mortar", "MortarModel", 1, false, true),
     ];
 
-    private static readonly Template ButtonTemplate = new("Prefab/UI/WeaponIncentiveButton", BuildButton);
+    public static readonly Template ButtonTemplate = new("Prefab/UI/WeaponIncentiveButton", BuildButton);
 
     public static WeaponIncentiveView Build(RectTransform hud)
     {

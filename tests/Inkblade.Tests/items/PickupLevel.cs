@@ -1,5 +1,6 @@
 using Inkblade.Content;
 using Inkblade.Flow;
+using Inkblade.Enemies;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
@@ -43,16 +44,26 @@ internal sealed class PickupLevel
         return new PickupLevel(host);
     }
 
-    /// <summary>Small melee weapons and models under the game's paths: "Blade", "Club" and "Maul" with "…Model" looks.</summary>
+    /// <summary>
+    /// Small melee weapons and models under the game's paths: "Blade", "Club", "Maul" and "Pike" with "…Model" looks; the maul
+    /// carries a ground-grind pulse.
+    /// </summary>
     private static void FixtureWeapons()
     {
-        foreach (var name in new[] { "Blade", "Club", "Maul" })
+        foreach (var name in new[] { "Blade", "Club", "Maul", "Pike" })
         {
             Resources.RegisterTemplate(HeroPlayer.WeaponPrefix + name, () =>
             {
                 var o = new SceneObject(name);
                 o.AddComponent<MeleeWeapon>().WeaponName = name;
                 o.AddComponent<PlayerWeapon>();
+                if (name == "Maul")
+                {
+                    var grind = new SceneObject("Grind");
+                    grind.Transform.SetParent(o.Transform, false);
+                    grind.AddComponent<DamageOnTouch>().Enabled = false;
+                    grind.AddComponent<TitanWeaponDamage>();
+                }
                 return o;
             });
             Resources.RegisterTemplate(HeroPlayer.WeaponModelPrefix + name + "Model", () => new SceneObject(name + "Model"));

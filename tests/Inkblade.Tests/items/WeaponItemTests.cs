@@ -66,4 +66,26 @@ public sealed class WeaponItemTests
         Assert.Contains("Pickups.level:6:4: ", l.Game.ContentError);
         Assert.Contains(fault, l.Game.ContentError);
     }
+
+    [Theory]
+    [InlineData("TheHammerWeaponItem", "GrindAttackMultiple=3", 72, 1f)]
+    [InlineData("TitanWeaponItem", "GrindAttackMultiple=4 ScaleMultiple=2 ScaleTime=0.5", 96, 2f)]
+    public void A_heavy_weapon_item_sets_the_grind_pulse_to_the_second_weapons_attack_times_its_multiple_and_the_titan_grows_the_hero(
+        string kind, string values, int grind, float scale)
+    {
+        var l = PickupLevel.Start(Legend(
+            "  C = BaseSecondWeaponItem weaponName=Club modelName=ClubModel secondWeaponName=Club secondModelName=ClubModel isVideo=false\n" +
+            $"  H = {kind} weaponName=Blade modelName=BladeModel secondWeaponName=Maul secondModelName=MaulModel {values} isVideo=false"),
+            Map(".P.C..H"));
+        var hero = l.Player;
+
+        Assert.True(l.WalkRightUntil(() => hero.handleSecondaryWeapon!.CurrentWeapon?.WeaponName == "Maul", 400));
+
+        var maul = hero.handleSecondaryWeapon!.CurrentWeapon!;
+        Assert.Equal(24, maul.GetComponent<PlayerWeapon>()!.attack);
+        Assert.Equal(24, maul.GetComponent<MeleeWeapon>()!.DamageCaused);
+        Assert.Equal(grind, maul.SceneObject.GetComponentInChildren<Inkblade.Enemies.TitanWeaponDamage>()!.damageOnTouch!.DamageCaused);
+        Assert.Equal("Blade", hero.handleWeapon!.CurrentWeapon!.WeaponName);
+        Assert.Equal(new System.Numerics.Vector2(scale, scale), hero.Transform.LocalScale);
+    }
 }

@@ -19,7 +19,7 @@ public static class PropRewardPageLayout
         var halo = UiFactory.Rect(body, "Halo", UiFactory.Top, new Vector2(0, -8), new Vector2(250, 250));
         var glow = halo.SceneObject.AddComponent<Image>();
         glow.Shape = ImageShape.Ellipse;
-        glow.Color = UiTheme.Gold.WithAlpha(0.22f);
+        glow.Color = UiTheme.Gold.WithAlpha(0.38f);
         glow.RaycastTarget = false;
         var core = UiFactory.Stretch(halo, "Core", 26).SceneObject.AddComponent<Image>();
         core.Shape = ImageShape.Ellipse;

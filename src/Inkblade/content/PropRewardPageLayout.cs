@@ -39,6 +39,10 @@ public static class PropRewardPageLayout
         page.getBtn = get;
         page.loseBtn = frame.Close;
         frame.Modal.DefaultSelection = get;
+        // the page opens under the hero's keys: a reflex Escape or Space must neither throw the pickup away nor take it
+        frame.Modal.Back.Clear();
+        frame.Modal.Back.Add(static () => { });
+        frame.Modal.GuardedFromPlay = true;
         root.SetActive(false);
         return root;
     }

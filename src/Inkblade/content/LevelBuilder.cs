@@ -186,10 +186,6 @@ public static class LevelBuilder
         {
             var isEnemy = entity.Kind.IsEnemy;
             var isItem = entity.Kind.Category == LevelKindCategory.Item;
-            if (isItem)
-            {
-                ItemPlacement.CheckTemplates(entity, level.File);
-            }
             var path = (isEnemy ? EnemyTemplatePrefix : ItemTemplatePrefix) + entity.Kind.Name;
             var template = Resources.LoadTemplate(path);
             if (template is null)
@@ -202,6 +198,10 @@ public static class LevelBuilder
                 }
                 Log.Error(fault);
                 continue;
+            }
+            if (isItem)
+            {
+                ItemPlacement.CheckTemplates(entity, level.File);
             }
             var placed = template.Instantiate(isEnemy ? enemies.Transform : props.Transform, level.CellFeet(entity.Cell));
             var placement = placed.AddComponent<LevelPlacement>();

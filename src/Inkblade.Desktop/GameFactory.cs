@@ -7,7 +7,7 @@ namespace Inkblade.Desktop;
 /// <summary>Builds what the program runs, from the command line and the audio output the backend opened.</summary>
 public static class GameFactory
 {
-    public static IGameLoop Create(Options options, IAudioOut audio)
+    public static IGameLoop Create(Options options, IAudioOut audio, GameTape? tape = null)
     {
         // the desktop plays the phone's part: the engine reports the phone runtime so the game takes its SDK route
         Runtime.Platform = RuntimePlatform.Android;
@@ -19,12 +19,14 @@ public static class GameFactory
         sdk.Register();
         var host = new Host { Overlay = sdk };
         host.World.Audio = audio;
+        // before the first frame, so the menu already reads the recorded calendar
+        var game = tape?.Attach(host) ?? host;
         GameBoot.Install(host, new GameSettings
         {
             AdPlatform = options.AdsOff ? Inkblade.Services.Platform.NoAD : Inkblade.Services.Platform.GooglePlay,
             StartLevel = options.Level,
         });
         Log.Info($"Inkblade started ({(options.Headless ? "headless" : "window")}, data in {DataDir.Path})");
-        return host;
+        return game;
     }
 }

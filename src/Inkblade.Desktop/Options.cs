@@ -17,6 +17,8 @@ public sealed record Options
           --seed N           seed the game's random numbers
           --offline          behave as if there were no network
           --no-video         behave as if no rewarded video were loaded
+          --record FILE      write every input, with the seed and options, to FILE
+          --replay FILE      play a recording back, with its seed and options
           -h, --help         show this help and exit
         """;
 
@@ -30,6 +32,8 @@ public sealed record Options
     public bool Offline { get; init; }
     public bool NoVideo { get; init; }
     public bool Help { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
@@ -89,6 +93,12 @@ public sealed record Options
                 return false;
             }
         }
+        if (options.Replay != null && (options.Record != null || options.Seed != null || options.Level != null
+                                       || seen.Contains("--ads") || options.Offline || options.NoVideo))
+        {
+            error = "--replay takes the seed, level, ads and network options from the recording, so it cannot be given them too";
+            return false;
+        }
         if (options.Headless && options.Screenshot != null)
         {
             error = "--screenshot needs a window, so it cannot be used with --headless";
@@ -99,7 +109,8 @@ public sealed record Options
 
     private static readonly string[] Flags = ["--headless", "--offline", "--no-video", "--help"];
 
-    private static readonly string[] Known = [.. Flags, "--data-dir", "--level", "--frames", "--screenshot", "--ads", "--seed"];
+    private static readonly string[] Known =
+        [.. Flags, "--data-dir", "--level", "--frames", "--screenshot", "--ads", "--seed", "--record", "--replay"];
 
     private static Options SetFlag(Options o, string name) => name switch
     {
@@ -114,11 +125,17 @@ public sealed record Options
         error = "";
         switch (name)
         {
-            case "--data-dir" or "--screenshot" when string.IsNullOrWhiteSpace(value):
+            case "--data-dir" or "--screenshot" or "--record" or "--replay" when string.IsNullOrWhiteSpace(value):
                 error = $"option '{name}' needs a non-empty path";
                 return false;
             case "--data-dir":
                 o = o with { DataDir = value };
+                return true;
+            case "--record":
+                o = o with { Record = value };
+                return true;
+            case "--replay":
+                o = o with { Replay = value };
                 return true;
             case "--screenshot" when !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
                 error = $"option '--screenshot' saves a PNG, so its file name must end in .png, not '{value}'";

@@ -35,11 +35,17 @@ public static class Program
             return 1;
         }
         using var held = folderLock;
+        if (!GameTape.TryOpen(ref options, stderr, out var tape))
+        {
+            return 1;
+        }
+        using var taped = tape;
+        var run = options;
         try
         {
-            return options.Headless
-                ? HeadlessRunner.Run(GameFactory.Create(options, SilentAudio.Instance), options.Frames)
-                : WindowRunner.Run(options, audio => GameFactory.Create(options, audio));
+            return run.Headless
+                ? HeadlessRunner.Run(GameFactory.Create(run, SilentAudio.Instance, tape), run.Frames)
+                : WindowRunner.Run(run, audio => GameFactory.Create(run, audio, tape));
         }
         catch (Exception e)
         {

@@ -36,3 +36,14 @@ public sealed class ManualCalendar : ICalendar
 
     public void Set(DateTime localNow) => local = DateTime.SpecifyKind(localNow, DateTimeKind.Local);
 }
+
+/// <summary>
+/// Dates that move with the world's unscaled time from a fixed start: a recorded run and its replay see the same
+/// dates on the same frames, whatever day the replay runs on.
+/// </summary>
+public sealed class SteppedCalendar(DateTime localStart, TimeSpan utcOffset, Clock clock) : ICalendar
+{
+    public DateTime Now => DateTime.SpecifyKind(localStart, DateTimeKind.Local).AddSeconds(clock.UnscaledTime);
+
+    public DateTime UtcNow => DateTime.SpecifyKind(localStart - utcOffset, DateTimeKind.Utc).AddSeconds(clock.UnscaledTime);
+}

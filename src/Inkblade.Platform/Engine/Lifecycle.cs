@@ -340,6 +340,8 @@ internal sealed class Lifecycle
         // OnDestroy may add or remove children and components, so the walk reads a copy; a rented one, so that
         // removing a spent bullet or effect makes no garbage
         var list = walks.Count > 0 ? walks.Pop() : new List<Component>();
+        // a child goes with its parent: its components' OnDestroy must see that, not tidy up for an object living on
+        o.IsDestroyPending = true;
         try
         {
             var children = o.Transform.Children;

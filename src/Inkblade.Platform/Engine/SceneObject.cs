@@ -103,6 +103,7 @@ public sealed class SceneObject : EngineObject
         }
         component.Attach(this);
         components.Add(component);
+        ComponentsVersion++;
         World.Current.Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -195,7 +196,14 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        ComponentsVersion++;
+    }
+
+    /// <summary>Changes whenever a component is added or removed, so a cache of components knows when to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     // ---- scenes ----
 

@@ -9,6 +9,7 @@ namespace Inkblade.Platform.Engine;
 public sealed class Template
 {
     private readonly Func<SceneObject> build;
+    private readonly List<SceneObject> taken = new();
 
     public Template(string path, Func<SceneObject> build)
     {
@@ -34,6 +35,66 @@ public sealed class Template
             return o;
         });
     }
+
+    /// <summary>
+    /// A copy at <paramref name="position"/> under <paramref name="parent"/>: one an earlier <see cref="Take"/> built that
+    /// has since switched itself off (an effect whose particles ended, a blast that went out), woken again, or else a new
+    /// one. Effects that end by switching off thus build a copy only when more are showing at once than ever before.
+    /// </summary>
+    public SceneObject Take(Transform? parent, Vector2 position)
+    {
+        var scene = World.Current.Scenes.SceneForNewObjects;
+        for (var i = taken.Count - 1; i >= 0; i--)
+        {
+            var o = taken[i];
+            if (Stale(o, scene))
+            {
+                taken.RemoveAt(i);
+                continue;
+            }
+            if (!o.ActiveSelf)
+            {
+                o.Transform.SetParent(parent, false);
+                o.Transform.Position = position;
+                o.SetActive(true);
+                return o;
+            }
+        }
+        var fresh = Instantiate(parent, position);
+        taken.Add(fresh);
+        return fresh;
+    }
+
+    /// <summary>
+    /// Builds switched-off copies for <see cref="Take"/> until <paramref name="count"/> wait in the current scene, built
+    /// and awoken now (while a level loads) so that the first few takes in play build nothing.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        var scene = World.Current.Scenes.SceneForNewObjects;
+        var waiting = 0;
+        for (var i = taken.Count - 1; i >= 0; i--)
+        {
+            var o = taken[i];
+            if (Stale(o, scene))
+            {
+                taken.RemoveAt(i);
+            }
+            else if (!o.ActiveSelf)
+            {
+                waiting++;
+            }
+        }
+        for (; waiting < count; waiting++)
+        {
+            var o = Instantiate();
+            o.SetActive(false);
+            taken.Add(o);
+        }
+    }
+
+    // a copy that destroyed itself or stayed behind in an unloaded scene is forgotten, never woken
+    private static bool Stale(SceneObject o, Scene scene) => o.IsDestroyed || !ReferenceEquals(o.Scene, scene);
 
     public override string ToString() => $"Template '{Path}'";
 }

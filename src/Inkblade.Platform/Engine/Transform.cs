@@ -7,6 +7,8 @@ namespace Inkblade.Platform.Engine;
 /// Facing is kept apart from the scale: <see cref="Mirrored"/> turns the object and everything under it to face left,
 /// so code that grows or shrinks a character writes its scale as it means it and the character keeps its facing.
 /// A negative x scale mirrors too, on top of that.
+/// The world matrix is kept until this transform or an ancestor changes: a change marks the subtree stale, and a stale
+/// transform always has stale descendants, so marking stops at the first one already stale.
 /// </summary>
 public class Transform : Component
 {
@@ -15,6 +17,12 @@ public class Transform : Component
     private float localRotation;
     private Vector2 localScale = Vector2.One;
     private bool mirrored;
+    private Matrix3x2 world;
+    private bool worldStale = true;
+
+    // a rect transform derives its local position from its parent's rect, which changes without telling it, so below
+    // one nothing is kept
+    private bool underDerived;
 
     public Transform? Parent { get; private set; }
 
@@ -26,34 +34,69 @@ public class Transform : Component
     public virtual Vector2 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            MarkStale();
+        }
     }
 
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            MarkStale();
+        }
     }
 
     public Vector2 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            MarkStale();
+        }
     }
 
     /// <summary>Faces left: mirrored across its own vertical axis, whatever its scale.</summary>
     public bool Mirrored
     {
         get => mirrored;
-        set => mirrored = value;
+        set
+        {
+            mirrored = value;
+            MarkStale();
+        }
     }
 
     private Vector2 FacingScale => mirrored ? new Vector2(-localScale.X, localScale.Y) : localScale;
 
+    /// <summary>True where the local position is computed from elsewhere rather than stored.</summary>
+    private protected virtual bool DerivesLocalPosition => false;
+
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(FacingScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
 
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (!worldStale)
+            {
+                return world;
+            }
+            var m = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+            if (!underDerived && !DerivesLocalPosition)
+            {
+                world = m;
+                worldStale = false;
+            }
+            return m;
+        }
+    }
 
     public Vector2 Position
     {
@@ -74,7 +117,7 @@ public class Transform : Component
     public float Rotation
     {
         get => Parent is null ? localRotation : localRotation + Parent.Rotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>The scale in the world, mirroring included (a negative x faces left).</summary>
@@ -159,21 +202,48 @@ public class Transform : Component
             var ps = parent?.LossyScale ?? Vector2.One;
             // the facing is kept as it was; only the scale absorbs the change of parent
             var facing = mirrored ? -1f : 1f;
-            localScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X * facing, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
+            LocalScale = new Vector2(ps.X == 0 ? 0 : worldScale.X / ps.X * facing, ps.Y == 0 ? 0 : worldScale.Y / ps.Y);
         }
+        Rederive(parent is not null && (parent.underDerived || parent.DerivesLocalPosition));
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
+    }
+
+    private void MarkStale()
+    {
+        if (worldStale)
+        {
+            return;
+        }
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkStale();
+        }
+    }
+
+    private void Rederive(bool parentDerived)
+    {
+        underDerived = parentDerived || DerivesLocalPosition;
+        worldStale = true;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Rederive(underDerived);
+        }
     }
 
     /// <summary>Finds a descendant by a path of child names such as "Body/Arm/Hand".</summary>
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current.children)
             {
-                if (c.Name == part)
+                if (part.SequenceEqual(c.Name))
                 {
                     next = c;
                     break;
@@ -184,11 +254,34 @@ public class Transform : Component
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>The children in order; a foreach over them allocates nothing.</summary>
+    public ChildList Children => new(children);
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+}
+
+/// <summary>A read-only view of a transform's children whose enumerator is a struct.</summary>
+public readonly struct ChildList : IReadOnlyList<Transform>
+{
+    private readonly List<Transform> list;
+
+    internal ChildList(List<Transform> list) => this.list = list;
+
+    public int Count => list.Count;
+
+    public Transform this[int index] => list[index];
+
+    public List<Transform>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => list.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => list.GetEnumerator();
 }

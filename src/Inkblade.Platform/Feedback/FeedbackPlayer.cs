@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
@@ -7,14 +6,17 @@ namespace Inkblade.Platform.Feedback;
 
 /// <summary>
 /// Plays a sequence of <see cref="Feedback"/> steps: a hit, a death, a pick-up. Steps without a delay play at once, in
-/// list order; delayed steps wait in routines of this player, so deactivating the player's object drops them.
-/// The player counts as playing until its longest step (delay plus duration) is over.
+/// list order; delayed steps count down from the next frame on, as a waiting routine would, and deactivating the
+/// player's object drops them. The player counts as playing until its longest step (delay plus duration) is over.
 /// </summary>
 public class FeedbackPlayer : Behaviour, IFeedbacks
 {
     private bool initialized;
     private float busyUntil = float.NegativeInfinity;
-    private readonly List<Routine> pending = new();
+
+    // kept as plain entries, not routines: a death or a hit then starts nothing that has to be allocated
+    private readonly List<Pending> pending = new();
+    private int drops;
 
     public List<Feedback> Feedbacks { get; } = new();
 
@@ -80,7 +82,6 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
     {
         Initialization();
         PlayCount++;
-        pending.RemoveAll(static r => r.IsDone);
         var longest = 0f;
         for (var i = 0; i < Feedbacks.Count; i++)
         {
@@ -94,9 +95,9 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
             {
                 f.Play(position, intensity);
             }
-            else if (SceneObject.ActiveInHierarchy && StartRoutine(PlayLater(f, position, intensity)) is { } r)
+            else if (SceneObject.ActiveInHierarchy)
             {
-                pending.Add(r);
+                pending.Add(new Pending(f, position, intensity, f.InitialDelay, Time.FrameCount));
             }
         }
         busyUntil = Time.GameTime + longest;
@@ -104,11 +105,7 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
 
     public void StopFeedbacks()
     {
-        foreach (var r in pending)
-        {
-            StopRoutine(r);
-        }
-        pending.Clear();
+        DropPending();
         busyUntil = float.NegativeInfinity;
         var position = Transform.Position;
         foreach (var f in Feedbacks)
@@ -120,9 +117,43 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
         }
     }
 
-    private static IEnumerator PlayLater(Feedback f, Vector2 position, float intensity)
+    protected override void Update()
     {
-        yield return new WaitSeconds(f.InitialDelay);
-        f.Play(position, intensity);
+        var frame = Time.FrameCount;
+        var dt = Time.DeltaTime;
+        // a step may play the player again; entries it adds wait for the next frame
+        var n = pending.Count;
+        var kept = 0;
+        var drop = drops;
+        for (var i = 0; i < n; i++)
+        {
+            var p = pending[i];
+            if (p.Frame != frame)
+            {
+                p.Remaining -= dt;
+            }
+            if (p.Remaining > 0f || p.Frame == frame)
+            {
+                pending[kept++] = p;
+                continue;
+            }
+            p.Step.Play(p.Position, p.Intensity);
+            if (drops != drop)
+            {
+                // the step stopped the player: what was still waiting is dropped with it
+                return;
+            }
+        }
+        pending.RemoveRange(kept, n - kept);
     }
+
+    protected override void OnDisable() => DropPending();
+
+    private void DropPending()
+    {
+        pending.Clear();
+        drops++;
+    }
+
+    private record struct Pending(Feedback Step, Vector2 Position, float Intensity, float Remaining, int Frame);
 }

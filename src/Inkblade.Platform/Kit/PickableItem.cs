@@ -31,6 +31,7 @@ public class PickableItem : Behaviour, ITriggerEnter2D
     protected Character? character;
 
     private readonly List<Renderer> renderers = new();
+    private readonly List<Collider2D> colliders = new();
 
     public bool Picked { get; private set; }
 
@@ -70,13 +71,15 @@ public class PickableItem : Behaviour, ITriggerEnter2D
     {
         if (DisableColliderWhenPicked)
         {
-            foreach (var collider in SceneObject.GetComponents<Collider2D>())
+            colliders.Clear();
+            foreach (var collider in SceneObject.GetComponents(colliders))
             {
                 collider.Enabled = false;
             }
         }
         if (DisableRendererWhenPicked)
         {
+            renderers.Clear();
             SceneObject.GetComponentsInChildren(includeInactive: true, renderers);
             foreach (var renderer in renderers)
             {

@@ -21,14 +21,18 @@ public sealed class TemplateOverrides
         }
     }
 
-    /// <summary>Applies to every touch-damage area of the object and its children, inactive ones included.</summary>
-    public void ApplyToAll(SceneObject o)
+    /// <summary>
+    /// Applies to every touch-damage area of the object and its children, inactive ones included; the areas are
+    /// gathered into <paramref name="scratch"/> (cleared first), so applying to every play allocates nothing.
+    /// </summary>
+    public void ApplyToAll(SceneObject o, List<DamageOnTouch> scratch)
     {
         if (DamageCaused is not { } d)
         {
             return;
         }
-        foreach (var area in o.GetComponentsInChildren<DamageOnTouch>(includeInactive: true))
+        scratch.Clear();
+        foreach (var area in o.GetComponentsInChildren(includeInactive: true, scratch))
         {
             area.DamageCaused = d;
         }

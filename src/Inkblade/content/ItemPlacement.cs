@@ -35,7 +35,7 @@ public static class ItemPlacement
         var index = entity.GetInt("contanierIndex");
         if (index >= hero.weaponModelContaniers.Length)
         {
-            throw new ContentException($"{file}:{entity.Line}:{entity.Column}: {entity.Kind.Name} mounts at attach point {index}, " +
+            throw new ContentException(file, entity.Line, entity.Column, $"{entity.Kind.Name} mounts at attach point {index}, " +
                 $"but the hero has {hero.weaponModelContaniers.Length} (0 to {hero.weaponModelContaniers.Length - 1})");
         }
     }
@@ -103,9 +103,9 @@ public static class ItemPlacement
             {
                 continue;
             }
-            if (Resources.LoadTemplate(prefix + name) is null)
+            if (!Resources.HasTemplate(prefix + name))
             {
-                throw new ContentException($"{file}:{entity.Line}:{entity.Column}: {entity.Kind.Name} {key} '{name}' names no {what}; " +
+                throw new ContentException(file, entity.Line, entity.Column, $"{entity.Kind.Name} {key} '{name}' names no {what}; " +
                     $"no template '{prefix + name}' is registered");
             }
         }

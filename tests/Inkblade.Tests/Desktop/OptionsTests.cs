@@ -15,6 +15,8 @@ public class OptionsTests
         { "--ads on", new Options { AdsOff = false } },
         { "--help", new Options { Help = true } },
         { "-h", new Options { Help = true } },
+        { "--record bug.rec --seed 3 --level 2", new Options { Record = "bug.rec", Seed = 3, Level = 2 } },
+        { "--replay bug.rec --headless", new Options { Replay = "bug.rec", Headless = true } },
     };
 
     [Theory]
@@ -45,6 +47,9 @@ public class OptionsTests
     [InlineData("--data-dir=", "non-empty path")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--screenshot shot.jpg", "must end in .png")]
+    [InlineData("--replay a.rec --seed 3", "takes the seed, level, ads and network options from the recording")]
+    [InlineData("--replay a.rec --record b.rec", "takes the seed")]
+    [InlineData("--replay a.rec --ads on", "takes the seed")]
     public void Bad_command_lines_say_what_is_wrong(string line, string expected)
     {
         var ok = Options.TryParse(Split(line), out _, out var error);

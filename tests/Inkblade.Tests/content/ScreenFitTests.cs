@@ -8,16 +8,19 @@ using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Content;
 
-/// <summary>Every button a screen shows lies whole on the window and clear of the others, from 960×540 to 4K and on other shapes.</summary>
+/// <summary>
+/// Every control a screen shows lies whole on the window and clear of the others, from 960×540 to 4K, from 4:3 to 21:9,
+/// on a wide strip and in portrait down to 540 pixels across.
+/// </summary>
 [Collection("Engine")]
 public class ScreenFitTests
 {
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "menu", "levels", "victory", "failed", "hud", "pause" })
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive" })
         {
-            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768) })
+            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960) })
             {
                 data.Add(screen, w, h);
             }
@@ -32,9 +35,20 @@ public class ScreenFitTests
             case "menu":
                 return GameRig.Start();
             case "levels":
+            case "skins":
+            case "daily":
+            case "wheel":
             {
                 var host = GameRig.Start();
-                GameRig.Find<MainScene>().OnSelectLevelBtn();
+                var menu = GameRig.Find<MainScene>();
+                Action open = screen switch
+                {
+                    "levels" => menu.OnSelectLevelBtn,
+                    "skins" => menu.OnSkinBtn,
+                    "daily" => menu.OnDailyRewardBtn,
+                    _ => menu.OnLuckyRoll,
+                };
+                open();
                 return host;
             }
             case "victory":
@@ -48,6 +62,14 @@ public class ScreenFitTests
             }
             case "hud":
                 return GameRig.StartLevel();
+            case "revive":
+            {
+                var host = GameRig.StartLevel();
+                GameScene.Instance!.revivePage!.SetActive(true);
+                // past the three seconds in which the close button is hidden
+                host.StepFrames(60 * 4);
+                return host;
+            }
             default:
             {
                 var host = GameRig.StartLevel();
@@ -69,20 +91,34 @@ public class ScreenFitTests
         var buttons = new List<(string Name, RectF Rect)>();
         foreach (var root in host.World.Scenes.Active.Roots)
         {
-            foreach (var b in root.GetComponentsInChildren<Button>())
+            foreach (var b in root.GetComponentsInChildren<Selectable>())
             {
                 if (!b.IsActiveAndEnabled || (modal is not null && b.GetComponentInParent<Modal>() != modal))
                 {
                     continue;
                 }
                 var r = b.RectTransform.ScreenRect;
+                // a cell of a scrolling list counts as far as its viewport shows it
+                if (b.GetComponentInParent<RectMask>() is { } mask)
+                {
+                    var view = ((RectTransform)mask.Transform).ScreenRect;
+                    var x0 = MathF.Max(r.X, view.X);
+                    var y0 = MathF.Max(r.Y, view.Y);
+                    var x1 = MathF.Min(r.X + r.Width, view.X + view.Width);
+                    var y1 = MathF.Min(r.Y + r.Height, view.Y + view.Height);
+                    if (x1 <= x0 || y1 <= y0)
+                    {
+                        continue;
+                    }
+                    r = new RectF(x0, y0, x1 - x0, y1 - y0);
+                }
                 Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
                     $"{screen} at {width}x{height}: {b.Name} at {r} leaves the window {window}");
                 buttons.Add((b.Name, r));
             }
         }
-        // the HUD carries the pause button alone; every other screen has at least three ways on
-        Assert.True(buttons.Count >= (screen == "hud" ? 1 : 3), $"{screen}: only {buttons.Count} buttons found");
+        // the HUD carries the pause button alone, the revive page and the wheel two; every other screen has at least three ways on
+        Assert.True(buttons.Count >= screen switch { "hud" => 1, "revive" or "wheel" => 2, _ => 3 }, $"{screen}: only {buttons.Count} controls found");
         for (var i = 0; i < buttons.Count; i++)
         {
             for (var j = i + 1; j < buttons.Count; j++)

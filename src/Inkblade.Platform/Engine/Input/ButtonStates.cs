@@ -23,6 +23,8 @@ internal sealed class ButtonStates
         latched = new bool[count];
     }
 
+    public int Count => current.Length;
+
     public bool IsDown(int i) => current[i];
 
     public bool WasPressed(int i) => current[i] && !previous[i];

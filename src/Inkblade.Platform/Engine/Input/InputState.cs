@@ -18,6 +18,7 @@ public sealed class InputState
     private Vector2 pendingRightStick;
     private bool pendingGamepadConnected;
     private Vector2 pendingScreenSize = new(1280, 720);
+    private bool pendingFocused = true;
     private RumbleRequest? rumble;
     private float stickDeadZone = 0.2f;
 
@@ -70,6 +71,12 @@ public sealed class InputState
 
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>The window has the keyboard and is not minimised (always true headless).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>This frame the window lost focus or was minimised: the player turned to something else.</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
@@ -103,6 +110,7 @@ public sealed class InputState
     /// <summary>Makes everything written since the last call this frame's input.</summary>
     public void BeginFrame()
     {
+        Tape?.Supply(this, Frame + 1);
         Blocked = false;
         keys.Commit();
         mouse.Commit();
@@ -115,8 +123,29 @@ public sealed class InputState
         RightStick = ApplyDeadZone(pendingRightStick);
         GamepadConnected = pendingGamepadConnected;
         ScreenSize = pendingScreenSize;
+        FocusLost = Focused && !pendingFocused;
+        Focused = pendingFocused;
+        RawLeftStick = pendingLeftStick;
+        RawRightStick = pendingRightStick;
         Frame++;
+        Tape?.Take(this, Frame);
     }
+
+    /// <summary>Records each frame's input as it is taken, or plays a recording back in place of the devices.</summary>
+    public IInputTape? Tape { get; set; }
+
+    internal ButtonStates KeyStates => keys;
+
+    internal ButtonStates MouseStates => mouse;
+
+    internal ButtonStates PadStates => pad;
+
+    // the sticks as the devices gave them, before the dead zone: a replay feeds these back and gets the same frame
+    internal Vector2 RawLeftStick { get; private set; }
+
+    internal Vector2 RawRightStick { get; private set; }
+
+    internal float RawWheel => wheel;
 
     public void SetKey(Key key, bool down) => keys.Set((int)key, down);
 
@@ -135,6 +164,8 @@ public sealed class InputState
     public void SetRightStick(Vector2 stick) => pendingRightStick = stick;
 
     public void SetGamepadConnected(bool connected) => pendingGamepadConnected = connected;
+
+    public void SetFocused(bool focused) => pendingFocused = focused;
 
     public void SetScreenSize(Vector2 size) => pendingScreenSize = Vector2.Max(size, Vector2.One);
 

@@ -1,23 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Inkblade.Platform.Engine.Physics;
 
 /// <summary>
-/// Insertion sort for the short, nearly sorted lists the world keeps; unlike the framework's sort with a
-/// comparer it allocates nothing.
+/// Orders the world's lists by collider id, in place: the span sort allocates nothing, unlike the list's sort with a
+/// comparer, and stays fast for the few hundred contact pairs of a busy frame, which arrive in grid order rather than
+/// nearly sorted. Ids are unique, so an unstable sort still gives the same order on every run.
 /// </summary>
 internal static class IdOrder
 {
-    public static void Sort<T>(List<T> list) where T : IComparable<T>
-    {
-        for (var i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            var j = i - 1;
-            while (j >= 0 && list[j].CompareTo(item) > 0)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
-        }
-    }
+    public static void Sort<T>(List<T> list) where T : IComparable<T> => CollectionsMarshal.AsSpan(list).Sort();
 }

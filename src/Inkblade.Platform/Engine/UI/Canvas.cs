@@ -5,14 +5,14 @@ namespace Inkblade.Platform.Engine.UI;
 /// <summary>
 /// The root of a UI tree, drawn in screen space above the world. Canvases with a higher <see cref="SortOrder"/> draw
 /// above and take the pointer first (toasts above pages). Layout is in canvas units: the reference resolution scaled
-/// to the window by a blend of its width and height ratios, so a screen laid out at 1280×720 keeps its proportions
-/// from 960×540 to 4K and on other aspect ratios.
+/// by the smaller of the window's width and height ratios, so the whole 1280×720 reference always fits in the window
+/// and the canvas only ever grows past it, on the long side. A screen laid out at 1280×720 with its controls anchored
+/// to edges and centre keeps them apart from 4:3 to 21:9 and in portrait.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     private int sortOrder;
     private Vector2 referenceResolution = new(1280, 720);
-    private float matchWidthOrHeight = 0.5f;
 
     public int SortOrder
     {
@@ -33,13 +33,6 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>0 scales with the width alone, 1 with the height alone; between them the ratios blend geometrically.</summary>
-    public float MatchWidthOrHeight
-    {
-        get => matchWidthOrHeight;
-        set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
-    }
-
     /// <summary>
     /// Keyboard and gamepad focus may land on this canvas's controls. A HUD over play turns this off, so the keys that
     /// steer the hero never press its buttons.
@@ -53,17 +46,12 @@ public sealed class Canvas : Behaviour
     public Selectable? DefaultSelection { get; set; }
 
     /// <summary>Screen pixels per canvas unit for the current window.</summary>
-    public float ScaleFactor => ScaleFor(UiScreen.Size, referenceResolution, matchWidthOrHeight);
+    public float ScaleFactor => ScaleFor(UiScreen.Size, referenceResolution);
 
     /// <summary>The whole screen in canvas units.</summary>
     public Vector2 Size => UiScreen.Size / ScaleFactor;
 
-    public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
-    {
-        var logW = MathF.Log2(screen.X / reference.X);
-        var logH = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2, logW + (logH - logW) * match);
-    }
+    public static float ScaleFor(Vector2 screen, Vector2 reference) => MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
 
     /// <summary>Canvas units (origin lower-left, y up) to screen pixels (origin top-left, y down).</summary>
     public Vector2 CanvasToScreen(Vector2 canvas)

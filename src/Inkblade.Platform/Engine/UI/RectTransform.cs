@@ -24,6 +24,8 @@ public sealed class RectTransform : Transform
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100, 100);
 
+    private protected override bool DerivesLocalPosition => true;
+
     // filled by the canvas pass each frame so drawing and hit tests need not walk the parents again
     internal Matrix3x2 FrameMatrix;
     internal Vector2 FrameSize;

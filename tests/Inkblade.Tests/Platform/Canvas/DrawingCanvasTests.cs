@@ -153,7 +153,7 @@ public class DrawingCanvasTests
         var (rig, canvas) = Setup();
         rig.Resize(width, height);
         rig.Frame();
-        var scale = Inkblade.Platform.Engine.UI.Canvas.ScaleFor(new Vector2(width, height), new Vector2(1280, 720), 0.5f);
+        var scale = Inkblade.Platform.Engine.UI.Canvas.ScaleFor(new Vector2(width, height), new Vector2(1280, 720));
         var corner = new Vector2(width, height) * 0.5f - new Vector2(200, 200) * scale;
         Vector2 Scaled(float x, float y) => corner + new Vector2(x, y) * 2 * scale;
 

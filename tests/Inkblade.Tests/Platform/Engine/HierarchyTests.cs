@@ -79,6 +79,56 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void A_kept_world_matrix_follows_every_change_above_it()
+    {
+        TestWorld.Start();
+        var root = new SceneObject("root").Transform;
+        var mid = new SceneObject("mid").Transform;
+        var leaf = new SceneObject("leaf").Transform;
+        mid.SetParent(root, false);
+        leaf.SetParent(mid, false);
+        leaf.LocalPosition = new Vector2(1, 0);
+        var other = new SceneObject("other").Transform;
+        other.LocalPosition = new Vector2(0, 50);
+
+        // each change is read back after the leaf's matrix was kept, so a stale one would show
+        var changes = new (Action Change, Vector2 Expected)[]
+        {
+            (() => root.LocalPosition = new Vector2(5, 0), new Vector2(6, 0)),
+            (() => mid.LocalRotation = 90, new Vector2(5, 1)),
+            (() => root.LocalScale = new Vector2(2, 2), new Vector2(5, 2)),
+            (() => root.Rotation = 0, new Vector2(5, 2)),
+            (() => leaf.SetParent(other, false), new Vector2(1, 50)),
+            (() => other.Position = new Vector2(0, 0), new Vector2(1, 0)),
+            (() => mid.SetParent(other, false), new Vector2(1, 0)),
+            (() => other.LocalPosition = new Vector2(3, 3), new Vector2(4, 3)),
+        };
+        foreach (var (change, expected) in changes)
+        {
+            _ = leaf.Position;
+            change();
+            AssertNear(expected, leaf.Position);
+            AssertNear(expected, leaf.TransformPoint(Vector2.Zero));
+        }
+    }
+
+    [Fact]
+    public void Under_a_rect_transform_world_positions_follow_the_parent_rect_as_it_resizes()
+    {
+        TestWorld.Start();
+        var panel = Inkblade.Platform.Engine.UI.RectTransform.Create("panel");
+        var corner = Inkblade.Platform.Engine.UI.RectTransform.Create("corner", panel);
+        corner.Place(Vector2.One, Vector2.One, Vector2.Zero, new Vector2(10, 10));
+        var marker = new SceneObject("marker").Transform;
+        marker.SetParent(corner, false);
+        panel.SetSize(new Vector2(100, 100));
+        var before = marker.Position;
+        // the corner's place changes with its parent's size, which no setter of the corner sees
+        panel.SetSize(new Vector2(200, 100));
+        AssertNear(before + new Vector2(50, 0), marker.Position);
+    }
+
+    [Fact]
     public void A_mirrored_transform_faces_left_whatever_scale_is_written_and_a_local_move_ignores_scale_and_facing()
     {
         TestWorld.Start();

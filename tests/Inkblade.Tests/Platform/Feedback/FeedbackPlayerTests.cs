@@ -98,6 +98,38 @@ public sealed class FeedbackPlayerTests
         Assert.Equal(11, blast.GetComponentInChildren<DamageOnTouch>(includeInactive: true)!.DamageCaused);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reusing_instantiate_step_wakes_the_copy_that_switched_itself_off_and_keeps_arming_it(bool reuse)
+    {
+        var host = TestWorld.Start();
+        var builds = 0;
+        Resources.RegisterTemplate("Prefab/Test/Spark", () =>
+        {
+            builds++;
+            var spark = new SceneObject("Spark");
+            spark.AddComponent<DamageOnTouch>();
+            return spark;
+        });
+        var player = new SceneObject("Fx").AddComponent<FeedbackPlayer>();
+        var spawn = player.Add(new FeedbackInstantiateObject { GameObjectToInstantiate = Resources.LoadTemplate("Prefab/Test/Spark"), Reuse = reuse, Reserved = 1 });
+        host.Step();
+        var builtAtSetUp = builds;
+
+        player.PlayFeedbacks();
+        var first = spawn.LastInstantiatedObject!;
+        first.SetActive(false);
+        spawn.Overrides.DamageCaused = 9;
+        player.PlayFeedbacks();
+
+        Assert.Equal(reuse ? 1 : 0, builtAtSetUp);
+        Assert.Equal(reuse, ReferenceEquals(first, spawn.LastInstantiatedObject));
+        Assert.True(spawn.LastInstantiatedObject!.ActiveSelf);
+        Assert.Equal(9, spawn.LastInstantiatedObject.GetComponent<DamageOnTouch>()!.DamageCaused);
+        Assert.Equal(reuse ? 1 : 2, builds);
+    }
+
     [Fact]
     public void A_once_per_owner_event_step_is_raised_by_the_first_play_only()
     {

@@ -20,8 +20,11 @@ public class RectTransformTests
     [InlineData(960, 540, 0.75)]
     [InlineData(1920, 1080, 1.5)]
     [InlineData(3840, 2160, 3.0)]
-    // a 4:3 window blends the width ratio 0.8 and the height ratio 16/15 geometrically
-    [InlineData(1024, 768, 0.92376)]
+    // other shapes take the smaller ratio, so the reference fits whole: 4:3, 21:9, a wide strip and portrait
+    [InlineData(1024, 768, 0.8)]
+    [InlineData(2560, 1080, 1.5)]
+    [InlineData(1280, 400, 0.555556)]
+    [InlineData(540, 720, 0.421875)]
     public void Canvas_scales_from_the_reference_resolution(float width, float height, float scale)
     {
         UiRig.Start(width, height);

@@ -25,6 +25,8 @@ public abstract class Collider2D : Behaviour
 
     private PhysicsBody? ownBody;
 
+    internal ContactReceivers Receivers { get; } = new();
+
     public bool IsTrigger
     {
         get => isTrigger;

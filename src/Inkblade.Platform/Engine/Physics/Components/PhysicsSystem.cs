@@ -8,18 +8,20 @@ namespace Inkblade.Platform.Engine.Physics.Components;
 /// </summary>
 public sealed class PhysicsSystem
 {
+    // a level of 40 by 160 tiles in cells of four, with room for what falls or flies beyond it
+    private const int ReservedCells = 1024;
+
     private static PhysicsSystem? current;
 
     private readonly World owner;
     private readonly List<Collider2D> colliders = new();
     private readonly List<Rigidbody2D> bodies = new();
-    private readonly List<Behaviour> receivers = new();
-    private readonly List<ContactEvent> pending = new();
 
     private PhysicsSystem(World owner)
     {
         this.owner = owner;
         owner.AddSystem(FrameStage.Physics, Step);
+        World.ReserveCells(ReservedCells, 16);
     }
 
     /// <summary>The system of the running world, made on first use.</summary>
@@ -84,16 +86,18 @@ public sealed class PhysicsSystem
                 b.WriteToTransform();
             }
         }
-        // handlers may create, destroy or disable colliders; the next step sees that, this dispatch reads a copy
-        pending.Clear();
-        pending.AddRange(World.CollisionEvents);
-        var solidCount = pending.Count;
-        pending.AddRange(World.ContactEvents);
-        for (var i = 0; i < pending.Count; i++)
+        // handlers may create, destroy or disable colliders; the world's events change only at its next step, so they
+        // are read in place
+        var solids = World.CollisionEvents;
+        for (var i = 0; i < solids.Count; i++)
         {
-            Dispatch(pending[i], solid: i < solidCount);
+            Dispatch(solids[i], solid: true);
         }
-        pending.Clear();
+        var triggers = World.ContactEvents;
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            Dispatch(triggers[i], solid: false);
+        }
     }
 
     private void Dispatch(ContactEvent e, bool solid)
@@ -106,38 +110,6 @@ public sealed class PhysicsSystem
         {
             return;
         }
-        receivers.Clear();
-        self.SceneObject.GetComponents(receivers);
-        for (var i = 0; i < receivers.Count; i++)
-        {
-            var b = receivers[i];
-            if (!b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            try
-            {
-                switch (e.Kind)
-                {
-                    case ContactKind.Enter when solid:
-                        (b as ICollisionEnter2D)?.OnCollisionEnter2D(other);
-                        break;
-                    case ContactKind.Enter when b is ITriggerEnter2D enter:
-                        enter.OnTriggerEnter2D(other);
-                        break;
-                    case ContactKind.Stay when b is ITriggerStay2D stay:
-                        stay.OnTriggerStay2D(other);
-                        break;
-                    case ContactKind.Exit when b is ITriggerExit2D exit:
-                        exit.OnTriggerExit2D(other);
-                        break;
-                }
-            }
-            catch (Exception ex)
-            {
-                owner.ReportException(ex, solid ? $"collision of {b}" : $"trigger {e.Kind} of {b}");
-            }
-        }
-        receivers.Clear();
+        self.Receivers.Tell(self.SceneObject, e.Kind, solid, other, owner);
     }
 }

@@ -56,6 +56,26 @@ public sealed class PhysicsComponentTests
     }
 
     [Fact]
+    public void Receivers_added_or_removed_during_a_contact_hear_from_the_next_step_on()
+    {
+        var host = TestWorld.Start();
+        var hero = Box("Hero", Vector2.Zero, Vector2.One, PhysicsLayers.Player, body: BodyType.Kinematic);
+        var first = hero.AddComponent<Recorder>();
+        Box("Gate", Vector2.Zero, new Vector2(2, 2), PhysicsLayers.Triggers, trigger: true);
+
+        host.Step();
+        var late = hero.AddComponent<Recorder>();
+        host.Step();
+        // a destroy takes effect at the end of the step it was asked before
+        SceneObject.Destroy(first);
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["enter Gate", "stay Gate", "stay Gate"], first.Seen);
+        Assert.Equal(["stay Gate", "stay Gate", "stay Gate"], late.Seen);
+    }
+
+    [Fact]
     public void Deactivating_a_trigger_ends_the_contact_and_silences_it()
     {
         var host = TestWorld.Start();

@@ -1,0 +1,94 @@
+namespace Inkblade.Platform.Engine.Physics.Components;
+
+/// <summary>
+/// The behaviours of one object that hear its contacts, sorted by what they hear. They are looked up again only when
+/// the object's components change, so telling them about a contact costs no component search and no type test.
+/// </summary>
+internal sealed class ContactReceivers
+{
+    private readonly List<(Behaviour Behaviour, ICollisionEnter2D Handler)> collisions = new();
+    private readonly List<(Behaviour Behaviour, ITriggerEnter2D Handler)> enters = new();
+    private readonly List<(Behaviour Behaviour, ITriggerStay2D Handler)> stays = new();
+    private readonly List<(Behaviour Behaviour, ITriggerExit2D Handler)> exits = new();
+    private SceneObject? owner;
+    private int version;
+
+    /// <summary>Tells the active and enabled receivers of <paramref name="o"/> about a contact with <paramref name="other"/>.</summary>
+    public void Tell(SceneObject o, ContactKind kind, bool solid, Collider2D other, World world)
+    {
+        Refresh(o);
+        if (solid)
+        {
+            if (kind == ContactKind.Enter)
+            {
+                Tell(collisions, static (h, c) => h.OnCollisionEnter2D(c), other, world, "collision");
+            }
+            return;
+        }
+        switch (kind)
+        {
+            case ContactKind.Enter:
+                Tell(enters, static (h, c) => h.OnTriggerEnter2D(c), other, world, "trigger Enter");
+                break;
+            case ContactKind.Stay:
+                Tell(stays, static (h, c) => h.OnTriggerStay2D(c), other, world, "trigger Stay");
+                break;
+            case ContactKind.Exit:
+                Tell(exits, static (h, c) => h.OnTriggerExit2D(c), other, world, "trigger Exit");
+                break;
+        }
+    }
+
+    private static void Tell<T>(List<(Behaviour Behaviour, T Handler)> list, Action<T, Collider2D> call, Collider2D other, World world, string what)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var (b, h) = list[i];
+            try
+            {
+                if (b.IsActiveAndEnabled)
+                {
+                    call(h, other);
+                }
+            }
+            catch (Exception ex)
+            {
+                world.ReportException(ex, $"{what} of {b}");
+            }
+        }
+    }
+
+    private void Refresh(SceneObject o)
+    {
+        if (ReferenceEquals(owner, o) && version == o.ComponentsVersion)
+        {
+            return;
+        }
+        owner = o;
+        version = o.ComponentsVersion;
+        collisions.Clear();
+        enters.Clear();
+        stays.Clear();
+        exits.Clear();
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b)
+            {
+                continue;
+            }
+            Add(collisions, b);
+            Add(enters, b);
+            Add(stays, b);
+            Add(exits, b);
+        }
+    }
+
+    private static void Add<T>(List<(Behaviour Behaviour, T Handler)> list, Behaviour b)
+    {
+        if (b is T handler)
+        {
+            list.Add((b, handler));
+        }
+    }
+}

@@ -155,6 +155,7 @@ public static class EnemyTemplates
         brain.Flying = kind.Flies;
         brain.DetectionRange = kind.Detection;
         brain.HoverHeight = height * 0.8f + 2f;
+        body.GetComponent<DamageOnTouch>()!.HitDamageable += _ => brain.BackOff();
         if (kind.Blob && !kind.Flies)
         {
             brain.HopInterval = kind.Name == "ShilaimuLittleEnemy" ? 0.6f : 0.9f;

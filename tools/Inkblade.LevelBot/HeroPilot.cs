@@ -282,15 +282,7 @@ public sealed class HeroPilot
     /// <summary>No route reaches anything: run at the nearest foe (or the exit), jumping walls, steps and gaps.</summary>
     private void Charge(CharacterController2D body, Vector2 at)
     {
-        Vector2? target = LevelSight.Exit;
-        foreach (var foe in foes)
-        {
-            if (target is null || foes.Count > 0 && Vector2.Distance(foe.Feet, at) < Vector2.Distance(target.Value, at) || target == LevelSight.Exit)
-            {
-                target = foe.Feet;
-            }
-        }
-        var goal = target ?? at;
+        var goal = foes.Count == 0 ? LevelSight.Exit ?? at : foes.MinBy(f => Vector2.Distance(f.Feet, at)).Feet;
         var dir = MathF.Sign(goal.X - at.X);
         if (body.IsGrounded && chargeJumpFrames == 0 && dir != 0 && (Blocked(body, (int)dir) || GapAhead(at, (int)dir) || goal.Y - at.Y > 1.5f))
         {

@@ -58,6 +58,7 @@ public static class LevelRun
     {
         var hand = new ScreenHand(host.Input);
         var pilot = new HeroPilot(host.Input);
+        var pages = new Pages(hand);
         LevelData? map = null;
         float? startedAt = null;
         float seconds = 0;
@@ -105,7 +106,7 @@ public static class LevelRun
                 {
                     trace($"{seconds,6:F1} s {pilot.Describe()}");
                 }
-                if (!Pages.Handle(game, hand))
+                if (!pages.Handle(game))
                 {
                     pilot.Drive(map);
                 }

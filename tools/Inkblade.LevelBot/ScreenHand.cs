@@ -5,12 +5,16 @@ using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.LevelBot;
 
-/// <summary>Presses on-screen buttons with the mouse, as a player taps them: over the button, down for two frames, up.</summary>
+/// <summary>
+/// The mouse, moved as a player moves it: a click is a press over a button, held for two frames, and a release; a
+/// stroke presses, drags through its points a frame each and lets go.
+/// </summary>
 public sealed class ScreenHand(InputState input)
 {
+    private readonly Queue<(Vector2 At, bool Down)> path = new();
     private int downFrames;
 
-    public bool Busy => downFrames > 0;
+    public bool Busy => downFrames > 0 || path.Count > 0;
 
     /// <summary>Starts a click on the active button named <paramref name="name"/> under <paramref name="under"/> (the whole scene when null); false when there is none.</summary>
     public bool Click(string name, Transform? under = null)
@@ -25,9 +29,29 @@ public sealed class ScreenHand(InputState input)
         return true;
     }
 
-    /// <summary>Moves the button down and up; call once before every step.</summary>
+    /// <summary>Drags across <paramref name="area"/> in a zigzag, as a quick scribble on a canvas.</summary>
+    public void Scribble(RectTransform area)
+    {
+        var r = area.ScreenRect;
+        const int Points = 40;
+        for (var i = 0; i <= Points; i++)
+        {
+            var t = i / (float)Points;
+            var y = i % 10 < 5 ? 0.3f + 0.08f * (i % 5) : 0.7f - 0.08f * (i % 5);
+            // the first point only brings the pointer over the canvas, so the press lands on it; the last lets go
+            path.Enqueue((new Vector2(r.X + r.Width * (0.2f + 0.6f * t), r.Y + r.Height * y), i > 0 && i < Points));
+        }
+    }
+
+    /// <summary>Moves the mouse and its button for the coming frame; call once before every step.</summary>
     public void Tick()
     {
+        if (path.TryDequeue(out var point))
+        {
+            input.SetMousePosition(point.At);
+            input.SetMouseButton(MouseButton.Left, point.Down);
+            return;
+        }
         if (downFrames > 0)
         {
             downFrames--;
@@ -35,37 +59,43 @@ public sealed class ScreenHand(InputState input)
         input.SetMouseButton(MouseButton.Left, downFrames > 1);
     }
 
-    public static Button? Find(string name, Transform? under = null)
+    public static Button? Find(string name, Transform? under = null) =>
+        Find<Button>(t => t.Name == name, under);
+
+    /// <summary>The first active <typeparamref name="T"/> under <paramref name="under"/> (the whole scene when null) on an object <paramref name="match"/> accepts.</summary>
+    public static T? Find<T>(Func<Transform, bool> match, Transform? under = null) where T : class
     {
-        Button? found = null;
         if (under is not null)
         {
-            Visit(under, name, ref found);
-            return found;
+            return Visit<T>(under, match);
         }
         foreach (var root in World.Current.Scenes.Active.Roots)
         {
-            Visit(root.Transform, name, ref found);
+            if (Visit<T>(root.Transform, match) is { } found)
+            {
+                return found;
+            }
         }
-        return found;
+        return null;
     }
 
-    private static void Visit(Transform t, string name, ref Button? found)
+    private static T? Visit<T>(Transform t, Func<Transform, bool> match) where T : class
     {
-        if (found is not null || !t.SceneObject.ActiveInHierarchy)
+        if (!t.SceneObject.ActiveInHierarchy)
         {
-            return;
+            return null;
         }
-        if (t.Name == name && t.SceneObject.GetComponent<Button>() is { Interactable: true } b)
+        if (match(t) && t.SceneObject.GetComponent<T>() is { } c && (c is not Selectable s || s.Interactable))
         {
-            found = b;
-            return;
+            return c;
         }
         foreach (var child in t.Children)
         {
-            Visit(child, name, ref found);
+            if (Visit<T>(child, match) is { } found)
+            {
+                return found;
+            }
         }
+        return null;
     }
-
-    
 }

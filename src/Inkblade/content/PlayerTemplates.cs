@@ -55,6 +55,7 @@ public static class PlayerTemplates
         hero.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = 8.5f;
         hero.AddComponent<CharacterJump>();
         hero.AddComponent<CharacterDash>();
+        hero.AddComponent<SuckUpCoin>();
         // the weapon hangs square in front of the body, so its reach does not swing with the arm; its look goes to the hand
         var attach = Child(hero, "WeaponAttach");
         attach.Transform.LocalPosition = new Vector2(0, 0.9f);

@@ -100,6 +100,8 @@ public sealed partial class Player : Behaviour
         if (horizontalMovement is not null)
         {
             horizontalMovement.WalkSpeed = 29.0f;
+            // the ability took its speed from the walk speed when it woke, before this
+            horizontalMovement.ResetHorizontalSpeed();
         }
         if (handleWeapon is not null)
         {

@@ -145,7 +145,6 @@ public static class EnemyTemplates
         brain.Flying = kind.Flies;
         brain.DetectionRange = kind.Detection;
         brain.HoverHeight = height * 0.8f + 2f;
-        body.GetComponent<DamageOnTouch>()!.HitDamageable += _ => brain.BackOff();
         if (kind.Blob && !kind.Flies)
         {
             brain.HopInterval = kind.Name == "ShilaimuLittleEnemy" ? 0.6f : 0.9f;
@@ -197,11 +196,12 @@ public static class EnemyTemplates
         return health;
     }
 
-    /// <summary>Touch damage over the body, switched off by death.</summary>
+    /// <summary>Touch damage over the body, switched off by death; after a blow the wielder's brain steps it back.</summary>
     internal static void AddBodyDamage(SceneObject o, Health health, float width, float height)
     {
         var body = BodyDamage(o, width, height);
         health.OnDeath += () => body.SetActive(false);
+        body.GetComponent<DamageOnTouch>()!.HitDamageable += _ => o.GetComponent<AIBrain>()?.BackOff();
     }
 
     private static SceneObject BodyDamage(SceneObject o, float width, float height)

@@ -18,6 +18,8 @@ namespace Inkblade.LevelBot;
 /// </summary>
 public sealed class HeroPilot
 {
+    private const int LeapFrames = 50;
+
     private static readonly LayerMask Ground = PhysicsLayers.Mask("Platforms", "OneWayPlatforms");
 
     private readonly InputState input;
@@ -26,8 +28,6 @@ public sealed class HeroPilot
     private RouteMap? map;
     private List<Move>? route;
     private Move? flying;
-    private const int LeapFrames = 50;
-
     private int programFrame;
     private int leap = -1;
     private bool leftGround;
@@ -315,7 +315,8 @@ public sealed class HeroPilot
         var next = route is { Count: > 0 } ? $"{route.Count} moves, next {route[0].From}->{route[0].To}{(route[0].IsWalk ? "" : " jump")}" : "no route";
         var boss = string.Join(" ", foes.Select(f => $"{f.Feet} ({f.Health} hp)"));
         var hp = LevelSight.Hero?.GetComponent<Health>()?.CurrentHealth;
-        return $"foes {boss} hero {at} ({hp} hp) in {(at is { } p && map is not null ? Standing(p) : null)} foes {foes.Count} {(flying is not null ? "flying to " + flying.To : next)}";
+        var weapon = LevelSight.Hero?.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon?.Name;
+        return $"foes {boss} hero {at} ({hp} hp, {weapon}) in {(at is { } p && map is not null ? Standing(p) : null)} foes {foes.Count} {(flying is not null ? "flying to " + flying.To : next)}";
     }
 
     /// <summary>Lets go of every key, for the pages between plays.</summary>

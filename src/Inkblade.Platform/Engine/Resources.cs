@@ -42,7 +42,12 @@ public static class Resources
 
     public static void RegisterSound(string path, Func<SoundClip> build) => S.SoundBuilders[path] = build;
 
-    public static Template? LoadTemplate(string path)
+    public static Template? LoadTemplate(string path) => FindTemplate(path) ?? Missing<Template>(path);
+
+    /// <summary>Whether <see cref="LoadTemplate"/> would find the path; unlike it, says nothing when it would not.</summary>
+    public static bool HasTemplate(string path) => FindTemplate(path) is not null;
+
+    private static Template? FindTemplate(string path)
     {
         var s = S;
         if (s.Templates.TryGetValue(path, out var t))
@@ -58,7 +63,7 @@ public static class Resources
                 return found;
             }
         }
-        return Missing<Template>(path);
+        return null;
     }
 
     public static Texture2D? LoadTexture(string path)

@@ -8,8 +8,9 @@ namespace Inkblade.Platform.Kit;
 /// <summary>
 /// What an enemy does each frame, told by a few switches: patrol (turning at walls and ledges), chase the hero once it
 /// is seen, strike when it is within melee range, shoot when it is within shooting range, or fly after it. The brain
-/// drives the character's own abilities (walking, its weapon handler) as the player's input would; a flying brain
-/// steers the controller itself. It rests while its character is not in its normal condition (frozen, dead).
+/// drives the character's own abilities (walking, flying, its weapon handler) as the player's input would; a flyer
+/// without a flying ability is steered through its controller. A flyer that does not chase patrols its stretch even with
+/// the hero in sight. It rests while its character is not in its normal condition (frozen, dead).
 /// </summary>
 public sealed class AIBrain : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class AIBrain : Behaviour
     private Character? character;
     private CharacterHorizontalMovement? walk;
     private CharacterHandleWeapon? weapon;
+    private CharacterFly? flight;
     private Vector2 home;
     private bool closeRaised;
     private float nextHop;
@@ -39,7 +41,7 @@ public sealed class AIBrain : Behaviour
     /// <summary>Shoots when the hero is this close (0: never); a shooter keeps its ground instead of closing in.</summary>
     public float ShootRange;
 
-    /// <summary>Shots fly at the hero's chest instead of straight ahead.</summary>
+    /// <summary>Shots fly at the hero's chest instead of straight ahead, whoever pulls the trigger (the brain or a boss's own volley).</summary>
     public bool AimAtTarget;
 
     public bool Flying;
@@ -69,6 +71,7 @@ public sealed class AIBrain : Behaviour
         character = GetComponent<Character>();
         walk = GetComponent<CharacterHorizontalMovement>();
         weapon = GetComponent<CharacterHandleWeapon>();
+        flight = GetComponent<CharacterFly>();
         home = Transform.Position;
     }
 
@@ -91,6 +94,10 @@ public sealed class AIBrain : Behaviour
         {
             closeRaised = true;
             TargetClose();
+        }
+        if (TargetSeen && AimAtTarget)
+        {
+            Aim(delta);
         }
         if (Flying)
         {
@@ -160,11 +167,19 @@ public sealed class AIBrain : Behaviour
         {
             return;
         }
-        if (weapon.CurrentWeapon is ProjectileWeapon gun)
+        if (!AimAtTarget && weapon.CurrentWeapon is ProjectileWeapon gun)
         {
-            gun.AimDirection = AimAtTarget ? delta + new Vector2(0f, 0.9f) - (gun.SpawnPositionNow() - Transform.Position) : null;
+            gun.AimDirection = null;
         }
         weapon.ShootStart();
+    }
+
+    private void Aim(Vector2 delta)
+    {
+        if (weapon?.CurrentWeapon is ProjectileWeapon gun)
+        {
+            gun.AimDirection = delta + new Vector2(0f, 0.9f) - (gun.SpawnPositionNow() - Transform.Position);
+        }
     }
 
     /// <summary>A wall or, for a walker that minds them, a drop just ahead.</summary>
@@ -197,14 +212,9 @@ public sealed class AIBrain : Behaviour
         {
             return;
         }
-        c.GravityActive(false);
-        if (character.MovementState.CurrentState != MovementStates.Flying)
-        {
-            character.MovementState.ChangeState(MovementStates.Flying);
-        }
         var me = Transform.Position;
         Vector2 goal;
-        if (TargetSeen && target is not null)
+        if (TargetSeen && target is not null && Chase)
         {
             goal = target.Position + new Vector2(0f, HoverHeight);
             if (ShootRange > 0f && MathF.Abs(delta.X) <= ShootRange)
@@ -214,21 +224,43 @@ public sealed class AIBrain : Behaviour
         }
         else
         {
+            if (TargetSeen && ShootRange > 0f && MathF.Abs(delta.X) <= ShootRange)
+            {
+                Fire(delta);
+            }
             var facing = character.IsFacingRight ? 1f : -1f;
-            if ((facing > 0 && me.X > home.X + PatrolDistance) || (facing < 0 && me.X < home.X - PatrolDistance))
+            if ((facing > 0 && (me.X > home.X + PatrolDistance || c.IsCollidingRight))
+                || (facing < 0 && (me.X < home.X - PatrolDistance || c.IsCollidingLeft)))
             {
                 facing = -facing;
             }
             goal = new Vector2(me.X + facing, home.Y);
         }
         var to = goal - me;
-        var velocity = to.Length() > 0.2f ? Vector2.Normalize(to) * FlySpeed : Vector2.Zero;
+        var heading = to.Length() > 0.2f ? Vector2.Normalize(to) : Vector2.Zero;
+        Move = heading.X;
+        if (flight is not null)
+        {
+            // the ability moves and turns the flyer, playing its turn-around effect as it would for a player
+            if (!flight.Flying)
+            {
+                flight.StartFlight();
+            }
+            flight.SetHorizontalMove(heading.X);
+            flight.SetVerticalMove(heading.Y);
+            return;
+        }
+        c.GravityActive(false);
+        if (character.MovementState.CurrentState != MovementStates.Flying)
+        {
+            character.MovementState.ChangeState(MovementStates.Flying);
+        }
+        var velocity = heading * FlySpeed;
         c.SetForce(velocity);
-        var look = TargetSeen ? delta.X : velocity.X;
+        var look = TargetSeen && Chase ? delta.X : velocity.X;
         if (MathF.Abs(look) > 0.1f)
         {
             character.Face(look > 0);
         }
-        Move = velocity.X / FlySpeed;
     }
 }

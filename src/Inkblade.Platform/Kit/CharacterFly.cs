@@ -89,8 +89,15 @@ public class CharacterFly : CharacterAbility
         {
             FlipCharacter();
         }
+        // the turn-around effect may have frozen it (a flyer that rests at each turn)
+        if (c.ConditionState.CurrentState != CharacterConditions.Normal)
+        {
+            return;
+        }
         if (Flying && controller is not null)
         {
+            // an unfreeze gives gravity back; a flyer keeps floating
+            controller.GravityActive(false);
             var speed = FlySpeed * controller.Parameters.SpeedFactor * MovementSpeedMultiplier;
             controller.SetHorizontalForce(horizontalMovement * speed);
             controller.SetVerticalForce(verticalMovement * speed);

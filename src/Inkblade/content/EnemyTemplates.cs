@@ -51,13 +51,21 @@ public static class EnemyTemplates
         new("WitheredBossEnemy", o => o.AddComponent<WitheredBossEnemy>(), "WitheredSkull", WalkSpeed: 1.8f, Melee: 0f, Shoot: 9f, Aim: true, Boss: true, Detection: 12f),
         // the titan strikes only with its body, and turns to follow the hero: each turn is a pause of its cycle
         new("TitanBoss", TitanTemplate.Dress, WalkSpeed: 2.2f, Melee: 0f, Boss: true, Detection: 14f),
-        // the ghast and dragon keep the boss stats here; their own cycles come with their own behaviours
-        new("GhastBoss", o => o.AddComponent<BaseBossEnemy>(), "GhastFireball", Melee: 0f, Shoot: 11f, Aim: true, Flies: true, Boss: true, Blob: true, Detection: 14f),
-        new("DragonBoss", o => o.AddComponent<BaseBossEnemy>(), "DragonBreath", Melee: 0f, Shoot: 9f, Aim: true, Flies: true, Boss: true, Detection: 14f),
     ];
 
+    /// <summary>What a boss's banner calls it.</summary>
+    private static readonly Dictionary<string, string> BossTitles = new()
+    {
+        ["HellcallerEnemyBoss"] = "HELLCALLER",
+        ["ArcherEnemyBoss"] = "ARCHER KING",
+        ["WitheredBossEnemy"] = "THE WITHERED",
+        ["TitanBoss"] = "TITAN",
+        ["GhastBoss"] = "GHAST",
+        ["DragonBoss"] = "DRAGON",
+    };
+
     /// <summary>The kinds that have a template.</summary>
-    public static IEnumerable<string> KindNames => Kinds.Select(k => k.Name);
+    public static IEnumerable<string> KindNames => Kinds.Select(k => k.Name).Concat(BossTemplates.KindNames);
 
     public static void Register()
     {
@@ -69,6 +77,7 @@ public static class EnemyTemplates
             var k = kind;
             Resources.RegisterTemplate(Prefix + k.Name, () => Build(k));
         }
+        BossTemplates.Register();
     }
 
     private static SceneObject Build(Kind kind)
@@ -104,35 +113,17 @@ public static class EnemyTemplates
         figure.SortingLayer = 9;
         o.AddComponent<CharacterAnimationParameters>().TargetAnimator = animator;
 
-        var health = o.AddComponent<Health>();
-        health.InitialHealth = health.MaximumHealth = stats.hp;
-        health.TargetAnimator = animator;
-        health.DestroyOnDeath = true;
-        health.DelayBeforeDestruction = 1.1f;
-        health.DisableCollisionsOnDeath = false;
-        health.FlickerSpriteOnHit = false;
-        health.FeedbackIsProportionalToDamage = true;
-        // a boss stands its ground: pushed back by every blow it would end up out of the hero's reach
-        health.ImmuneToKnockback = kind.Boss;
-        health.DamageFeedbacks = HitEffect(o);
-        health.DeathFeedbacks = DeathEffect(o, kind);
-        if (kind.Name == "ShilaimuLittleEnemy")
-        {
-            health.Enabled = false;
-        }
-        var bar = o.AddComponent<HealthBar>();
         // over the drawn figure, horns included, not over the shorter collider
         var top = kind.Blob ? height : look.Build.Height;
         if ((look.Props & FigureProps.Horns) != 0)
         {
             top += look.Build.HeadRadius;
         }
-        bar.Offset = new Vector2(0, top + 0.35f);
-        bar.Size = new Vector2(kind.Boss ? 2.2f : 1f, kind.Boss ? 0.22f : 0.14f);
-        bar.AlwaysVisible = kind.Boss;
-        bar.SortingLayer = 40;
-        health.HealthBar = bar;
-        o.AddComponent<FigureHitFlash>();
+        var health = AddHealth(o, stats, animator, kind.Boss, top, kind.Name == "CreeperEnemy");
+        if (kind.Name == "ShilaimuLittleEnemy")
+        {
+            health.Enabled = false;
+        }
 
         var attach = Child(o, "WeaponAttach");
         attach.Transform.LocalPosition = new Vector2(0, height * 0.55f);
@@ -144,8 +135,7 @@ public static class EnemyTemplates
         }
         o.AddComponent<WeaponInHand>().Hand = hand.Transform;
 
-        var body = BodyDamage(o, width, height);
-        health.OnDeath += () => body.SetActive(false);
+        AddBodyDamage(o, health, width, height);
 
         var brain = o.AddComponent<AIBrain>();
         brain.Chase = kind.Chase;
@@ -167,6 +157,50 @@ public static class EnemyTemplates
         }
         o.AddComponent<EnemyPlacement>();
         return o;
+    }
+
+    /// <summary>
+    /// The health of an enemy built here or by <see cref="BossTemplates"/>: its hit and death effects, a health bar
+    /// <paramref name="top"/> above its feet, the hit flash, and for a boss its banner and its death as a victory.
+    /// </summary>
+    internal static Health AddHealth(SceneObject o, BaseEnemy stats, Animator? animator, bool boss, float top, bool creeper = false)
+    {
+        var health = o.AddComponent<Health>();
+        health.InitialHealth = health.MaximumHealth = stats.hp;
+        health.TargetAnimator = animator;
+        health.DestroyOnDeath = true;
+        // a boss lingers while it sinks and fades
+        health.DelayBeforeDestruction = boss ? 2.6f : 1.1f;
+        health.DisableCollisionsOnDeath = false;
+        health.FlickerSpriteOnHit = false;
+        health.FeedbackIsProportionalToDamage = true;
+        // a boss stands its ground: pushed back by every blow it would end up out of the hero's reach
+        health.ImmuneToKnockback = boss;
+        health.DamageFeedbacks = HitEffect(o);
+        health.DeathFeedbacks = DeathEffect(o, boss, creeper);
+        var bar = o.AddComponent<HealthBar>();
+        bar.Offset = new Vector2(0, top + 0.35f);
+        bar.Size = new Vector2(boss ? 2.2f : 1f, boss ? 0.22f : 0.14f);
+        bar.AlwaysVisible = boss;
+        bar.SortingLayer = 40;
+        health.HealthBar = bar;
+        o.AddComponent<FigureHitFlash>();
+        if (boss)
+        {
+            o.AddComponent<BossBanner>().Title = BossTitles.GetValueOrDefault(o.Name, o.Name.ToUpperInvariant());
+            var burst = Sparks.Burst(o, "VictoryBurst", Color.FromHex("#ffd166"), 70, 9f);
+            burst.Transform.LocalPosition = new Vector2(0, top * 0.55f);
+            burst.StartSize = new FloatRange(0.12f, 0.34f);
+            o.AddComponent<BossDeath>().Burst = burst;
+        }
+        return health;
+    }
+
+    /// <summary>Touch damage over the body, switched off by death.</summary>
+    internal static void AddBodyDamage(SceneObject o, Health health, float width, float height)
+    {
+        var body = BodyDamage(o, width, height);
+        health.OnDeath += () => body.SetActive(false);
     }
 
     private static SceneObject BodyDamage(SceneObject o, float width, float height)
@@ -194,7 +228,7 @@ public static class EnemyTemplates
         return hit;
     }
 
-    private static FeedbackPlayer DeathEffect(SceneObject o, Kind kind)
+    private static FeedbackPlayer DeathEffect(SceneObject o, bool boss, bool creeper)
     {
         var death = Child(o, "DeathFeedbacks").AddComponent<FeedbackPlayer>();
         death.Add(new FeedbackGameEvent { Label = "Count the death", EventName = "EnemiesDeath", OncePerOwner = true });
@@ -207,12 +241,12 @@ public static class EnemyTemplates
             InitialDelay = 0.5f,
             Reuse = true,
         });
-        if (kind.Name == "CreeperEnemy")
+        if (creeper)
         {
             death.Add(new FeedbackInstantiateObjectCustom { Label = "Blast", GameObjectToInstantiate = Resources.LoadTemplate(CreeperBlast), PositionOffset = new Vector2(0, 0.6f), Reuse = true });
             death.Add(new FeedbackShake(300, 200) { Label = "Rumble" });
         }
-        if (kind.Boss)
+        if (boss)
         {
             death.Add(new FeedbackShake(600, 400) { Label = "Rumble" });
         }
@@ -259,7 +293,7 @@ public static class EnemyTemplates
         return o;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
+    internal static SceneObject Child(SceneObject parent, string name)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent.Transform, false);

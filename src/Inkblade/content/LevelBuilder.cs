@@ -12,16 +12,18 @@ namespace Inkblade.Content;
 /// <summary>
 /// Builds a level's object tree from its file: "Ground" (merged colliders and the drawn tiles), "Background",
 /// "Player" (the hero template at the start), "Endpoint" (the exit), "Enemies" (one child per enemy, in reading order),
-/// "Prop" (coin spawners and items) and "Level" services (input, camera, bounds, the start checkpoint).
-/// A missing hero or enemy template is a <see cref="ContentException"/> naming the file, line and column; a missing item
-/// template is logged the same way and the item left out.
+/// "Prop" (coin spawners, items and hazards) and "Level" services (input, camera, bounds, the start checkpoint).
+/// A missing hero, enemy or hazard template is a <see cref="ContentException"/> naming the file, line and column, found
+/// before anything is placed; a missing item template is logged the same way and the item left out (see
+/// <see cref="LeftOutWhenMissing"/>).
 /// </summary>
 public static class LevelBuilder
 {
     public const string HeroTemplate = "Prefab/Player/Player";
     public const string EnemyTemplatePrefix = "Prefab/Enemy/";
     public const string ItemTemplatePrefix = "Prefab/Item/";
-    public const string SpikeHazardTemplate = "Prefab/Hazard/Spikes";
+    public const string HazardTemplatePrefix = "Prefab/Hazard/";
+    public const string SpikeHazardTemplate = HazardTemplatePrefix + "Spikes";
 
     /// <summary>Height of the side walls above the map's top, so no jump clears them.</summary>
     private const float WallHeadroom = 30f;
@@ -177,24 +179,57 @@ public static class LevelBuilder
         fill.SortingOrder = 1;
     }
 
+    /// <summary>
+    /// The kinds whose missing template is still only logged and the thing left out, while their templates are being
+    /// built; any other kind without a template stops the level.
+    /// </summary>
+    public static readonly IReadOnlySet<LevelKindCategory> LeftOutWhenMissing = new HashSet<LevelKindCategory> { LevelKindCategory.Item };
+
+    /// <summary>Where the template of a placed kind is registered.</summary>
+    public static string TemplatePath(LevelKind kind) => kind.Category switch
+    {
+        LevelKindCategory.Enemy or LevelKindCategory.Boss => EnemyTemplatePrefix,
+        LevelKindCategory.Hazard => HazardTemplatePrefix,
+        _ => ItemTemplatePrefix,
+    } + kind.Name;
+
+    /// <summary>Every thing the level places whose template is not registered, each naming the file, line and column of its glyph.</summary>
+    public static List<(LevelEntity Entity, ContentException Fault)> MissingTemplates(LevelData level)
+    {
+        var missing = new List<(LevelEntity, ContentException)>();
+        foreach (var entity in level.Entities)
+        {
+            var path = TemplatePath(entity.Kind);
+            if (!Resources.HasTemplate(path))
+            {
+                missing.Add((entity, new ContentException(level.File, entity.Line, entity.Column,
+                    $"'{entity.Glyph}' places {entity.Kind.Name}, but no template '{path}' is registered")));
+            }
+        }
+        return missing;
+    }
+
     private static void AddEntities(SceneObject root, LevelData level)
     {
+        var missing = MissingTemplates(level);
+        foreach (var (entity, fault) in missing)
+        {
+            if (!LeftOutWhenMissing.Contains(entity.Kind.Category))
+            {
+                throw fault;
+            }
+        }
+        foreach (var (_, fault) in missing)
+        {
+            Log.Error(fault.Message);
+        }
         var enemies = Child(root, "Enemies");
         var props = Child(root, "Prop");
         foreach (var entity in level.Entities)
         {
             var isEnemy = entity.Kind.IsEnemy;
-            var path = (isEnemy ? EnemyTemplatePrefix : ItemTemplatePrefix) + entity.Kind.Name;
-            var template = Resources.LoadTemplate(path);
-            if (template is null)
+            if (Resources.LoadTemplate(TemplatePath(entity.Kind)) is not { } template)
             {
-                var fault = $"{level.File}:{entity.Line}:{entity.Column}: '{entity.Glyph}' places {entity.Kind.Name}, but no template '{path}' is registered";
-                // a level cannot be won without its enemies; a missing coin or item only makes it poorer
-                if (isEnemy)
-                {
-                    throw new ContentException(fault);
-                }
-                Log.Error(fault);
                 continue;
             }
             var placed = template.Instantiate(isEnemy ? enemies.Transform : props.Transform, level.CellFeet(entity.Cell));

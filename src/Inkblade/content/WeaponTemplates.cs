@@ -32,7 +32,8 @@ public static class WeaponTemplates
         Melee("TitanFist", 0.45f, 0.25f, 1.6f, new Vector2(2.4f, 2.2f), null, offset: new Vector2(1.4f, 1.6f));
         Ranged("EnemyBow", "Arrow", 1.8f, 1, 0f, 11f);
         Ranged("BossBow", "Arrow", 1.3f, 3, 16f, 13f);
-        Ranged("GhastFireball", "Fireball", 2.2f, 1, 0f, 7f);
+        // the ghast fires only in volleys, a shot every 0.3 s, so the gun must be ready again by then
+        Ranged("GhastFireball", "Fireball", 0.25f, 1, 0f, 7f, delay: 0f);
         Ranged("HellcallerStaff", "Hellfire", 1.6f, 3, 24f, 8f);
         Ranged("WitheredSkull", "Skull", 2.0f, 1, 0f, 6f);
         Ranged("DragonBreath", "Fireball", 0.7f, 2, 10f, 9f);
@@ -64,14 +65,14 @@ public static class WeaponTemplates
         });
     }
 
-    private static void Ranged(string name, string projectile, float cooldown, int perShot, float spread, float speed)
+    private static void Ranged(string name, string projectile, float cooldown, int perShot, float spread, float speed, float delay = 0.25f)
     {
         Resources.RegisterTemplate(EnemyWeaponPrefix + name, () =>
         {
             var o = new SceneObject(name);
             var gun = o.AddComponent<ProjectileWeapon>();
             gun.WeaponName = name;
-            gun.DelayBeforeUse = 0.25f;
+            gun.DelayBeforeUse = delay;
             gun.UseDuration = 0.2f;
             gun.TimeBetweenUses = cooldown;
             gun.ProjectilesPerShot = perShot;

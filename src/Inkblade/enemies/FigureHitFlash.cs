@@ -4,11 +4,11 @@ using Inkblade.Player;
 
 namespace Inkblade.Enemies;
 
-/// <summary>Whitens the figure for a moment on every hit that hurt, so each blow reads.</summary>
+/// <summary>Whitens the drawn body for a moment on every hit that hurt, so each blow reads.</summary>
 public sealed class FigureHitFlash : Behaviour
 {
     private Health? health;
-    private StickFigureRenderer? figure;
+    private IHitFlash? figure;
     private readonly Action onHit;
 
     public float FadeTime = 0.18f;
@@ -24,7 +24,7 @@ public sealed class FigureHitFlash : Behaviour
     protected override void Awake()
     {
         health = GetComponent<Health>();
-        figure = GetComponentInChildren<StickFigureRenderer>(includeInactive: true);
+        figure = GetComponentInChildren<IHitFlash>(includeInactive: true);
     }
 
     protected override void OnEnable()
@@ -45,9 +45,9 @@ public sealed class FigureHitFlash : Behaviour
 
     protected override void Update()
     {
-        if (figure is { Flash: > 0f } f)
+        if (figure is { Flash: > 0f })
         {
-            f.Flash = MathF.Max(0f, f.Flash - Time.DeltaTime / FadeTime);
+            figure.Flash = MathF.Max(0f, figure.Flash - Time.DeltaTime / FadeTime);
         }
     }
 }

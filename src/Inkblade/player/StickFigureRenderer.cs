@@ -12,7 +12,7 @@ namespace Inkblade.Player;
 /// figure stands with its feet on the transform's position plus <see cref="FeetOffset"/>. Triggers it reads
 /// ("Attack", "Damage") are consumed, so each starts one swing or one recoil.
 /// </summary>
-public sealed class StickFigureRenderer : Renderer
+public sealed class StickFigureRenderer : Renderer, IHitFlash
 {
     /// <summary>The animator parameters the figure reads; <see cref="CreateController"/> declares them all.</summary>
     public static class Parameters
@@ -39,7 +39,7 @@ public sealed class StickFigureRenderer : Renderer
     public string HurtTrigger = Parameters.Damage;
 
     /// <summary>0..1: whitens the figure (the hit flash); 0 draws it in its own colours.</summary>
-    public float Flash;
+    public float Flash { get; set; }
 
     /// <summary>A float parameter (the hero's weapon "Blend") that levels the arms for a gun at 1; none when empty.</summary>
     public string? AimParameter;

@@ -64,7 +64,8 @@ public sealed class EnemyTemplatesTests
         health.Damage(5, null, 0f, 0f, Vector2.UnitX);
         health.Kill();
         o.SetActive(false);
-        host.StepFrames(90);
+        // a boss lingers through its hit-stop and slow fall
+        host.StepFrames(240);
         KitEventBus<GameNamedEvent>.Unregister(listen);
         Assert.Equal(1, deaths);
         Assert.True(o == null);

@@ -12,14 +12,13 @@ namespace Inkblade.Tests.Content;
 [Collection("Engine")]
 public sealed class LevelBuilderTests
 {
-    /// <summary>Stand-ins for the enemy and item templates other areas register: a named box on the right layer.</summary>
-    private static void RegisterStandIns()
+    /// <summary>Stand-ins for the enemy, hazard and item templates other areas register: a named box on the right layer.</summary>
+    private static void RegisterStandIns(Func<LevelKind, bool>? which = null)
     {
-        foreach (var kind in LevelKinds.All)
+        foreach (var kind in LevelKinds.All.Where(which ?? (_ => true)))
         {
             var isEnemy = kind.IsEnemy;
-            var path = (isEnemy ? LevelBuilder.EnemyTemplatePrefix : LevelBuilder.ItemTemplatePrefix) + kind.Name;
-            Resources.RegisterTemplate(path, () =>
+            Resources.RegisterTemplate(LevelBuilder.TemplatePath(kind), () =>
             {
                 var o = new SceneObject(kind.Name) { Layer = isEnemy ? PhysicsLayers.Enemies : PhysicsLayers.Items };
                 o.AddComponent<BoxCollider2D>().IsTrigger = true;
@@ -75,13 +74,47 @@ public sealed class LevelBuilderTests
         Assert.True(hero.Transform.Position.Y >= 3f - 0.01f, "it cleared the gap instead of falling in");
     }
 
-    [Fact]
-    public void A_missing_enemy_template_names_the_file_line_and_column_and_a_missing_item_is_only_left_out()
+    // the first of each kind level 20 places, in reading order
+    [Theory]
+    [InlineData("ShilaimuEnemy", 34, 31, true)]
+    [InlineData("RiseDamage", 32, 42, true)]
+    [InlineData("GoldenApple", 32, 39, false)]
+    public void A_missing_template_stops_the_level_at_its_glyph_unless_it_is_an_item_that_is_only_left_out(string kind, int line, int column, bool stops)
     {
         Start(standIns: false);
-        Resources.RegisterTemplate(LevelBuilder.EnemyTemplatePrefix + "ShilaimuLittleEnemy", () => new SceneObject("ShilaimuLittleEnemy"));
-        var e = Assert.Throws<ContentException>(() => Resources.LoadTemplate("Prefab/Level/Level1")!.Instantiate());
-        Assert.Matches(@"Level1\.level:\d+:\d+: 's' places ShilaimuEnemy, but no template 'Prefab/Enemy/ShilaimuEnemy'", e.Message);
+        RegisterStandIns(k => k.Name != kind);
+        var level = Resources.LoadTemplate("Prefab/Level/Level20")!;
+
+        if (stops)
+        {
+            var e = Assert.Throws<ContentException>(() => level.Instantiate());
+            Assert.EndsWith("Level20.level", e.File);
+            Assert.Equal((line, column), (e.Line, e.Column));
+            Assert.Contains($"places {kind}, but no template '{LevelBuilder.TemplatePath(LevelKinds.All.Single(k => k.Name == kind))}'", e.Message);
+        }
+        else
+        {
+            var built = level.Instantiate();
+            Assert.DoesNotContain(built.Transform.Find("Prop")!.Children, c => c.Name == kind);
+            Assert.True(Log.Contains($"Level20.level:{line}:{column}: 'A' places {kind}, but no template"));
+        }
+    }
+
+    public static TheoryData<int> LevelIds() => new(Enumerable.Range(1, 40));
+
+    [Theory]
+    [MemberData(nameof(LevelIds))]
+    public void Every_kind_a_level_places_has_its_template(int id)
+    {
+        TestWorld.Start();
+        GameContent.Register();
+        var level = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Prefab", "Level", $"Level{id}{LevelFile.Extension}"));
+
+        var missing = LevelBuilder.MissingTemplates(level)
+            .Where(m => !LevelBuilder.LeftOutWhenMissing.Contains(m.Entity.Kind.Category))
+            .Select(m => m.Fault.Message);
+
+        Assert.Empty(missing);
     }
 
     [Fact]

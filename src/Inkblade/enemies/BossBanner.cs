@@ -1,0 +1,114 @@
+using System.Numerics;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Rendering;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Enemies;
+
+/// <summary>
+/// Announces a boss when its fight starts (the hero comes within <see cref="FightRange"/>, or the boss is hit first):
+/// its name sweeps across the middle of the screen, then stays over a wide health bar at the top for the rest of the
+/// fight. Drawn on the screen under every page, sized by the window's height.
+/// </summary>
+public sealed class BossBanner : Renderer
+{
+    private const float IntroSeconds = 2.4f;
+    private const float FillSeconds = 0.7f;
+    private static readonly Color Night = Color.FromHex("#1b1b24");
+    private static readonly Color Blood = Color.FromHex("#d63a3a");
+    private static readonly Color Gold = Color.FromHex("#ffd166");
+
+    private readonly Action begin;
+    private Health? health;
+    private float shownAt = float.NaN;
+    private float deadAt = float.NaN;
+
+    public BossBanner() => begin = Begin;
+
+    public string Title = "";
+
+    public float FightRange = 14f;
+
+    public bool Showing => !float.IsNaN(shownAt);
+
+    protected override void Awake() => health = GetComponent<Health>();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (health is not null)
+        {
+            health.OnHit += begin;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (health is not null)
+        {
+            health.OnHit -= begin;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Showing && LevelManager.Instance?.Hero is { } hero && Vector2.Distance(hero.Transform.Position, Transform.Position) <= FightRange)
+        {
+            Begin();
+        }
+        if (float.IsNaN(deadAt) && health is { IsDead: true })
+        {
+            deadAt = Time.GameTime;
+        }
+    }
+
+    private void Begin()
+    {
+        if (!Showing)
+        {
+            shownAt = Time.GameTime;
+        }
+    }
+
+    protected override void Draw(DrawList list)
+    {
+        if (!Showing || health is null)
+        {
+            return;
+        }
+        var screen = list.Camera.ScreenSize;
+        var s = screen.Y / 720f;
+        var age = Time.GameTime - shownAt;
+        var fade = float.IsNaN(deadAt) ? 1f : Math.Clamp(1f - (Time.GameTime - deadAt) / 1.2f, 0f, 1f);
+        if (fade <= 0f)
+        {
+            return;
+        }
+        // under every page and the HUD's own widgets
+        var sort = DrawSort.Screen(0, DrawSort.UiLayer - 10);
+        var front = DrawSort.Screen(1, DrawSort.UiLayer - 10);
+
+        if (age < IntroSeconds)
+        {
+            var k = age / IntroSeconds;
+            var alpha = Math.Clamp(MathF.Min(k / 0.15f, (1f - k) / 0.25f), 0f, 1f);
+            // the name slides in from the right, slows through the middle and leaves to the left
+            var x = screen.X * 0.5f + (0.5f - k) * 260f * s * MathF.Abs(0.5f - k) * 2f;
+            var band = new RectF(0, screen.Y * 0.3f - 52f * s, screen.X, 104f * s);
+            list.FillRect(sort, band, Night.WithAlpha(0.7f * alpha));
+            list.FillRect(sort, new RectF(0, band.Y, screen.X, 4f * s), Blood.WithAlpha(alpha));
+            list.FillRect(sort, new RectF(0, band.Y + band.Height - 4f * s, screen.X, 4f * s), Blood.WithAlpha(alpha));
+            list.Text(front, Title, new RectF(x - 400f * s, band.Y, 800f * s, band.Height), 64f * s, Gold.WithAlpha(alpha), TextAnchor.MiddleCenter);
+        }
+
+        var width = MathF.Min(560f * s, screen.X * 0.7f);
+        var bar = new RectF((screen.X - width) * 0.5f, 112f * s, width, 20f * s);
+        var share = health.MaximumHealth > 0 ? Math.Clamp(health.CurrentHealth / (float)health.MaximumHealth, 0f, 1f) : 0f;
+        share = MathF.Min(share, Math.Clamp(age / FillSeconds, 0f, 1f));
+        list.Text(sort, Title, new RectF(bar.X, bar.Y - 34f * s, bar.Width, 30f * s), 26f * s, Gold.WithAlpha(fade), TextAnchor.LowerLeft);
+        list.FillRect(sort, new RectF(bar.X - 3f * s, bar.Y - 3f * s, bar.Width + 6f * s, bar.Height + 6f * s), Night.WithAlpha(0.85f * fade), 0f, 6f * s);
+        list.FillRect(front, new RectF(bar.X, bar.Y, bar.Width * share, bar.Height), Blood.WithAlpha(fade), 0f, 4f * s);
+    }
+}

@@ -1,5 +1,6 @@
 using Inkblade.Desktop.Backend;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Feedback;
 using Raylib_cs;
 
 namespace Inkblade.Desktop;
@@ -35,7 +36,7 @@ public static class WindowRunner
         {
             var game = createGame(audio);
             game.Draw.MeasureText = font.Measure;
-            exitCode = Loop(game, renderer, options);
+            exitCode = Loop(game, renderer, audio, options);
             game.Shutdown();
         }
         finally
@@ -48,16 +49,19 @@ public static class WindowRunner
         return exitCode;
     }
 
-    private static int Loop(IGameLoop game, RaylibRenderer renderer, Options options)
+    private static int Loop(IGameLoop game, RaylibRenderer renderer, IAudioOut audio, Options options)
     {
         var clock = new FixedStepClock(Raylib.GetTime());
         var steps = 0;
+        var snapshot = false;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
+            // F12 is the window's, like F11: the shot is taken of the next frame drawn
+            snapshot |= Raylib.IsKeyPressed(KeyboardKey.F12);
             // a replay is the only input; the devices would overwrite what it plays
             if (options.Replay is null)
             {
@@ -72,17 +76,23 @@ public static class WindowRunner
                     return Present(game, renderer, options.Screenshot);
                 }
             }
-            Present(game, renderer, null);
+            Present(game, renderer, null, snapshot);
+            snapshot = false;
             RaylibInput.PlayRumble(game.Input);
+            (audio as RaylibAudio)?.MuteInBackground(!game.Input.Focused && SoundManager.Instance.Settings.MuteWhenUnfocused);
         }
         // closed by the player or the game: the last frame is the one already on screen, drawn once more to keep it
         return options.Screenshot is null ? 0 : Present(game, renderer, options.Screenshot);
     }
 
-    private static int Present(IGameLoop game, RaylibRenderer renderer, string? screenshot)
+    private static int Present(IGameLoop game, RaylibRenderer renderer, string? screenshot, bool snapshot = false)
     {
         Raylib.BeginDrawing();
         renderer.Draw(game.Draw);
+        if (snapshot)
+        {
+            ScreenCapture.SaveToDataFolder();
+        }
         var saved = screenshot is null || ScreenCapture.Save(screenshot);
         Raylib.EndDrawing();
         return saved ? 0 : 1;

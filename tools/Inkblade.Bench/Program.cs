@@ -1,21 +1,21 @@
 // a benchmark measures wall time and reports to the terminal; it is not game code
 #pragma warning disable RS0030
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Particles;
 using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Tweening;
+using Inkblade.Tools;
 
 // A headless world of busy behaviours: each waits in a routine on a reused wait object, has a repeating scheduled
 // call and a looping tween. The second run also draws each object, runs an animator on it and keeps some particle
-// systems emitting. Reports the median frame cost and the managed bytes allocated per frame once warm (target: zero).
+// systems emitting. Reports the median frame cost and the managed bytes allocated per frame after a warm-up of two
+// seconds (target: zero); exits with 1 when any measured frame allocates.
 
 var behaviours = args.Length > 0 && int.TryParse(args[0], out var b) ? b : 1000;
 var frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : 3000;
-const int Warmup = 600;
 
 var failed = false;
 foreach (var full in new[] { false, true })
@@ -43,35 +43,32 @@ foreach (var full in new[] { false, true })
     }
     new SceneObject("camera").AddComponent<CameraView>();
 
-    host.StepFrames(Warmup);
-    var times = new double[frames];
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    var gcBefore = GC.CollectionCount(0);
+    var meter = new FrameMeter();
+    Action step = () => host.Step();
+    meter.WarmUp(step);
+    var wakesBefore = Work();
     for (var i = 0; i < frames; i++)
     {
-        var start = Stopwatch.GetTimestamp();
-        host.Step();
-        times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        meter.Measure(step);
     }
-    var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    var collections = GC.CollectionCount(0) - gcBefore;
-    Array.Sort(times);
+    meter.Report(full
+        ? $"with a renderer and an animator on each, {behaviours / 50} particle systems ({host.World.Draw.Count} draw commands a frame)"
+        : $"{behaviours} behaviours (routine, repeating call, looping tween)");
+    Console.WriteLine($"  work done        {Work() - wakesBefore} scheduled calls and routine wake-ups, {host.World.ActiveRoutineCount} routines, {Tweens.ActiveCount} tweens");
+    failed |= meter.Allocated;
+    Busy.All.Clear();
+}
+return failed ? 1 : 0;
 
+static long Work()
+{
     var work = 0L;
     foreach (var busy in Busy.All)
     {
         work += busy.Ticks + busy.Wakes;
     }
-    Console.WriteLine(full
-        ? $"with a renderer and an animator on each, {behaviours / 50} particle systems ({host.World.Draw.Count} draw commands a frame)"
-        : $"{behaviours} behaviours (routine, repeating call, looping tween), {frames} frames after {Warmup} warm-up frames");
-    Console.WriteLine($"  median frame     {times[frames / 2],10:F1} µs   (95th percentile {times[frames * 95 / 100]:F1} µs)");
-    Console.WriteLine($"  allocated        {allocated / (double)frames,10:F1} bytes/frame ({allocated} bytes in all, {collections} gen-0 collections)");
-    Console.WriteLine($"  work done        {work} scheduled calls and routine wake-ups, {host.World.ActiveRoutineCount} routines, {Tweens.ActiveCount} tweens");
-    failed |= allocated != 0;
-    Busy.All.Clear();
+    return work;
 }
-return failed ? 1 : 0;
 
 static AnimatorController Figure()
 {

@@ -1,18 +1,19 @@
 // a benchmark measures wall time and reports to the terminal; it is not game code and runs without the engine
 #pragma warning disable RS0030
-using System.Diagnostics;
 using System.Numerics;
 using Inkblade.Platform.Engine.Physics;
+using Inkblade.Tools;
 
 // A level-sized physics load: characters walking and jumping through the controller, coins bursting and
 // settling, moving hazards, trigger areas and a few queries a frame. Reports the median step time and the
-// bytes allocated per frame once warm (the target is zero).
+// bytes allocated per frame after a two-second warm-up (the target is zero); exits with 1 when a measured frame allocates.
 
-const int Frames = 6000;
-const int Warmup = 1000;
+const int Frames = 5000;
 const float Dt = 1f / 60f;
 
 var world = new PhysicsWorld();
+// as the game's physics does: coins bursting over the level reach cells no body occupied before and pile up in some
+world.ReserveCells(1024, 64);
 var random = new Random(7);
 var characters = new List<PhysicsBody>();
 var hazards = new List<PhysicsBody>();
@@ -57,14 +58,23 @@ world.LayerCollisions.SetCollision(PhysicsLayers.Coins, PhysicsLayers.Coins, fal
 var vertical = new float[characters.Count];
 var found = new List<PhysicsCollider>(128);
 var solidAhead = PhysicsLayers.Mask("Platforms", "Enemies");
-var times = new double[Frames - Warmup];
-long allocated = 0;
 var contacts = 0L;
-
-for (var frame = 0; frame < Frames; frame++)
+var frame = 0;
+var meter = new FrameMeter();
+Action step = Frame;
+meter.WarmUp(step);
+var warmContacts = contacts;
+for (var i = 0; i < Frames; i++)
 {
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    var started = Stopwatch.GetTimestamp();
+    meter.Measure(step);
+}
+
+Console.WriteLine($"bodies: {world.Bodies.Count}, contact events per frame: {(contacts - warmContacts) / (double)Frames:F1}");
+meter.Report("physics step", "ms");
+return meter.Allocated ? 1 : 0;
+
+void Frame()
+{
     if (frame % 180 == 0)
     {
         // a fresh burst every three seconds keeps coins flying, bouncing and landing
@@ -100,16 +110,5 @@ for (var frame = 0; frame < Frames; frame++)
     world.Raycast(characters[0].Position + Vector2.UnitY, Vector2.UnitX, 30, solidAhead, out _);
     world.Step(Dt);
     contacts += world.ContactEvents.Count;
-    var elapsed = Stopwatch.GetElapsedTime(started);
-    if (frame >= Warmup)
-    {
-        times[frame - Warmup] = elapsed.TotalMilliseconds;
-        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    frame++;
 }
-
-Array.Sort(times);
-var measured = Frames - Warmup;
-Console.WriteLine($"bodies: {world.Bodies.Count}, frames measured: {measured}, contact events per frame: {contacts / (double)Frames:F1}");
-Console.WriteLine($"median frame: {times[measured / 2]:F3} ms, 95th percentile: {times[measured * 95 / 100]:F3} ms");
-Console.WriteLine($"allocated per frame once warm: {allocated / (double)measured:F1} bytes");

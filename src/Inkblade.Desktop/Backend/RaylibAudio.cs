@@ -14,6 +14,18 @@ internal sealed unsafe class RaylibAudio : IAudioOut, IDisposable
 
     public bool IsAvailable => true;
 
+    private bool mutedInBackground;
+
+    /// <summary>All sound off while the window is in the background, if the player asked for that; back on with focus.</summary>
+    public void MuteInBackground(bool muted)
+    {
+        if (muted != mutedInBackground)
+        {
+            mutedInBackground = muted;
+            Raylib.SetMasterVolume(muted ? 0f : 1f);
+        }
+    }
+
     /// <summary>The device, or silence when the machine has none; a missing device is normal, not an error.</summary>
     public static IAudioOut Open()
     {

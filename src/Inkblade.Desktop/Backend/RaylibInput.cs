@@ -16,6 +16,8 @@ internal static class RaylibInput
 
     private static readonly (Key Key, KeyboardKey Primary, KeyboardKey Secondary)[] KeyMap = BuildKeyMap();
 
+    private static bool hadFocus;
+
     private static readonly Dictionary<KeyboardKey, Key> EngineKeys = BuildEngineKeys();
 
     private static readonly (EngineGamepadButton Button, RlGamepadButton Raylib)[] PadMap =
@@ -65,6 +67,10 @@ internal static class RaylibInput
         input.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RlMouseButton.Middle));
         input.AddWheel(Raylib.GetMouseWheelMove());
         input.SetScreenSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        // a window manager may never hand the window focus (a bare X server does not): only a focus it had can be lost
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        hadFocus |= focused;
+        input.SetFocused(focused || !hadFocus);
 
         // one player: any pad's button counts, and the stick pushed furthest wins
         var connected = false;

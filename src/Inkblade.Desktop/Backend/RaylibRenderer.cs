@@ -9,7 +9,6 @@ namespace Inkblade.Desktop.Backend;
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private const int CornerSegments = 6;
-    private const int CircleSegments = 40;
 
     private readonly RaylibFont font;
     private readonly TextureCache textures = new();
@@ -86,10 +85,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 OutlineRect(c, color);
                 break;
             case DrawKind.FillCircle:
-                Raylib.DrawCircleSector(c.A, c.Radius, 0, 360, CircleSegments, color);
+                Raylib.DrawCircleSector(c.A, c.Radius, 0, 360, DrawGeometry.CircleSegments(c.Radius), color);
                 break;
             case DrawKind.CircleOutline:
-                Raylib.DrawRing(c.A, MathF.Max(0, c.Radius - c.Thickness), c.Radius, 0, 360, CircleSegments, color);
+                Raylib.DrawRing(c.A, MathF.Max(0, c.Radius - c.Thickness), c.Radius, 0, 360, DrawGeometry.CircleSegments(c.Radius), color);
                 break;
             case DrawKind.Line:
                 Raylib.DrawLineEx(c.A, c.B, c.Thickness, color);

@@ -9,6 +9,56 @@ namespace Inkblade.Desktop.Backend;
 /// </summary>
 internal static class ScreenCapture
 {
+    /// <summary>
+    /// F12: the frame as a PNG in the data folder's screenshots, and a toast naming it. Call after drawing and before
+    /// EndDrawing; a failure is logged and told, never fatal.
+    /// </summary>
+    public static void SaveToDataFolder()
+    {
+        try
+        {
+            var name = Screenshots.Save(EncodePng(), WallClock.Now());
+            Log.Info($"screenshot saved to {DataDir.File(name)}");
+            Inkblade.Meta.ToastMgr.ShowToast("Screenshot saved: " + name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"screenshot not saved: {e.Message}");
+            Inkblade.Meta.ToastMgr.ShowToast("Screenshot not saved");
+        }
+    }
+
+    private static unsafe byte[] EncodePng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8)
+            {
+                data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+            if (data == null || size <= 0)
+            {
+                throw new InvalidOperationException("the frame could not be encoded as PNG");
+            }
+            try
+            {
+                return new ReadOnlySpan<byte>(data, size).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Call after drawing and before EndDrawing. Returns false, with the reason in the log, when it failed.</summary>
     public static bool Save(string path)
     {

@@ -17,13 +17,21 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.TrimStart('#');
-        if (s.Length != 6 && s.Length != 8)
+        // parsed from a span: painters name their colours inline and call this every frame
+        var s = hex.AsSpan().TrimStart('#');
+        if ((s.Length != 6 && s.Length != 8)
+            || !byte.TryParse(s[..2], System.Globalization.NumberStyles.AllowHexSpecifier, null, out var r)
+            || !byte.TryParse(s[2..4], System.Globalization.NumberStyles.AllowHexSpecifier, null, out var g)
+            || !byte.TryParse(s[4..6], System.Globalization.NumberStyles.AllowHexSpecifier, null, out var b))
         {
             throw new FormatException($"colour '{hex}' is not #RRGGBB or #RRGGBBAA");
         }
-        byte Part(int i) => Convert.ToByte(s.Substring(i, 2), 16);
-        return FromBytes(Part(0), Part(2), Part(4), s.Length == 8 ? Part(6) : (byte)255);
+        var a = (byte)255;
+        if (s.Length == 8 && !byte.TryParse(s[6..], System.Globalization.NumberStyles.AllowHexSpecifier, null, out a))
+        {
+            throw new FormatException($"colour '{hex}' is not #RRGGBB or #RRGGBBAA");
+        }
+        return FromBytes(r, g, b, a);
     }
 
     public Color WithAlpha(float a) => new(R, G, B, a);

@@ -14,6 +14,7 @@ public sealed class SoundManager
     public const string SfxOnKey = "SoundManager.SfxOn";
     public const string MusicVolumeKey = "SoundManager.MusicVolume";
     public const string SfxVolumeKey = "SoundManager.SfxVolume";
+    public const string MuteWhenUnfocusedKey = "SoundManager.MuteWhenUnfocused";
 
     // volumes are stored as thousandths: the store holds ints and strings, and an int cannot be half-written text
     private const int VolumeSteps = 1000;
@@ -89,15 +90,17 @@ public sealed class SoundManager
         Prefs.SetInt(SfxOnKey, Settings.SfxOn ? 1 : 0);
         Prefs.SetInt(MusicVolumeKey, (int)MathF.Round(Settings.MusicVolume * VolumeSteps));
         Prefs.SetInt(SfxVolumeKey, (int)MathF.Round(Settings.SfxVolume * VolumeSteps));
+        Prefs.SetInt(MuteWhenUnfocusedKey, Settings.MuteWhenUnfocused ? 1 : 0);
     }
 
-    /// <summary>Reads the saved choice; keys never written keep the defaults (everything on, full volume).</summary>
+    /// <summary>Reads the saved choice; keys never written keep the defaults (everything on, full volume, sound in the background).</summary>
     public void LoadSoundSettings()
     {
         Settings.MusicOn = Prefs.GetInt(MusicOnKey, 1) != 0;
         Settings.SfxOn = Prefs.GetInt(SfxOnKey, 1) != 0;
         Settings.MusicVolume = ReadVolume(MusicVolumeKey);
         Settings.SfxVolume = ReadVolume(SfxVolumeKey);
+        Settings.MuteWhenUnfocused = Prefs.GetInt(MuteWhenUnfocusedKey, 0) != 0;
         RefreshMusic();
     }
 

@@ -11,4 +11,7 @@ public sealed class SoundManagerSettings
 
     /// <summary>0..1.</summary>
     public float SfxVolume = 1f;
+
+    /// <summary>Silence while the window is in the background (the desktop backend applies it).</summary>
+    public bool MuteWhenUnfocused;
 }

@@ -104,6 +104,15 @@ public class GameManager : Behaviour
         }
     }
 
+    /// <summary>Opens the pause menu unless the game is paused already or the level is over; nothing else is raised.</summary>
+    public void PauseWhilePlaying()
+    {
+        if (!Paused && !levelEnded)
+        {
+            Pause(PauseMethods.PauseMenu);
+        }
+    }
+
     public void UnPause(PauseMethods method = PauseMethods.PauseMenu)
     {
         var wasPaused = Paused;

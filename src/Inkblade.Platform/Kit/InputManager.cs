@@ -10,7 +10,7 @@ namespace Inkblade.Platform.Kit;
 /// The player's controls for the kit, read from the frame's input snapshot before any character acts:
 /// A/D or ←/→ move (left stick and d-pad on a gamepad), Space, W or ↑ jump (pad A), Shift dash (pad B or right
 /// bumper), J or the left mouse button attack (pad X; a click on the UI is no attack), Escape or P toggle pause (pad Start).
-/// A pause press raises the kit's toggle-pause event.
+/// A pause press raises the kit's toggle-pause event; the window losing focus pauses a level that is being played.
 /// </summary>
 public sealed class InputManager : Behaviour
 {
@@ -59,6 +59,11 @@ public sealed class InputManager : Behaviour
             return;
         }
         Read(input, Time.GameTime);
+        // a window left for another is a phone app sent to the background: the level waits under its pause menu
+        if (input.FocusLost && PauseAllowed())
+        {
+            GameManager.Instance?.PauseWhilePlaying();
+        }
         if (World.IsRunning && UiSystem.Current.TopModal is not null)
         {
             // a page over the level (pause, an offer, a reward) has the keys; only pause stays, so the pause menu can close

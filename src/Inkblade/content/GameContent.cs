@@ -12,6 +12,7 @@ public static class GameContent
         HazardTemplates.Register();
         ItemTemplates.Register();
         PickupTemplates.Register();
+        PaintSwordModels.Register();
         LevelTemplates.Register();
         MetaTemplates.Register();
     }

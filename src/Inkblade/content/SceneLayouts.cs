@@ -27,6 +27,7 @@ public static class SceneLayouts
         var game = controller.AddComponent<GameScene>();
         game.revivePage = RevivePageLayout.Build();
         game.propRewardPage = PropRewardPageLayout.Build();
+        game.paintPage = PaintPageLayout.Build();
         HudLayout.Build(kit);
         ReConnectLayout.Build();
         BuildContentErrorView();

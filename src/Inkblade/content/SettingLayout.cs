@@ -6,7 +6,7 @@ using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Content;
 
-/// <summary>The pause menu: music and sound switches, then leave, restart and resume.</summary>
+/// <summary>The pause menu: music, sound and mute-in-background switches, then leave, restart and resume.</summary>
 public static class SettingLayout
 {
     /// <summary>Builds the page, hidden, on its own canvas above the HUD; returns its root (the kit shows it as its pause menu).</summary>
@@ -14,16 +14,18 @@ public static class SettingLayout
     {
         var canvas = UiFactory.Canvas("SettingCanvas", 20);
         SettingPage? page = null;
-        var frame = UiFactory.Page(canvas, "SettingPage", "PAUSED", () => page!.OnCloseBtn(), new Vector2(640, 500));
+        var frame = UiFactory.Page(canvas, "SettingPage", "PAUSED", () => page!.OnCloseBtn(), new Vector2(640, 580));
         page = frame.Root.SceneObject.AddComponent<SettingPage>();
         frame.Modal.Back.Clear();
         frame.Modal.Back.Add(page.OnBack);
         frame.Frame.SceneObject.AddComponent<PopIn>();
 
-        page.musicToggle = SwitchRow(frame.Body, "Music", "MUSIC", IconKind.Music, 110);
+        page.musicToggle = SwitchRow(frame.Body, "Music", "MUSIC", IconKind.Music, 130);
         page.musicToggle.OnValueChanged.Add(page.OnSwitchMusicToggle);
-        page.soundToggle = SwitchRow(frame.Body, "Sound", "SOUND", IconKind.Sound, 10);
+        page.soundToggle = SwitchRow(frame.Body, "Sound", "SOUND", IconKind.Sound, 30);
         page.soundToggle.OnValueChanged.Add(page.OnSwitchSoundToggle);
+        page.awayToggle = SwitchRow(frame.Body, "Away", "MUTE WHEN AWAY", IconKind.Sound, -70);
+        page.awayToggle.OnValueChanged.Add(page.OnSwitchAwayToggle);
 
         var size = new Vector2(176, 80);
         UiFactory.Button(frame.Body, "BreakBtn", "HOME", ButtonStyle.Danger, UiFactory.Bottom, new Vector2(-192, 6), page.OnBreakBtn, size, IconKind.Home);

@@ -15,6 +15,7 @@ public sealed class SettingPage : Behaviour
 {
     public Toggle? musicToggle;
     public Toggle? soundToggle;
+    public Toggle? awayToggle;
     public bool isInitDone;
 
     protected override void OnEnable() => Time.TimeScale = 0f;
@@ -34,6 +35,7 @@ public sealed class SettingPage : Behaviour
         var sm = SoundManager.Instance;
         musicToggle?.SetIsOnWithoutNotify(sm.Settings.MusicOn);
         soundToggle?.SetIsOnWithoutNotify(sm.Settings.SfxOn);
+        awayToggle?.SetIsOnWithoutNotify(sm.Settings.MuteWhenUnfocused);
         isInitDone = true;
         OnSwitchSoundToggle(soundToggle?.IsOn ?? sm.Settings.SfxOn);
         OnSwitchMusicToggle(musicToggle?.IsOn ?? sm.Settings.MusicOn);
@@ -56,6 +58,17 @@ public sealed class SettingPage : Behaviour
             sm.MuteMusic();
         }
         sm.SetVolumeMusic(isOn ? 1f : 0f);
+        sm.SaveSoundSettings();
+    }
+
+    public void OnSwitchAwayToggle(bool isOn)
+    {
+        if (!isInitDone)
+        {
+            return;
+        }
+        var sm = SoundManager.Instance;
+        sm.Settings.MuteWhenUnfocused = isOn;
         sm.SaveSoundSettings();
     }
 

@@ -40,6 +40,55 @@ public class SettingPageTests
         Assert.True(Time.GameTime > gameTime);
     }
 
+    [Fact]
+    public void Mute_when_away_is_off_until_switched_on_and_is_kept_after_a_restart()
+    {
+        var (_, page) = OpenPaused();
+        Assert.False(page.awayToggle!.IsOn);
+
+        page.awayToggle.IsOn = true;
+        ProcessContext.Restart();
+
+        Assert.True(SoundManager.Instance.Settings.MuteWhenUnfocused);
+    }
+
+    [Fact]
+    public void A_window_that_loses_focus_pauses_the_level_and_stays_paused_when_it_comes_back()
+    {
+        var host = GameRig.StartLevel(new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD });
+        var interstitials = GameRig.Interstitials();
+
+        host.Input.SetFocused(false);
+        host.Step();
+        Assert.True(Page().SceneObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        host.StepFrames(10);
+        host.Input.SetFocused(true);
+        host.StepFrames(10);
+
+        Assert.True(Page().SceneObject.ActiveSelf);
+        Assert.True(GameManager.Instance!.Paused);
+        Assert.Equal(interstitials, GameRig.Interstitials());
+    }
+
+    [Fact]
+    public void Losing_focus_on_an_ended_level_or_an_open_page_changes_nothing()
+    {
+        var (host, page) = OpenPaused();
+        host.Input.SetFocused(false);
+        host.Step();
+        Assert.True(page.SceneObject.ActiveSelf);
+        page.OnCloseBtn();
+        host.Input.SetFocused(true);
+        host.Step();
+
+        KitEvent.Trigger(KitEventType.LevelEnd);
+        host.Input.SetFocused(false);
+        host.Step();
+        Assert.False(GameManager.Instance!.Paused);
+        Assert.False(page.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Escape")]
     [InlineData("P")]

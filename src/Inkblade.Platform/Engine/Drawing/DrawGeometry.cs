@@ -5,6 +5,26 @@ namespace Inkblade.Platform.Engine.Drawing;
 /// <summary>Corner lists for shapes a backend cannot draw directly (rotated or rotated-and-rounded rectangles).</summary>
 public static class DrawGeometry
 {
+    private const int FewestCircleSegments = 6;
+    private const int MostCircleSegments = 64;
+
+    // how far, in pixels, a segment's middle may fall inside the true circle
+    private const float CircleError = 0.35f;
+
+    /// <summary>
+    /// Segments that draw a circle of <paramref name="radiusPixels"/> as round as the screen can show: a coin a few
+    /// pixels across needs a handful, a boss's halo some dozens, and each segment is a triangle the backend sends.
+    /// </summary>
+    public static int CircleSegments(float radiusPixels)
+    {
+        if (!(radiusPixels > CircleError))
+        {
+            return FewestCircleSegments;
+        }
+        var n = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - CircleError / radiusPixels));
+        return Math.Clamp(n, FewestCircleSegments, MostCircleSegments);
+    }
+
     /// <summary>The most points <see cref="RectOutline"/> writes for a given corner detail.</summary>
     public static int OutlinePointCount(float cornerRadius, int segmentsPerCorner) =>
         cornerRadius > 0 ? 4 * (Math.Max(1, segmentsPerCorner) + 1) : 4;

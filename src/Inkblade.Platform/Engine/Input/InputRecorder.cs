@@ -21,6 +21,7 @@ public sealed class InputRecorder : IInputTape, IDisposable
     private Vector2 leftStick;
     private Vector2 rightStick;
     private bool padConnected;
+    private bool focused = true;
     private Vector2 screen;
     private int lastFrame;
 
@@ -58,6 +59,11 @@ public sealed class InputRecorder : IInputTape, IDisposable
         if (input.RawWheel != 0f)
         {
             Line(frame, $"wheel {Number(input.RawWheel)}");
+        }
+        if (input.Focused != focused)
+        {
+            focused = input.Focused;
+            Line(frame, $"focus {(focused ? "yes" : "no")}");
         }
         if (input.GamepadConnected != padConnected)
         {

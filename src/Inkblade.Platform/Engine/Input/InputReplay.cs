@@ -131,6 +131,9 @@ public sealed class InputReplay : IInputTape
             case "padconnected" when parts.Length == 3 && parts[2] is "yes" or "no":
                 var connected = parts[2] == "yes";
                 return input => input.SetGamepadConnected(connected);
+            case "focus" when parts.Length == 3 && parts[2] is "yes" or "no":
+                var focused = parts[2] == "yes";
+                return input => input.SetFocused(focused);
             default:
                 throw new FormatException($"unknown input '{parts[1]}'");
         }

@@ -18,6 +18,7 @@ public sealed class InputState
     private Vector2 pendingRightStick;
     private bool pendingGamepadConnected;
     private Vector2 pendingScreenSize = new(1280, 720);
+    private bool pendingFocused = true;
     private RumbleRequest? rumble;
     private float stickDeadZone = 0.2f;
 
@@ -70,6 +71,12 @@ public sealed class InputState
 
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>The window has the keyboard and is not minimised (always true headless).</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>This frame the window lost focus or was minimised: the player turned to something else.</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
@@ -116,6 +123,8 @@ public sealed class InputState
         RightStick = ApplyDeadZone(pendingRightStick);
         GamepadConnected = pendingGamepadConnected;
         ScreenSize = pendingScreenSize;
+        FocusLost = Focused && !pendingFocused;
+        Focused = pendingFocused;
         RawLeftStick = pendingLeftStick;
         RawRightStick = pendingRightStick;
         Frame++;
@@ -155,6 +164,8 @@ public sealed class InputState
     public void SetRightStick(Vector2 stick) => pendingRightStick = stick;
 
     public void SetGamepadConnected(bool connected) => pendingGamepadConnected = connected;
+
+    public void SetFocused(bool focused) => pendingFocused = focused;
 
     public void SetScreenSize(Vector2 size) => pendingScreenSize = Vector2.Max(size, Vector2.One);
 

@@ -29,6 +29,12 @@ public sealed partial class PhysicsWorld
         sweep = new SolidSweep(grid, LayerCollisions);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="cells"/> occupied broad-phase cells of up to <paramref name="perCell"/> colliders
+    /// up front, so that bodies spreading over the level (a burst of coins, a fall) or piling up allocate nothing.
+    /// </summary>
+    public void ReserveCells(int cells, int perCell) => grid.Reserve(cells, perCell);
+
     public Vector2 Gravity { get; set; } = new(0, -30f);
 
     /// <summary>Bounces slower than this (units per second) stop instead, so a bouncy coin comes to rest.</summary>

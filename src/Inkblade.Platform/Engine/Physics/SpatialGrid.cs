@@ -10,6 +10,9 @@ internal sealed class SpatialGrid
     // far beyond any level; keeps cell arithmetic clear of integer overflow for huge or stray coordinates
     private const int CellLimit = 1 << 28;
 
+    // a cell seldom holds more: a tile of ground, a body or two and their triggers
+    private const int CellCapacity = 8;
+
     private readonly Dictionary<long, List<PhysicsCollider>> cells = new();
     private readonly Stack<List<PhysicsCollider>> spareCells = new();
     private readonly float inverseCellSize;
@@ -26,6 +29,20 @@ internal sealed class SpatialGrid
     }
 
     public float CellSize { get; }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> occupied cells of up to <paramref name="perCell"/> colliders each, so
+    /// bodies spreading into cells never occupied before, or crowding one, find room waiting instead of growing the
+    /// grid mid-play. Emptied cells hand their lists on, so without this the lists' sizes settle only slowly.
+    /// </summary>
+    public void Reserve(int count, int perCell)
+    {
+        cells.EnsureCapacity(count);
+        for (var i = cells.Count + spareCells.Count; i < count; i++)
+        {
+            spareCells.Push(new List<PhysicsCollider>(perCell));
+        }
+    }
 
     /// <summary>The cells ever occupied, as a box in world units; rays are clipped to it.</summary>
     public Aabb OccupiedBounds { get; private set; }
@@ -139,7 +156,7 @@ internal sealed class SpatialGrid
                 var key = Key(x, y);
                 if (!cells.TryGetValue(key, out var list))
                 {
-                    list = spareCells.Count > 0 ? spareCells.Pop() : new List<PhysicsCollider>(4);
+                    list = spareCells.Count > 0 ? spareCells.Pop() : new List<PhysicsCollider>(CellCapacity);
                     cells.Add(key, list);
                 }
                 list.Add(collider);

@@ -8,6 +8,9 @@ namespace Inkblade.Platform.Engine.Physics.Components;
 /// </summary>
 public sealed class PhysicsSystem
 {
+    // a level of 40 by 160 tiles in cells of four, with room for what falls or flies beyond it
+    private const int ReservedCells = 1024;
+
     private static PhysicsSystem? current;
 
     private readonly World owner;
@@ -18,6 +21,7 @@ public sealed class PhysicsSystem
     {
         this.owner = owner;
         owner.AddSystem(FrameStage.Physics, Step);
+        World.ReserveCells(ReservedCells, 16);
     }
 
     /// <summary>The system of the running world, made on first use.</summary>

@@ -48,4 +48,21 @@ public class DrawGeometryTests
         Assert.InRange(area, 8 - 4 * (1 - MathF.PI / 4) - 0.3f, 8.001f);
         Assert.True(area > 0);
     }
+
+    [Fact]
+    public void Circles_get_more_segments_as_they_grow_and_each_stays_within_a_third_of_a_pixel()
+    {
+        var last = 0;
+        foreach (var radius in new[] { 0f, 1f, 3.7f, 10f, 40f, 120f })
+        {
+            var n = DrawGeometry.CircleSegments(radius);
+            Assert.InRange(n, Math.Max(6, last), 64);
+            // the middle of each chord lies r(1 - cos(pi/n)) inside the circle
+            Assert.True(radius * (1 - MathF.Cos(MathF.PI / n)) <= 0.35f + 1e-4f, $"{n} segments for radius {radius}");
+            last = n;
+        }
+        Assert.True(DrawGeometry.CircleSegments(3.7f) < 40);
+        Assert.Equal(64, DrawGeometry.CircleSegments(10000f));
+        Assert.Equal(6, DrawGeometry.CircleSegments(float.NaN));
+    }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Inkblade.Items;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Rendering;
+
+namespace Inkblade.Content;
+
+/// <summary>
+/// The two looks of the paintable sword in the hero's hand: "PaintSwordModel" shows the painting over a steel blade,
+/// "PaintSwordEmptyModel" the bare steel blade. Both hold the same handle, grip in the hand, and stand across the
+/// hand's +X (from the elbow through the hand) as every sword does, so a hanging arm holds them forward and up.
+/// </summary>
+public static class PaintSwordModels
+{
+    public const string PaintedName = "PaintSwordModel";
+    public const string EmptyName = "PaintSwordEmptyModel";
+
+    /// <summary>The blade's length in world units; the painting's height maps onto it.</summary>
+    public const float BladeLength = 1.4f;
+
+    private const float PixelsPerUnit = PaintBlade.Height / BladeLength;
+
+    public static void Register()
+    {
+        var handle = new Lazy<Texture2D>(PaintArt.Handle);
+        var steel = new Lazy<Texture2D>(() => PaintBlade.Silhouette(PaintArt.Steel, "PaintSwordSteel"));
+        var edge = new Lazy<Texture2D>(() => PaintBlade.Silhouette(PaintArt.BladeEdge, "PaintSwordEdge"));
+        Resources.RegisterTemplate(Player.Player.WeaponModelPrefix + PaintedName, () => Build(PaintedName, handle.Value, steel.Value, edge.Value, painted: true));
+        Resources.RegisterTemplate(Player.Player.WeaponModelPrefix + EmptyName, () => Build(EmptyName, handle.Value, steel.Value, edge.Value, painted: false));
+    }
+
+    private static SceneObject Build(string name, Texture2D handle, Texture2D steel, Texture2D edge, bool painted)
+    {
+        var model = new SceneObject(name);
+        var sword = Child(model, "Sword");
+        sword.Transform.LocalRotation = 110f;
+        // the painting's rows run from the tip down; turned a quarter clockwise the tip points along the sword's +X
+        var blade = Child(sword, "Blade");
+        blade.Transform.LocalRotation = -90f;
+        blade.Transform.LocalPosition = new Vector2(0.14f, 0);
+        var bottom = new Vector2(0.5f, 0f);
+        // the ink edge is the blade's own shape a little larger behind it, as the figures are outlined in ink
+        var outline = Child(blade, "Edge");
+        outline.Transform.LocalScale = new Vector2(1.16f, 1.04f);
+        outline.Transform.LocalPosition = new Vector2(0, -0.02f);
+        Sprite(outline, new Sprite(edge, pivot: bottom, pixelsPerUnit: PixelsPerUnit), 11);
+        Sprite(blade, new Sprite(steel, pivot: bottom, pixelsPerUnit: PixelsPerUnit), 12);
+        if (painted)
+        {
+            var picture = Child(blade, "Painting");
+            var renderer = Sprite(picture, new Sprite(steel, pivot: bottom, pixelsPerUnit: PixelsPerUnit), 13);
+            var show = picture.AddComponent<PaintedBlade>();
+            show.pixelsPerUnit = PixelsPerUnit;
+            show.painting = renderer;
+        }
+        var grip = Child(sword, "Handle");
+        grip.Transform.LocalRotation = -90f;
+        Sprite(grip, new Sprite(handle, pixelsPerUnit: PixelsPerUnit), 14);
+        return model;
+    }
+
+    private static SpriteRenderer Sprite(SceneObject o, Sprite sprite, int sorting)
+    {
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = sorting;
+        return renderer;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        return o;
+    }
+}

@@ -1,0 +1,72 @@
+// a benchmark measures wall time and reports to the terminal; it is not game code
+#pragma warning disable RS0030
+using System.Diagnostics;
+
+namespace Inkblade.Tools;
+
+/// <summary>
+/// Times frames and counts what each allocates on the main thread, after a warm-up long enough for the JIT to have
+/// recompiled the hot methods (tiered compilation takes a second or two; a few hundred frames are over long before).
+/// </summary>
+internal sealed class FrameMeter
+{
+    private readonly List<double> times = new();
+    private long bytes;
+    private int allocatingFrames;
+    private long worstFrameBytes;
+
+    public static TimeSpan WarmUpTime { get; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Frames run to warm up.</summary>
+    public int WarmUpFrames { get; private set; }
+
+    /// <summary>Runs <paramref name="frame"/> for <see cref="WarmUpTime"/> of wall time, unmeasured.</summary>
+    public void WarmUp(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < WarmUpTime)
+        {
+            frame();
+            WarmUpFrames++;
+        }
+        times.EnsureCapacity(1 << 16);
+    }
+
+    /// <summary>Runs and measures one frame.</summary>
+    public void Measure(Action frame)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        frame();
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        times.Add(elapsed.TotalMicroseconds);
+        bytes += allocated;
+        if (allocated > 0)
+        {
+            allocatingFrames++;
+            worstFrameBytes = Math.Max(worstFrameBytes, allocated);
+        }
+    }
+
+    public int Frames => times.Count;
+
+    /// <summary>Whether any measured frame allocated: the figure a benchmark fails on.</summary>
+    public bool Allocated => allocatingFrames > 0;
+
+    public double Percentile(double p)
+    {
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        return sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
+    }
+
+    /// <summary>Prints the median and 95th-percentile frame and the allocation figures, indented under a title line.</summary>
+    public void Report(string title, string unit = "µs")
+    {
+        var scale = unit == "ms" ? 0.001 : 1.0;
+        Console.WriteLine($"{title}: {Frames} frames measured after {WarmUpFrames} warm-up frames ({WarmUpTime.TotalSeconds:F0} s)");
+        Console.WriteLine($"  median frame     {Percentile(0.5) * scale,10:F3} {unit}   (95th percentile {Percentile(0.95) * scale:F3} {unit})");
+        Console.WriteLine($"  allocated        {bytes / (double)Math.Max(1, Frames),10:F1} bytes/frame; {allocatingFrames} frames allocated (worst {worstFrameBytes} bytes)");
+    }
+}

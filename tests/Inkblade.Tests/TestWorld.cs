@@ -7,9 +7,7 @@ public static class TestWorld
 {
     public static Host Start()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "inkblade-world-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        DataDir.Override = dir;
+        DataDir.Override = TestFolders.New("world");
         ProcessContext.Restart();
         return new Host(rethrowExceptions: true);
     }

@@ -42,8 +42,7 @@ public class PaintingFileTests
         Assert.Null(PaintingFile.Save(Painting(), blocked));
         Assert.Contains(Log.Recent(), l => l.Text.StartsWith("painting not saved", StringComparison.Ordinal));
 
-        var elsewhere = Path.Combine(Path.GetTempPath(), "inkblade-paintings-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(elsewhere);
+        var elsewhere = TestFolders.New("paintings");
         var link = DataDir.File("linked");
         Directory.CreateSymbolicLink(link, elsewhere);
         Assert.Null(PaintingFile.Save(Painting(), link));

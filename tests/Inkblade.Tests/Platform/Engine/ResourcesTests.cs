@@ -7,7 +7,7 @@ public class ResourcesTests
 {
     private static string Folder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "inkblade-res-" + Guid.NewGuid().ToString("N"));
+        var dir = TestFolders.New("res");
         Directory.CreateDirectory(Path.Combine(dir, "Prefab", "Level"));
         Resources.RootDirectory = dir;
         return dir;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
 
 namespace Inkblade.Platform.Kit;
 
@@ -12,7 +14,9 @@ namespace Inkblade.Platform.Kit;
 /// </summary>
 public class ProjectileWeapon : Weapon
 {
+    private static readonly List<Collider2D> aimCandidates = new();
     private ObjectPooler? pooler;
+    private Vector2? autoAim;
 
     public int ProjectilesPerShot = 1;
 
@@ -24,6 +28,9 @@ public class ProjectileWeapon : Weapon
 
     public float RecoilForce;
 
+    /// <summary>Degrees above the wielder's facing that shots leave at (a mortar lobs its shells).</summary>
+    public float LaunchAngle;
+
     /// <summary>Damage each projectile deals; null keeps the projectile template's own.</summary>
     public int? ProjectileDamage;
 
@@ -32,6 +39,17 @@ public class ProjectileWeapon : Weapon
 
     /// <summary>When set, shots fly this way instead of straight ahead.</summary>
     public Vector2? AimDirection;
+
+    /// <summary>
+    /// Turns each shot towards the nearest living body on <see cref="AutoAimLayers"/> ahead, within this many degrees of
+    /// the facing and <see cref="AutoAimRange"/> units, so a chest-high shot finds a foe that stands lower or higher;
+    /// 0 fires straight.
+    /// </summary>
+    public float AutoAimAngle;
+
+    public float AutoAimRange = 10f;
+
+    public LayerMask AutoAimLayers;
 
     public ObjectPooler? Pooler => pooler ??= GetComponent<ObjectPooler>();
 
@@ -57,7 +75,41 @@ public class ProjectileWeapon : Weapon
     /// <summary>Where a shot fired now would start: the spawn offset in front of the weapon.</summary>
     public Vector2 SpawnPositionNow() => Transform.Position + new Vector2(ProjectileSpawnOffset.X * Facing, ProjectileSpawnOffset.Y);
 
-    protected void DetermineSpawnPosition() => CurrentSpawnPosition = SpawnPositionNow();
+    /// <summary>Fixes where the shot starts, and whom it aims at, for all its projectiles.</summary>
+    protected void DetermineSpawnPosition()
+    {
+        CurrentSpawnPosition = SpawnPositionNow();
+        autoAim = AutoAimAngle > 0f ? FindAutoAim(CurrentSpawnPosition) : null;
+    }
+
+    private Vector2? FindAutoAim(Vector2 from)
+    {
+        var facing = Facing;
+        var halfHeight = AutoAimRange * MathF.Tan(AutoAimAngle * MathF.PI / 180f);
+        Physics2D.OverlapBox(from + new Vector2(facing * AutoAimRange * 0.5f, 0f), new Vector2(AutoAimRange, halfHeight * 2f), AutoAimLayers,
+            aimCandidates, includeTriggers: false);
+        Vector2? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var c in aimCandidates)
+        {
+            var b = c.Bounds;
+            var to = new Vector2(b.X + b.Width * 0.5f, b.Y + b.Height * 0.5f) - from;
+            var ahead = to.X * facing;
+            if (ahead <= 0f || MathF.Abs(to.Y) > ahead * MathF.Tan(AutoAimAngle * MathF.PI / 180f)
+                || c.SceneObject.GetComponentInParent<Health>() is not { CurrentHealth: > 0 })
+            {
+                continue;
+            }
+            var distance = to.Length();
+            if (distance < bestDistance && distance <= AutoAimRange)
+            {
+                bestDistance = distance;
+                best = to;
+            }
+        }
+        aimCandidates.Clear();
+        return best;
+    }
 
     /// <summary>Pushes the wielder back, away from where it fires.</summary>
     protected void ApplyRecoil()
@@ -91,7 +143,10 @@ public class ProjectileWeapon : Weapon
             return o;
         }
         projectile.Pooled = true;
-        var baseDir = AimDirection is { } aim && aim.LengthSquared() > 0 ? Vector2.Normalize(aim) : new Vector2(Facing, 0f);
+        var lob = LaunchAngle * MathF.PI / 180f;
+        var baseDir = AimDirection is { } aim && aim.LengthSquared() > 0 ? Vector2.Normalize(aim)
+            : autoAim is { } found ? Vector2.Normalize(found)
+            : new Vector2(Facing * MathF.Cos(lob), MathF.Sin(lob));
         var angle = total > 1 ? (-Spread / 2f + Spread * index / (total - 1)) * MathF.PI / 180f : 0f;
         var dir = Vector2.Transform(baseDir, Matrix3x2.CreateRotation(angle));
         if (ProjectileDamage is { } d)

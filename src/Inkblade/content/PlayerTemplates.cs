@@ -23,16 +23,15 @@ public static class PlayerTemplates
     private static readonly Vector2 BodyOffset = new(0, 0.85f);
 
     /// <summary>The blade the hero starts every level with (the weapon handler's initial weapon).</summary>
-    public const string StartingWeapon = "Prefab/PlayerWeapon/Sword";
+    public const string StartingWeapon = Player.Player.WeaponPrefix + "StarterSword";
 
     /// <summary>The tester devices' blade: the same sword a hundred times as sharp.</summary>
-    public const string InvincibleWeapon = "Prefab/PlayerWeapon/InvincibleSword";
+    public const string InvincibleWeapon = Player.Player.WeaponPrefix + "InvincibleSword";
 
     public static void Register()
     {
         Resources.RegisterTemplate(LevelBuilder.HeroTemplate, BuildHero);
-        Resources.RegisterTemplate(StartingWeapon, () => BuildSword("Sword", 0.2f, Color.FromHex("#dfe7ee")));
-        Resources.RegisterTemplate(InvincibleWeapon, () => BuildSword("InvincibleSword", 100f, Color.FromHex("#ffd166")));
+        HeroWeaponTemplates.Register();
     }
 
     private static SceneObject BuildHero()
@@ -67,17 +66,19 @@ public static class PlayerTemplates
         AddDragonCollider(hero);
         var hand = Child(hero, "Hand");
         hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
+        // the starting blade carries its own look, which rides in the hand and outlives a death
         hero.AddComponent<WeaponInHand>().Hand = hand.Transform;
-        // mounted weapon models ride in the hand too, but apart from the blade's own look: a death clears them only
+        // the attach points of picked weapons' models ride in the hand too: blades are drawn across it, bows and guns
+        // along it; a death clears them only
         var contanier = Child(hand, "WeaponContanier");
-        var back = Child(hero, "BackContanier");
-        back.Transform.LocalPosition = new Vector2(-0.2f, 1.2f);
+        var gunContanier = Child(hand, "GunContanier");
 
         var figure = hero.AddComponent<StickFigureRenderer>();
         figure.Animator = animator;
         figure.Look = HeroLook();
         figure.HandAttach = hand.Transform;
         figure.HurtTrigger = PlayerHealth.CustomDamageTrigger;
+        figure.AimParameter = Player.Player.BlendParameter;
         figure.SortingLayer = 10;
         // the hero runs faster than the figure's default stride is tuned for
         figure.Motion.WalkSpeed = 6.5f;
@@ -106,7 +107,7 @@ public static class PlayerTemplates
         respawn.Transform.LocalPosition = new Vector2(0, 0.9f);
 
         var player = hero.AddComponent<Player.Player>();
-        player.weaponModelContaniers = [contanier.Transform, back.Transform];
+        player.weaponModelContaniers = [contanier.Transform, gunContanier.Transform];
         player.RespawnParticle = respawn;
         player.invincibleWeapon = Resources.LoadTemplate(InvincibleWeapon);
         health.OnHit += player.OnHit;
@@ -146,46 +147,6 @@ public static class PlayerTemplates
         area.Offset = BodyOffset;
         area.IsTrigger = true;
         collider.SetActive(false);
-    }
-
-    /// <summary>A quick swing with a generous reach in front; its attack is the hero's times 1 + <paramref name="attackMultiple"/>. Its "Model" goes to the hand.</summary>
-    private static SceneObject BuildSword(string name, float attackMultiple, Color steel)
-    {
-        var o = new SceneObject(name);
-        var sword = o.AddComponent<MeleeWeapon>();
-        sword.WeaponName = name;
-        sword.AreaSize = new Vector2(1.7f, 1.5f);
-        sword.AreaOffset = new Vector2(0.8f, 0f);
-        sword.InitialDelay = 0.05f;
-        sword.ActiveDuration = 0.15f;
-        sword.UseDuration = 0.25f;
-        sword.TimeBetweenUses = 0.32f;
-        sword.Knockback = new Vector2(7f, 4f);
-        sword.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
-        sword.WeaponUseFeedback = SoundFeedback(o, "UseFeedback", SoundBank.Swing);
-        var stats = o.AddComponent<PlayerWeapon>();
-        stats.AttackMultiple = attackMultiple;
-        stats.InitData();
-
-        // the hand's +X runs from the elbow through the hand; the blade stands across it, as a sword is gripped, so a
-        // hanging arm holds it forward and up and a swing sweeps it over
-        var model = Child(o, WeaponInHand.ModelName);
-        model.Transform.LocalRotation = 110f;
-        Line(model, new Vector2(-0.05f, 0), new Vector2(0.95f, 0), 0.13f, Color.FromHex("#1d1d1f"), 11);
-        Line(model, new Vector2(0.02f, 0), new Vector2(0.9f, 0), 0.07f, steel, 12);
-        Line(model, new Vector2(0.08f, -0.14f), new Vector2(0.08f, 0.14f), 0.08f, Color.FromHex("#e0a526"), 12);
-        return o;
-    }
-
-    private static void Line(SceneObject o, Vector2 from, Vector2 to, float thickness, Color color, int sorting)
-    {
-        var line = o.AddComponent<ShapeRenderer>();
-        line.Shape = ShapeKind.Line;
-        line.From = from;
-        line.To = to;
-        line.Thickness = thickness;
-        line.Color = color;
-        line.SortingLayer = sorting;
     }
 
     private static FeedbackPlayer SoundFeedback(SceneObject parent, string name, string sound)

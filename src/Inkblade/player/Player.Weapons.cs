@@ -129,10 +129,11 @@ public sealed partial class Player
         {
             SceneObject.Destroy(old.SceneObject);
         }
-        if (Resources.LoadTemplate(WeaponModelPrefix + modelName) is not { } template)
-        {
-            return null;
-        }
+        return Resources.LoadTemplate(WeaponModelPrefix + modelName) is { } template ? Mount(template, contanierIndex) : null;
+    }
+
+    private Transform Mount(Template template, int contanierIndex)
+    {
         var model = template.Instantiate(weaponModelContaniers[contanierIndex]).Transform;
         model.LocalPosition = Vector2.Zero;
         model.LocalRotation = 0f;

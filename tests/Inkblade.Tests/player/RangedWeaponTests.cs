@@ -136,4 +136,26 @@ public sealed class RangedWeaponTests
         Assert.True(rig.Dash.AbilityPermitted);
         Assert.Single(Flying(rig));
     }
+
+    [Fact]
+    public void The_mortar_shell_bursts_where_it_lands_and_its_blast_deals_exactly_the_shells_damage()
+    {
+        var host = TestWorld.Start();
+        UserDataMgr.Instance.PlayerLevel = 1;
+        Inkblade.Content.SoundBank.Register();
+        Inkblade.Content.PlayerTemplates.Register();
+        KitFixture.Floor();
+        var enemy = KitFixture.Target(new Vector2(3f, 0));
+        var shell = Resources.LoadTemplate(Inkblade.Content.HeroShotTemplates.Shell)!.Instantiate(null, new Vector2(2f, 4f)).GetComponent<Projectile>()!;
+        host.Step();
+        shell.SetDamage(37);
+        shell.Launch(-Vector2.UnitY, null, 12f);
+
+        host.StepFrames(30);
+
+        Assert.Equal(63, enemy.CurrentHealth);
+        var blast = SceneObject.Find("MortarBlast")!;
+        Assert.Equal(37, blast.GetComponent<DamageOnTouch>()!.DamageCaused);
+        Assert.Equal(0f, blast.Transform.Position.Y, 1);
+    }
 }

@@ -102,8 +102,8 @@ public static class FigurePoses
     {
         var kick = SmoothStep(0f, 0.08f, progress) * (1f - SmoothStep(0.1f, 0.7f, progress));
         var p = aimed;
-        p.FrontArm = new LimbAngles(aimed.FrontArm.Upper + 0.35f * kick, aimed.FrontArm.Bend + 0.35f * kick);
-        p.BackArm = new LimbAngles(aimed.BackArm.Upper + 0.25f * kick, aimed.BackArm.Bend);
+        p.FrontArm = new LimbAngles(aimed.FrontArm.Upper + 0.16f * kick, aimed.FrontArm.Bend + 0.12f * kick);
+        p.BackArm = new LimbAngles(aimed.BackArm.Upper + 0.12f * kick, aimed.BackArm.Bend);
         p.Lean = aimed.Lean - 0.12f * kick;
         p.Nod = aimed.Nod - 0.1f * kick;
         return p;

@@ -77,6 +77,8 @@ public static class Program
                 "Close that copy first, or pass --data-dir DIR to play with another folder.");
             return false;
         }
+        // the lock is ours, so no other writer is mid-save: what a killed one left half written can go
+        AtomicFile.RemoveLeftovers(folder);
         return true;
     }
 }

@@ -4,7 +4,7 @@ namespace Inkblade.Platform.Engine.Files;
 /// Writes that never leave a half-written file behind, even when the process or the power dies mid-write, and moves that
 /// never copy: a file the game cannot rename stays where it is, with no second copy of it made.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private static readonly UnixFileMode NewFileMode = (UnixFileMode)0x1B6; // rw for all, less the umask
 
@@ -47,6 +47,34 @@ public static class AtomicFile
         }
         SyncFolder(Path.GetDirectoryName(full)!);
     }
+
+    /// <summary>
+    /// Removes the temporary files a killed writer left in <paramref name="folder"/> (ours only, by their name). Call it
+    /// only while holding the folder's lock: then no writer of this folder is running, and none of them is half done.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(folder, "*.tmp"))
+            {
+                if (LeftoverName().IsMatch(Path.GetFileName(path)))
+                {
+                    TryRemove(path);
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // leftovers hold nothing the player needs; a folder that cannot be listed keeps them
+        }
+        return removed;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^.+\.[0-9]+-[0-9a-f]{32}\.tmp$")]
+    private static partial System.Text.RegularExpressions.Regex LeftoverName();
 
     /// <summary>
     /// Renames a file to <c>name.tag-yyyyMMdd-HHmmss</c> (with a counter when that name is taken) and returns the new path.

@@ -72,6 +72,21 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("new", File.ReadAllText(target));
     }
 
+    [Fact]
+    public void Leftovers_of_a_killed_writer_are_removed_and_nothing_else()
+    {
+        string[] leftovers = ["prefs.json.4242-0123456789abcdef0123456789abcdef.tmp", "device-id.7-fedcba9876543210fedcba9876543210.tmp"];
+        string[] kept = ["prefs.json", "notes.tmp", "prefs.json.tmp", "prefs.json.corrupt-20240309-140507"];
+        foreach (var name in leftovers.Concat(kept))
+        {
+            File.WriteAllText(PathOf(name), name);
+        }
+
+        Assert.Equal(2, AtomicFile.RemoveLeftovers(folder));
+
+        Assert.Equal(kept.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
+
     [ImmutableFileFact]
     public void An_immutable_file_is_not_copied_when_it_cannot_be_moved_aside()
     {

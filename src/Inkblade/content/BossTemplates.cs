@@ -71,7 +71,7 @@ public static class BossTemplates
         brain.AimAtTarget = true;
         brain.DetectionRange = 16f;
         brain.FlySpeed = 2.4f;
-        brain.HoverHeight = 4.2f;
+        brain.HoverHeight = 2.6f;
         o.AddComponent<EnemyPlacement>();
         return o;
     }
@@ -120,16 +120,16 @@ public static class BossTemplates
         var fire = EnemyTemplates.Child(dragon, "Fire");
         fire.Transform.LocalPosition = DragonArt.Mouth + new Vector2(0.25f, -0.1f);
         // the stream's axis is the object's up; turned to point ahead and down
-        fire.Transform.LocalRotation = -122f;
+        fire.Transform.LocalRotation = -140f;
         var ps = fire.AddComponent<ParticleSystem>();
         ps.MaxParticles = 160;
         ps.RateOverTime = 70f;
-        ps.StartSpeed = new FloatRange(7f, 9.5f);
-        ps.StartLifetime = new FloatRange(0.5f, 0.75f);
+        ps.StartSpeed = new FloatRange(8f, 10f);
+        ps.StartLifetime = new FloatRange(0.6f, 0.8f);
         ps.StartSize = new FloatRange(0.22f, 0.36f);
-        ps.EndSizeScale = 2.4f;
-        ps.StartColor = Color.FromHex("#ffe066");
-        ps.EndColor = Color.FromHex("#e8361c").WithAlpha(0f);
+        ps.EndSizeScale = 2f;
+        ps.StartColor = Color.FromHex("#ffd23a");
+        ps.EndColor = Color.FromHex("#f0461e").WithAlpha(0.15f);
         ps.ConeAngle = 16f;
         ps.ShapeRadius = 0.08f;
         ps.Gravity = new Vector2(0f, 2.5f);

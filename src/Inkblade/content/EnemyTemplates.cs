@@ -181,7 +181,8 @@ public static class EnemyTemplates
         var bar = o.AddComponent<HealthBar>();
         bar.Offset = new Vector2(0, top + 0.35f);
         bar.Size = new Vector2(boss ? 2.2f : 1f, boss ? 0.22f : 0.14f);
-        bar.AlwaysVisible = boss;
+        // a boss shows its health in its banner; its own bar comes up only as it is hit
+        bar.AlwaysVisible = false;
         bar.SortingLayer = 40;
         health.HealthBar = bar;
         o.AddComponent<FigureHitFlash>();

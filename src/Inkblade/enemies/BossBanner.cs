@@ -96,18 +96,19 @@ public sealed class BossBanner : Renderer
             var alpha = Math.Clamp(MathF.Min(k / 0.15f, (1f - k) / 0.25f), 0f, 1f);
             // the name slides in from the right, slows through the middle and leaves to the left
             var x = screen.X * 0.5f + (0.5f - k) * 260f * s * MathF.Abs(0.5f - k) * 2f;
-            var band = new RectF(0, screen.Y * 0.3f - 52f * s, screen.X, 104f * s);
-            list.FillRect(sort, band, Night.WithAlpha(0.7f * alpha));
+            // across the middle, between where a boss hovers and where the hero stands
+            var band = new RectF(0, screen.Y * 0.45f - 40f * s, screen.X, 80f * s);
+            list.FillRect(sort, band, Night.WithAlpha(0.55f * alpha));
             list.FillRect(sort, new RectF(0, band.Y, screen.X, 4f * s), Blood.WithAlpha(alpha));
             list.FillRect(sort, new RectF(0, band.Y + band.Height - 4f * s, screen.X, 4f * s), Blood.WithAlpha(alpha));
-            list.Text(front, Title, new RectF(x - 400f * s, band.Y, 800f * s, band.Height), 64f * s, Gold.WithAlpha(alpha), TextAnchor.MiddleCenter);
+            list.Text(front, Title, new RectF(x - 400f * s, band.Y, 800f * s, band.Height), 54f * s, Gold.WithAlpha(alpha), TextAnchor.MiddleCenter);
         }
 
         var width = MathF.Min(560f * s, screen.X * 0.7f);
-        var bar = new RectF((screen.X - width) * 0.5f, 112f * s, width, 20f * s);
+        var bar = new RectF((screen.X - width) * 0.5f, 128f * s, width, 18f * s);
         var share = health.MaximumHealth > 0 ? Math.Clamp(health.CurrentHealth / (float)health.MaximumHealth, 0f, 1f) : 0f;
         share = MathF.Min(share, Math.Clamp(age / FillSeconds, 0f, 1f));
-        list.Text(sort, Title, new RectF(bar.X, bar.Y - 34f * s, bar.Width, 30f * s), 26f * s, Gold.WithAlpha(fade), TextAnchor.LowerLeft);
+        list.Text(sort, Title, new RectF(bar.X, bar.Y - 30f * s, bar.Width, 28f * s), 24f * s, Gold.WithAlpha(fade), TextAnchor.LowerLeft);
         list.FillRect(sort, new RectF(bar.X - 3f * s, bar.Y - 3f * s, bar.Width + 6f * s, bar.Height + 6f * s), Night.WithAlpha(0.85f * fade), 0f, 6f * s);
         list.FillRect(front, new RectF(bar.X, bar.Y, bar.Width * share, bar.Height), Blood.WithAlpha(fade), 0f, 4f * s);
     }

@@ -228,7 +228,9 @@ public static class LevelBuilder
         foreach (var entity in level.Entities)
         {
             var isEnemy = entity.Kind.IsEnemy;
-            if (Resources.LoadTemplate(TemplatePath(entity.Kind)) is not { } template)
+            var path = TemplatePath(entity.Kind);
+            // what is missing was reported above, once
+            if (!Resources.HasTemplate(path) || Resources.LoadTemplate(path) is not { } template)
             {
                 continue;
             }

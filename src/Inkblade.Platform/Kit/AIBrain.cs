@@ -23,6 +23,7 @@ public sealed class AIBrain : Behaviour
     private Vector2 home;
     private bool closeRaised;
     private float nextHop;
+    private float backOffUntil = float.NegativeInfinity;
 
     /// <summary>Whom to go after; the level's hero when empty.</summary>
     public Transform? Target;
@@ -57,6 +58,9 @@ public sealed class AIBrain : Behaviour
 
     /// <summary>Distance at which <see cref="TargetClose"/> is raised (once).</summary>
     public float TargetCloseDistance = 1.5f;
+
+    /// <summary>How long a chaser steps back from the hero after its body struck him (see <see cref="BackOff"/>).</summary>
+    public float BackOffTime = 0.6f;
 
     /// <summary>Raised the first time the hero comes within <see cref="TargetCloseDistance"/> (the creeper lights its fuse).</summary>
     public event Action? TargetClose;
@@ -109,6 +113,12 @@ public sealed class AIBrain : Behaviour
         Hop();
     }
 
+    /// <summary>
+    /// Fighters pass through each other, so a chaser that fights with its body would walk on into the hero and stay
+    /// there, hurting him at every chance. After a blow it steps back for <see cref="BackOffTime"/> and comes in again.
+    /// </summary>
+    public void BackOff() => backOffUntil = Time.GameTime + BackOffTime;
+
     private void Hop()
     {
         if (HopInterval <= 0f || Move == 0f || character!.Controller is not { IsGrounded: true } c || Time.GameTime < nextHop)
@@ -151,7 +161,10 @@ public sealed class AIBrain : Behaviour
             }
             if (Chase)
             {
-                return Blocked(towards) ? 0f : towards;
+                // never standing inside the hero: deeper than half the bodies' overlap, it steps out again
+                var away = Time.GameTime < backOffUntil || dx < (FootHalfWidth() + TargetHalfWidth()) * 0.5f;
+                var way = away ? -towards : towards;
+                return Blocked(way) ? 0f : way;
             }
         }
         if (!Patrol)
@@ -197,6 +210,12 @@ public sealed class AIBrain : Behaviour
         var half = FootHalfWidth();
         var probe = Transform.Position + new Vector2(direction * (half + 0.15f), 0.2f);
         return !Physics2D.Raycast(probe, -Vector2.UnitY, 0.7f, Ground, out _);
+    }
+
+    private static float TargetHalfWidth()
+    {
+        var box = LevelManager.Instance?.Hero?.GetComponent<BoxCollider2D>();
+        return box is null ? 0.4f : box.Size.X * MathF.Abs(box.Transform.LossyScale.X) * 0.5f;
     }
 
     private float FootHalfWidth()

@@ -98,24 +98,31 @@ public class DamageOnTouch : Behaviour, ITriggerEnter2D, ITriggerStay2D
     protected virtual void OnCollideWithDamageable(Health health)
     {
         var away = health.Transform.Position.X >= Transform.Position.X ? 1f : -1f;
-        var direction = new Vector2(away, 0f);
-        if (!health.ImmuneToKnockback && DamageCausedKnockbackType != KnockbackStyles.NoKnockback
-            && health.GetComponent<CharacterController2D>() is { } controller)
-        {
-            var force = new Vector2(DamageCausedKnockbackForce.X * away, DamageCausedKnockbackForce.Y);
-            if (DamageCausedKnockbackType == KnockbackStyles.SetForce)
-            {
-                controller.SetForce(force);
-            }
-            else
-            {
-                controller.AddForce(force);
-            }
-        }
         LastHit = health;
         HitDamageableFeedback?.PlayFeedbacks(health.Transform.Position);
-        health.Damage(DamageCaused, SceneObject, InvincibilityDuration, InvincibilityDuration, direction);
+        health.Damage(DamageCaused, SceneObject, InvincibilityDuration, InvincibilityDuration, new Vector2(away, 0f));
+        // after the damage: the target's hit reaction may freeze it, and a freeze stops whatever push came before it
+        Knockback(health, away);
         HitDamageable?.Invoke(health);
+    }
+
+    private void Knockback(Health health, float away)
+    {
+        if (health.ImmuneToKnockback || health.IsDead || DamageCausedKnockbackType == KnockbackStyles.NoKnockback
+            || health.GetComponent<CharacterController2D>() is not { } controller)
+        {
+            return;
+        }
+        // a frozen target hangs without gravity: it slides clear of the blow rather than floating up
+        var force = new Vector2(DamageCausedKnockbackForce.X * away, controller.IsGravityActive ? DamageCausedKnockbackForce.Y : 0f);
+        if (DamageCausedKnockbackType == KnockbackStyles.SetForce)
+        {
+            controller.SetForce(force);
+        }
+        else
+        {
+            controller.AddForce(force);
+        }
     }
 
     protected virtual void OnCollideWithNonDamageable(Collider2D other)

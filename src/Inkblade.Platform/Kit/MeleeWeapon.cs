@@ -14,6 +14,7 @@ public class MeleeWeapon : Weapon
 {
     private SceneObject? area;
     private DamageOnTouch? areaDamage;
+    private BoxCollider2D? areaBox;
     private float swingStart = float.PositiveInfinity;
     private float swingEnd = float.NegativeInfinity;
 
@@ -48,9 +49,9 @@ public class MeleeWeapon : Weapon
         area = new SceneObject(Name + "DamageArea") { Layer = CombatLayers.DamageAreaLayer(Owner) };
         area.Transform.SetParent(Transform, false);
         area.Transform.LocalPosition = AreaOffset;
-        var box = area.AddComponent<BoxCollider2D>();
-        box.Size = AreaSize;
-        box.IsTrigger = true;
+        areaBox = area.AddComponent<BoxCollider2D>();
+        areaBox.Size = AreaSize;
+        areaBox.IsTrigger = true;
         var body = area.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType.Kinematic;
         areaDamage = area.AddComponent<DamageOnTouch>();
@@ -102,7 +103,33 @@ public class MeleeWeapon : Weapon
         areaDamage.TargetLayerMask = TargetLayerMask;
         areaDamage.Owner = Owner?.SceneObject ?? SceneObject;
         area.Layer = CombatLayers.DamageAreaLayer(Owner);
+        FitAreaToWielder();
         area.SetActive(true);
+    }
+
+    /// <summary>
+    /// Fighters pass through each other, so a foe can stand inside the wielder, behind the blade's near edge. The swing
+    /// reaches back to the far side of the wielder's body, so whatever overlaps the body is in reach.
+    /// </summary>
+    private void FitAreaToWielder()
+    {
+        var size = AreaSize;
+        var offset = AreaOffset;
+        if (Owner?.GetComponent<BoxCollider2D>() is { } body)
+        {
+            var facing = Owner.IsFacingRight ? 1f : -1f;
+            var weaponX = (Transform.Position.X - Owner.Transform.Position.X) * facing / MathF.Max(0.001f, MathF.Abs(Owner.Transform.LossyScale.X));
+            var wanted = -body.Size.X * 0.5f - weaponX;
+            var near = offset.X - size.X * 0.5f;
+            if (near > wanted)
+            {
+                var far = offset.X + size.X * 0.5f;
+                size.X = far - wanted;
+                offset.X = (far + wanted) * 0.5f;
+            }
+        }
+        areaBox!.Size = size;
+        area!.Transform.LocalPosition = offset;
     }
 
     private void DisableDamageArea() => area?.SetActive(false);

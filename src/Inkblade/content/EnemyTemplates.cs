@@ -197,11 +197,12 @@ public static class EnemyTemplates
         return health;
     }
 
-    /// <summary>Touch damage over the body, switched off by death.</summary>
+    /// <summary>Touch damage over the body, switched off by death; after a blow the wielder's brain steps it back.</summary>
     internal static void AddBodyDamage(SceneObject o, Health health, float width, float height)
     {
         var body = BodyDamage(o, width, height);
         health.OnDeath += () => body.SetActive(false);
+        body.GetComponent<DamageOnTouch>()!.HitDamageable += _ => o.GetComponent<AIBrain>()?.BackOff();
     }
 
     private static SceneObject BodyDamage(SceneObject o, float width, float height)

@@ -155,19 +155,20 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
-    public void Spikes_hurt_the_hero_by_the_level_spike_damage_once_a_second_while_it_stands_on_them()
+    public void Spikes_hurt_the_hero_by_the_level_spike_damage_and_throw_him_off_them()
     {
         var host = Start();
         HazardTemplates.Register();
         var level = LevelFile.Parse("name: Spiked\nspikeDamage: 7\nmap:\n.P.....X\n#^^#####\n", "Spiked.level");
         LevelBuilder.Build(level, "Spiked");
         host.Step();
-        var health = LevelManager.Instance!.Hero!.GetComponent<Health>()!;
+        var hero = LevelManager.Instance!.Hero!;
+        var health = hero.GetComponent<Health>()!;
 
-        // hits land at about 0 s, 1 s and 2 s
         host.StepFrames(150);
 
-        Assert.Equal(health.MaximumHealth - 3 * 7, health.CurrentHealth);
+        Assert.Equal(health.MaximumHealth - 7, health.CurrentHealth);
+        Assert.True(hero.Transform.Position.X < 1f || hero.Transform.Position.X > 3f, $"the hero still stands on the spikes at {hero.Transform.Position}");
     }
 
     [Fact]

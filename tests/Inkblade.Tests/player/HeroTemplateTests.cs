@@ -53,6 +53,8 @@ public sealed class HeroTemplateTests
     public void The_hero_runs_at_its_walk_speed_and_a_tester_hero_at_the_boosted_one(bool tester, float least, float most)
     {
         var (host, hero) = FirstLevel(tester);
+        // the first slime stands in a fast hero's way, and its blow would knock him back
+        hero.GetComponent<Health>()!.Invulnerable = true;
         var start = hero.Transform.Position.X;
 
         host.Input.SetKey(Key.D, true);

@@ -1,4 +1,5 @@
 using Inkblade.Flow;
+using Inkblade.Items;
 using Inkblade.Platform.Canvas;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
@@ -26,7 +27,8 @@ public sealed class Pages(ScreenHand hand)
         }
         if (game.propRewardPage is { ActiveSelf: true } offer)
         {
-            hand.Click("GetBtn", offer.Transform);
+            var decline = offer.GetComponent<PropRewardPage>() is { Type: PropRewardType.Weappon };
+            hand.Click(decline ? "CloseBtn" : "GetBtn", offer.Transform);
             return true;
         }
         if (game.paintPage is { ActiveSelf: true } paint)

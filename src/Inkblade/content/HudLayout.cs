@@ -10,7 +10,7 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// The level's HUD, where a player glances during a fight: lives and health top left, the enemy count top centre,
-/// coins and the pause button top right. It takes no keyboard focus, so the keys that steer the hero stay with the hero.
+/// coins and the pause button top right, the weapon offers down the left edge. It takes no keyboard focus, so the keys that steer the hero stay with the hero.
 /// Also builds the pause menu and hands it to the kit.
 /// </summary>
 public static class HudLayout
@@ -21,6 +21,7 @@ public static class HudLayout
         hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
         hud.SceneObject.AddComponent<OpenPageOnStart>();
         Avatar(hud, kit);
+        WeaponBarLayout.Build(hud);
         Enemies(hud);
         var coins = UiFactory.CoinPill(hud, "Coin", UiFactory.TopRight, new Vector2(-118, -18), 190);
         coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;

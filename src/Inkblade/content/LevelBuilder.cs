@@ -13,9 +13,9 @@ namespace Inkblade.Content;
 /// Builds a level's object tree from its file: "Ground" (merged colliders and the drawn tiles), "Background",
 /// "Player" (the hero template at the start), "Endpoint" (the exit), "Enemies" (one child per enemy, in reading order),
 /// "Prop" (coin spawners, items and hazards) and "Level" services (input, camera, bounds, the start checkpoint).
-/// A missing hero, enemy or hazard template is a <see cref="ContentException"/> naming the file, line and column, found
-/// before anything is placed; a missing item template is logged the same way and the item left out (see
-/// <see cref="LeftOutWhenMissing"/>).
+/// A missing hero, enemy or hazard template, and a weapon or model name of a placed item that names no template, is a
+/// <see cref="ContentException"/> naming the file, line and column, found before anything is placed; a missing item
+/// template is logged the same way and the item left out (see <see cref="LeftOutWhenMissing"/>).
 /// </summary>
 public static class LevelBuilder
 {
@@ -223,11 +223,20 @@ public static class LevelBuilder
         {
             Log.Error(fault.Message);
         }
+        foreach (var entity in level.Entities)
+        {
+            // a pickup left out for want of its template is not held to its weapon names
+            if (entity.Kind.Category == LevelKindCategory.Item && Resources.HasTemplate(TemplatePath(entity.Kind)))
+            {
+                ItemPlacement.CheckTemplates(entity, level.File);
+            }
+        }
         var enemies = Child(root, "Enemies");
         var props = Child(root, "Prop");
         foreach (var entity in level.Entities)
         {
             var isEnemy = entity.Kind.IsEnemy;
+            var isItem = entity.Kind.Category == LevelKindCategory.Item;
             var path = TemplatePath(entity.Kind);
             // what is missing was reported above, once
             if (!Resources.HasTemplate(path) || Resources.LoadTemplate(path) is not { } template)
@@ -238,7 +247,7 @@ public static class LevelBuilder
             var placement = placed.AddComponent<LevelPlacement>();
             placement.Entity = entity;
             placement.File = level.File;
-            if (entity.Kind.Category == LevelKindCategory.Item)
+            if (isItem)
             {
                 ItemPlacement.Apply(placed, entity);
             }
@@ -253,6 +262,13 @@ public static class LevelBuilder
     {
         var template = Resources.LoadTemplate(HeroTemplate)
             ?? throw new ContentException($"{level.File}:1:1: the level needs the hero, but no template '{HeroTemplate}' is registered");
-        template.Instantiate(root.Transform, level.CellFeet(level.HeroStart));
+        var hero = template.Instantiate(root.Transform, level.CellFeet(level.HeroStart));
+        if (hero.GetComponent<Player.Player>() is { } player)
+        {
+            foreach (var entity in level.Entities)
+            {
+                ItemPlacement.CheckAttachPoint(entity, level.File, player);
+            }
+        }
     }
 }

@@ -21,12 +21,26 @@ public static class PickupTemplates
 
     private static readonly Color AppleGlow = Color.FromHex("#ffe27a");
     private static readonly Color MedicineGlow = Color.FromHex("#8ff5e4");
+    private static readonly Color WeaponGlow = Color.FromHex("#fff6d8");
+    private static readonly Color FireGlow = Color.FromHex("#ffb066");
 
     public static void Register()
     {
         Pickup<GoldenApple>(nameof(GoldenApple), PickupPictures.GoldenApple, PickGoldenApple, null, AppleGlow);
         // the offer page has no words for a medicine; a gated one is offered as the weapon-like boon it is
         Pickup<AgilityMedicine>(nameof(AgilityMedicine), PickupPictures.AgilityMedicine, PickWeapon, InterstitialPickWeapon, MedicineGlow);
+        Weapon<BaseWeaponItem>(WeaponGlow);
+        Weapon<SordWeaponItem>(WeaponGlow);
+        Weapon<FireSordWeaponItem>(FireGlow);
+        Weapon<BaseSecondWeaponItem>(WeaponGlow);
+        Weapon<TheHammerWeaponItem>(WeaponGlow);
+        Weapon<TitanWeaponItem>(Color.FromHex("#d8b8ff"));
+    }
+
+    /// <summary>A weapon pickup on its pedestal; the level gives it the picture of the weapon it names.</summary>
+    private static void Weapon<T>(Color glow) where T : BaseWeaponItem, new()
+    {
+        Pickup<T>(typeof(T).Name, null, PickWeapon, InterstitialPickWeapon, glow, pedestal: true);
     }
 
     private static void Pickup<T>(string kind, string? picture, string videoEvent, string? interstitialEvent, Color glow, bool pedestal = false)

@@ -19,7 +19,7 @@ public static class PropRewardPageLayout
         var halo = UiFactory.Rect(body, "Halo", UiFactory.Top, new Vector2(0, -8), new Vector2(250, 250));
         var glow = halo.SceneObject.AddComponent<Image>();
         glow.Shape = ImageShape.Ellipse;
-        glow.Color = UiTheme.Gold.WithAlpha(0.22f);
+        glow.Color = UiTheme.Gold.WithAlpha(0.38f);
         glow.RaycastTarget = false;
         var core = UiFactory.Stretch(halo, "Core", 26).SceneObject.AddComponent<Image>();
         core.Shape = ImageShape.Ellipse;
@@ -39,6 +39,10 @@ public static class PropRewardPageLayout
         page.getBtn = get;
         page.loseBtn = frame.Close;
         frame.Modal.DefaultSelection = get;
+        // the page opens under the hero's keys: a reflex Escape or Space must neither throw the pickup away nor take it
+        frame.Modal.Back.Clear();
+        frame.Modal.Back.Add(static () => { });
+        frame.Modal.GuardedFromPlay = true;
         root.SetActive(false);
         return root;
     }

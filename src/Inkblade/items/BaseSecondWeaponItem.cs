@@ -1,3 +1,6 @@
+using Inkblade.Enemies;
+using Inkblade.Platform.Engine;
+
 namespace Inkblade.Items;
 
 /// <summary>
@@ -24,6 +27,27 @@ public class BaseSecondWeaponItem : BaseWeaponItem
             hero?.SwitchSeccondWeapon(this);
             SecondWeapon()?.SetAttack();
         };
+    }
+
+    /// <summary>
+    /// Sets the second weapon's melee damage again, then its ground-grind pulse to that attack times
+    /// <paramref name="multiple"/>. A heavy weapon without a grind pulse is a fault of its template, said once in the log.
+    /// </summary>
+    protected static void ArmGrind(int multiple)
+    {
+        if (SecondWeapon() is not { } w)
+        {
+            return;
+        }
+        w.SetAttack();
+        if (w.SceneObject.GetComponentInChildren<TitanWeaponDamage>(includeInactive: true)?.damageOnTouch is { } area)
+        {
+            area.DamageCaused = w.attack * multiple;
+        }
+        else
+        {
+            Log.Error($"the second weapon '{w.SceneObject.Name}' has no ground-grind pulse to arm");
+        }
     }
 
     /// <summary>The stats of the hero's second weapon, the one the secondary handler holds now.</summary>

@@ -99,6 +99,32 @@ public static class PickupPictures
             Painter.Polygon(points, color);
         }
 
+        /// <summary>A straight blade with parallel edges and a pointed tip at (x1, y1), a darker fuller down its middle.</summary>
+        public void Blade(float x0, float y0, float x1, float y1, float width, Color color, Color fuller)
+        {
+            var from = new Vector2(x0, y0);
+            var to = new Vector2(x1, y1);
+            var along = Vector2.Normalize(to - from);
+            Edged(from - along * Edge, to + along * (Edge * 2f), width + 2 * Edge, Ink);
+            Edged(from, to, width, color);
+            var tipStart = to - along * width;
+            Painter.Line(P(from.X, from.Y), P(tipStart.X, tipStart.Y), width * 0.22f * Size, fuller);
+        }
+
+        private void Edged(Vector2 from, Vector2 to, float width, Color color)
+        {
+            var along = Vector2.Normalize(to - from);
+            var half = new Vector2(-along.Y, along.X) * (width * 0.5f);
+            var shoulder = to - along * width;
+            Span<Vector2> c = stackalloc Vector2[5];
+            ReadOnlySpan<Vector2> unit = [from + half, shoulder + half, to, shoulder - half, from - half];
+            for (var i = 0; i < 5; i++)
+            {
+                c[i] = P(unit[i].X, unit[i].Y);
+            }
+            Painter.Polygon(c, color);
+        }
+
         /// <summary>A rectangle centred at (x, y), turned by <paramref name="degrees"/>, outlined.</summary>
         public void Box(float x, float y, float w, float h, float degrees, Color color)
         {
@@ -126,10 +152,7 @@ public static class PickupPictures
     /// <summary>A blade from the lower left to the upper right, guard and grip below.</summary>
     private static void Sword(Pen p, Color blade, Color shade, Color guard, float width = 0.12f)
     {
-        p.Poly(Ink, 0.3f - 0.07f, 0.3f + 0.07f, 0.3f + 0.07f, 0.3f - 0.07f, 0.92f, 0.92f);
-        p.Line(0.3f, 0.3f, 0.8f, 0.8f, width, blade);
-        p.Poly(blade, 0.74f - 0.055f, 0.74f + 0.055f, 0.74f + 0.055f, 0.74f - 0.055f, 0.89f, 0.89f);
-        p.Line(0.33f, 0.33f, 0.77f, 0.77f, width * 0.25f, shade, outline: false);
+        p.Blade(0.3f, 0.3f, 0.9f, 0.9f, width, blade, shade);
         p.Line(0.17f, 0.41f, 0.41f, 0.17f, 0.075f, guard);
         p.Line(0.27f, 0.27f, 0.13f, 0.13f, 0.07f, Wood);
         p.Circle(0.11f, 0.11f, 0.045f, guard);
@@ -139,8 +162,9 @@ public static class PickupPictures
     {
         var flame = Color.FromHex("#ff7b2e");
         var flare = Color.FromHex("#ffd23f");
-        p.Poly(flame.WithAlpha(0.85f), 0.36f, 0.44f, 0.5f, 0.78f, 0.58f, 0.6f, 0.72f, 0.95f, 0.8f, 0.62f, 0.96f, 0.8f, 0.86f, 0.4f, 0.56f, 0.3f);
-        p.Poly(flare.WithAlpha(0.9f), 0.46f, 0.48f, 0.56f, 0.68f, 0.64f, 0.56f, 0.74f, 0.8f, 0.8f, 0.56f, 0.62f, 0.42f);
+        p.Poly(flame, 0.3f, 0.42f, 0.36f, 0.72f, 0.48f, 0.6f, 0.56f, 0.92f, 0.66f, 0.72f, 0.8f, 0.99f, 0.84f, 0.7f, 0.99f, 0.82f,
+            0.9f, 0.54f, 0.98f, 0.44f, 0.74f, 0.4f, 0.8f, 0.26f, 0.56f, 0.3f, 0.5f, 0.2f);
+        p.Poly(flare, 0.42f, 0.46f, 0.48f, 0.66f, 0.56f, 0.56f, 0.66f, 0.84f, 0.72f, 0.62f, 0.86f, 0.74f, 0.8f, 0.52f, 0.66f, 0.42f);
         Sword(p, Color.FromHex("#ffb36b"), Color.FromHex("#e0452b"), Color.FromHex("#b3261e"));
     }
 

@@ -25,7 +25,7 @@ public class VideoPickableItem : PickableItem
     public Action? action;
 
     /// <summary>The hero's <see cref="Player.Player"/>: the first player character of the level.</summary>
-    protected static Player.Player? Hero => LevelManager.Instance?.Hero?.GetComponent<Player.Player>();
+    public static Player.Player? Hero => LevelManager.Instance?.Hero?.GetComponent<Player.Player>();
 
     protected override void Start()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Events;
 using Inkblade.Services;
 using Inkblade.Tests.Flow;
@@ -95,5 +96,21 @@ public sealed class PropRewardPageTests
 
         l.Page.OnEnterBtn();
         Assert.False(l.PageOpen);
+    }
+
+    [Fact]
+    public void The_keys_that_steer_the_hero_neither_decline_nor_take_the_offer()
+    {
+        var (l, grants) = Offer(PropRewardType.Weappon);
+        var before = GameRig.Interstitials();
+        foreach (var key in new[] { Key.Escape, Key.Space, Key.Enter, Key.J })
+        {
+            l.Host.Input.Hold(key, 1);
+            l.Host.StepFrames(2);
+        }
+
+        Assert.True(l.PageOpen);
+        Assert.Equal(0, grants());
+        Assert.Equal(before, GameRig.Interstitials());
     }
 }

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Services;
+
+namespace Inkblade.Items;
+
+/// <summary>
+/// The level's bar of weapon offers: one button each, free, after an interstitial, or after a rewarded video. The first
+/// choice mounts its weapon on the hero and hides the bar for the rest of the level. The level's HUD takes no keyboard
+/// focus (the keys steer the hero), so the bar has keys of its own: 1, 2, 3 … take an offer; on a gamepad the left
+/// shoulder moves between offers and Y takes one.
+/// </summary>
+public class WeaponIncentiveView : Behaviour
+{
+    public RectTransform? buttonGroup;
+    public Template? itemModel;
+    public WeaponIncentiveData[] weaponIncentiveData = [];
+
+    private readonly List<WeaponIncentiveViewButton> buttons = new();
+    private int highlighted = -1;
+
+    public IReadOnlyList<WeaponIncentiveViewButton> Buttons => buttons;
+
+    protected override void Start()
+    {
+        if (buttonGroup is null || itemModel is null)
+        {
+            return;
+        }
+        foreach (var child in buttonGroup.Children)
+        {
+            SceneObject.Destroy(child.SceneObject);
+        }
+        for (var i = 0; i < weaponIncentiveData.Length; i++)
+        {
+            var d = weaponIncentiveData[i];
+            var copy = itemModel.Instantiate(buttonGroup);
+            var view = copy.GetComponent<WeaponIncentiveViewButton>();
+            if (view is null)
+            {
+                Log.Error($"the weapon bar's button template '{itemModel.Path}' has no {nameof(WeaponIncentiveViewButton)}");
+                SceneObject.Destroy(copy);
+                continue;
+            }
+            if (view.ItemSprite is not null)
+            {
+                view.ItemSprite.Sprite = d.sprite;
+            }
+            view.Icon?.SceneObject.SetActive(d.isIncentive || d.isVideo);
+            view.Highlight?.SceneObject.SetActive(false);
+            if (view.KeyHint is not null)
+            {
+                view.KeyHint.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
+            }
+            view.button?.OnClick.Add(() => Choose(d));
+            copy.SetActive(true);
+            buttons.Add(view);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (buttonGroup is not { SceneObject.ActiveSelf: true } || buttons.Count == 0 || UiSystem.Current.TopModal is not null)
+        {
+            return;
+        }
+        var input = World.Current.Input;
+        for (var i = 0; i < buttons.Count && i < 9; i++)
+        {
+            if (input.WasPressed(Key.D1 + i))
+            {
+                buttons[i].button?.Press();
+                return;
+            }
+        }
+        if (input.WasPressed(GamepadButton.LeftShoulder))
+        {
+            Highlight((highlighted + 1) % buttons.Count);
+        }
+        if (highlighted >= 0 && input.WasPressed(GamepadButton.Y))
+        {
+            buttons[highlighted].button?.Press();
+        }
+    }
+
+    private void Highlight(int index)
+    {
+        highlighted = index;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            buttons[i].Highlight?.SceneObject.SetActive(i == index);
+        }
+    }
+
+    private void Choose(WeaponIncentiveData d)
+    {
+        if (d.baseWeaponItem is not { } item)
+        {
+            Log.Error("a weapon bar offer names no weapon item");
+            return;
+        }
+        if (d.isVideo)
+        {
+            AdManager.instance?.ShowVideo(() =>
+            {
+                var hero = VideoPickableItem.Hero;
+                hero?.ClearWeapon();
+                hero?.SwitchWeapon(item);
+                buttonGroup?.SceneObject.SetActive(false);
+            });
+            return;
+        }
+        if (d.isIncentive)
+        {
+            AdManager.instance?.ShowInterstitial("interval");
+        }
+        VideoPickableItem.Hero?.SwitchWeapon(item);
+        buttonGroup?.SceneObject.SetActive(false);
+    }
+}

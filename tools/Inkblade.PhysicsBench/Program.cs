@@ -13,7 +13,7 @@ const float Dt = 1f / 60f;
 
 var world = new PhysicsWorld();
 // as the game's physics does: coins bursting over the level reach cells no body occupied before and pile up in some
-world.ReserveCells(1024, 64);
+world.Reserve(1024, 64, 2048);
 var random = new Random(7);
 var characters = new List<PhysicsBody>();
 var hazards = new List<PhysicsBody>();

@@ -48,6 +48,31 @@ public sealed class Recycler<T> where T : Component, new()
     }
 
     /// <summary>
+    /// Builds sleeping objects until <paramref name="count"/> wait in the current scene, so the first hits or pick-ups
+    /// of a level wake them instead of building; called while a level loads, when building costs nothing in play.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        var scene = World.Current.Scenes.SceneForNewObjects;
+        var waiting = 0;
+        foreach (var c in free)
+        {
+            if (!c.IsDestroyed && !c.SceneObject.IsDestroyed && ReferenceEquals(c.SceneObject.Scene, scene) && !c.SceneObject.ActiveSelf)
+            {
+                waiting++;
+            }
+        }
+        for (; waiting < count; waiting++)
+        {
+            var o = new SceneObject(name);
+            var component = o.AddComponent<T>();
+            made.Add(component);
+            o.SetActive(false);
+            free.Push(component);
+        }
+    }
+
+    /// <summary>
     /// Done with <paramref name="c"/>: one this recycler made waits for reuse, any other is destroyed with its object,
     /// so a component added by hand keeps the plain lifetime.
     /// </summary>

@@ -19,9 +19,11 @@ public class FeedbackFloatingText : Feedback
 
     public FloatingText? LastText { get; private set; }
 
-    // a hit shows the same few numbers again and again; each is composed once (until the prefix changes)
-    private readonly Dictionary<int, string> numberTexts = new();
-    private string numberPrefix = "";
+    // damage numbers of a few hits showing together
+    private const int Reserved = 6;
+
+    // a hit shows the same few numbers again and again, whoever is hit; each is composed once for the whole game
+    private static readonly ProcessSlot<Dictionary<(string Prefix, int Number), string>> numberTexts = new();
     private string? fixedText;
     private string fixedPrefix = "";
     private string fixedValue = "";
@@ -36,19 +38,17 @@ public class FeedbackFloatingText : Feedback
             }
             return fixedText;
         }
-        if (!ReferenceEquals(numberPrefix, Prefix))
-        {
-            numberTexts.Clear();
-            numberPrefix = Prefix;
-        }
+        var texts = numberTexts.GetOrCreate(static () => new Dictionary<(string, int), string>());
         var number = (int)MathF.Round(intensity);
-        if (!numberTexts.TryGetValue(number, out var text))
+        if (!texts.TryGetValue((Prefix, number), out var text))
         {
             text = Prefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            numberTexts[number] = text;
+            texts[(Prefix, number)] = text;
         }
         return text;
     }
+
+    protected override void CustomInitialization(FeedbackPlayer owner) => FloatingText.Recycler.Reserve(Reserved);
 
     protected override void CustomPlayFeedback(Vector2 position, float intensity)
     {

@@ -23,7 +23,12 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
     // a burst of coins is picked within a few frames: each text starts a step above the last, not on top of it
     private static readonly ProcessSlot<Burst> stack = new();
 
+    // a burst of coins picked at once shows this many texts together
+    private const int Reserved = 12;
+
     public bool IsPlaying => false;
+
+    protected override void Awake() => FloatingTextRenderer.Recycler.Reserve(Reserved);
 
     public void PlayFeedbacks()
     {

@@ -22,18 +22,23 @@ public sealed class FloatingTextPopupTests
                 host.StepFrames(20);
             }
         }
+        // the popup keeps a few texts sleeping from the start, so no pick builds another
+        var reserved = Texts().Count;
         Picks(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Picks(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        // a popup lasts 48 frames and one starts every 20, so three objects serve every pick
-        var popups = host.World.Scenes.Active.Roots.Where(o => o.Name == "FloatingText").ToList();
-        Assert.Equal(3, popups.Count);
+        Assert.InRange(reserved, 3, 20);
+        var popups = Texts();
+        Assert.Equal(reserved, popups.Count);
+        // a popup lasts 48 frames and one starts every 20, so three show at a time at most
+        Assert.InRange(popups.Count(o => o.ActiveSelf), 1, 3);
         Assert.All(popups.Where(o => o.ActiveSelf), o => Assert.Equal("+5", o.GetComponent<FloatingTextRenderer>()!.Text));
     }
 
-    private static List<float> TextHeights() =>
-        World.Current.Scenes.Active.Roots.Where(o => o.Name == "FloatingText").Select(o => o.Transform.Position.Y).ToList();
+    private static List<SceneObject> Texts() => World.Current.Scenes.Active.Roots.Where(o => o.Name == "FloatingText").ToList();
+
+    private static List<float> TextHeights() => Texts().Where(o => o.ActiveSelf).Select(o => o.Transform.Position.Y).ToList();
 
     [Fact]
     public void Popups_of_one_burst_stack_upwards_and_a_later_one_starts_at_the_item_again()

@@ -30,10 +30,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Makes room for <paramref name="cells"/> occupied broad-phase cells of up to <paramref name="perCell"/> colliders
-    /// up front, so that bodies spreading over the level (a burst of coins, a fall) or piling up allocate nothing.
+    /// Makes room up front for <paramref name="cells"/> occupied broad-phase cells of up to <paramref name="perCell"/>
+    /// colliders and for <paramref name="contacts"/> trigger contacts a step, so that bodies spreading over the level
+    /// (a burst of coins, a fall), piling up or crowding into one fight allocate nothing.
     /// </summary>
-    public void ReserveCells(int cells, int perCell) => grid.Reserve(cells, perCell);
+    public void Reserve(int cells, int perCell, int contacts)
+    {
+        grid.Reserve(cells, perCell);
+        triggers.Reserve(contacts);
+        // each contact is told to both sides
+        events.EnsureCapacity(2 * contacts);
+    }
 
     public Vector2 Gravity { get; set; } = new(0, -30f);
 

@@ -10,6 +10,14 @@ internal sealed class TriggerContacts
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
 
+    /// <summary>Room for <paramref name="pairs"/> contacts a step, so a crowded moment does not grow the lists mid-play.</summary>
+    public void Reserve(int pairs)
+    {
+        candidates.EnsureCapacity(pairs);
+        previous.EnsureCapacity(pairs);
+        current.EnsureCapacity(pairs);
+    }
+
     public void Detect(List<PhysicsCollider> colliders, SpatialGrid grid, LayerCollisionMatrix matrix, List<ContactEvent> events)
     {
         current.Clear();

@@ -35,6 +35,29 @@ public sealed class RecyclerTests
     }
 
     [Fact]
+    public void Reserved_objects_sleep_in_the_scene_until_taken_and_only_a_taker_past_them_builds()
+    {
+        var host = TestWorld.Start();
+        var recycler = new Recycler<Spark>("Spark");
+        recycler.Reserve(2);
+        recycler.Reserve(2);
+        Assert.Equal(2, recycler.FreeCount);
+        var a = recycler.Take(Vector2.Zero);
+        var b = recycler.Take(Vector2.Zero);
+        Assert.Equal(0, recycler.FreeCount);
+        Assert.True(a.SceneObject.ActiveSelf && b.SceneObject.ActiveSelf);
+
+        // a new scene's reserve ignores the sleepers the old one took with it
+        recycler.Return(a);
+        host.World.Scenes.Register("Other", () => { });
+        host.World.Scenes.LoadNow("Other");
+        recycler.Reserve(1);
+        var fresh = recycler.Take(Vector2.Zero);
+        Assert.NotSame(a, fresh);
+        Assert.False(fresh.IsDestroyed);
+    }
+
+    [Fact]
     public void Releasing_a_component_it_did_not_make_destroys_that_object_instead()
     {
         var host = TestWorld.Start();

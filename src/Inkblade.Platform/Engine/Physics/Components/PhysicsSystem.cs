@@ -11,6 +11,9 @@ public sealed class PhysicsSystem
     // a level of 40 by 160 tiles in cells of four, with room for what falls or flies beyond it
     private const int ReservedCells = 1024;
 
+    // several times the trigger contacts of the busiest level
+    private const int ReservedContacts = 2048;
+
     private static PhysicsSystem? current;
 
     private readonly World owner;
@@ -21,7 +24,7 @@ public sealed class PhysicsSystem
     {
         this.owner = owner;
         owner.AddSystem(FrameStage.Physics, Step);
-        World.ReserveCells(ReservedCells, 16);
+        World.Reserve(ReservedCells, 16, ReservedContacts);
     }
 
     /// <summary>The system of the running world, made on first use.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Animation;
+using Inkblade.Player;
 using Inkblade.Platform.Engine.Rendering;
 
 namespace Inkblade.Content;
@@ -32,6 +34,8 @@ public static class PaintSwordModels
     private static SceneObject Build(string name, Texture2D handle, Texture2D steel, Texture2D edge, bool painted)
     {
         var model = new SceneObject(name);
+        // the weapon's attack step triggers the model's animator on each swing, as it does every model's
+        model.AddComponent<Animator>().Controller = WeaponModelMotion.CreateController();
         var sword = Child(model, "Sword");
         sword.Transform.LocalRotation = 110f;
         // the painting's rows run from the tip down; turned a quarter clockwise the tip points along the sword's +X

@@ -93,7 +93,17 @@ public static class PlayerTemplates
         health.DestroyOnDeath = false;
         health.DisableCollisionsOnDeath = false;
         health.DamageFeedbacks = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
+        health.FeedbackIsProportionalToDamage = true;
+        // the hero's own losses in red, apart from the gold numbers of his blows, and every one of them felt
+        health.DamageFeedbacks.Add(new FeedbackDamageNumber
+        {
+            Label = "Hurt", Kind = "HeroHurt", UseIntensityAsValue = true, Prefix = "-", Color = Color.FromHex("#ff4d5e"),
+            Offset = new Vector2(0, 2.1f), BigShake = 0.2f,
+        });
+        health.DamageFeedbacks.Add(new FeedbackCameraShake { Label = "Hurt shake", Amplitude = 0.09f, Duration = 0.18f });
         hero.AddComponent<FigureHitFlash>();
+        hero.AddComponent<HitStop>();
+        hero.AddComponent<SlashTrail>().SortingLayer = 11;
 
         var victory = Child(hero, "VictoryFeedbacks");
         var victoryPlayer = victory.AddComponent<FeedbackPlayer>();

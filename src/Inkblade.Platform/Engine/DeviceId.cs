@@ -45,7 +45,7 @@ public static class DeviceId
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // without a readable file the id below lives for this run only; the file is left as it is
-            Log.Error($"The device id file '{path}' cannot be read: {e.Message}");
+            Log.Error($"The device id file '{path}' cannot be used ({e.Message}); an id for this run only is made and the file is left as it is.");
             return Guid.NewGuid().ToString("N");
         }
         var id = Guid.NewGuid().ToString("N");

@@ -25,8 +25,6 @@ public sealed class BladeOutline : Graphic
             painter.Line(a, b, DrawColor, Thickness);
             painter.FillCircle(a, Thickness * 0.5f, DrawColor);
         }
-        // the fuller down the middle, faint: a blade, not a plain shape
-        painter.Line(At(r, new Vector2(0.5f, 0.16f)), At(r, new Vector2(0.5f, 0.96f)), DrawColor.WithAlpha(DrawColor.A * 0.18f), Thickness * 0.8f);
     }
 
     /// <summary>A point of the painting (fractions, y down) in the rect's local units (y up).</summary>

@@ -226,7 +226,10 @@ public static class EnemyTemplates
     {
         var hit = Child(o, "DamageFeedbacks").AddComponent<FeedbackPlayer>();
         hit.Add(new FeedbackSound { Label = "Thud", Sfx = Resources.LoadSound(SoundBank.Hit), Volume = 0.7f, MinPitch = 0.9f, MaxPitch = 1.2f });
-        hit.Add(new FeedbackFloatingText { Label = "Damage", UseIntensityAsValue = true, Color = Color.FromHex("#ffd23a"), Offset = new Vector2(0, 1.9f) });
+        hit.Add(new FeedbackDamageNumber
+        {
+            Label = "Damage", Kind = "HeroBlow", UseIntensityAsValue = true, Color = Color.FromHex("#ffd23a"), Offset = new Vector2(0, 1.9f),
+        });
         return hit;
     }
 

@@ -83,6 +83,10 @@ public static class ItemPlacement
             case TheHammerWeaponItem hammer:
                 hammer.GrindMultiple = entity.GetInt("GrindAttackMultiple");
                 break;
+            case UnknowWeaponItem paintable:
+                paintable.EmptyModelName = entity.GetName("emptyModelName");
+                paintable.NotEmptyModelName = entity.GetName("notEmptyModelName");
+                break;
             case TitanWeaponItem titan:
                 titan.Scale = entity.GetFloat("ScaleMultiple");
                 titan.GrowTime = entity.GetFloat("ScaleTime");

@@ -78,6 +78,8 @@ public static class LevelBuilder
         var ground = Child(root, "Ground");
         var art = ground.AddComponent<LevelArt>();
         art.SortingLayer = 0;
+        art.Theme = LevelTheme.For(level.Name);
+        art.Pits.AddRange(TileRuns.Pits(level));
         foreach (var r in TileRuns.Merge(level, LevelTile.Solid))
         {
             Box(ground, "Solid", r, PhysicsLayers.Platforms, oneWay: false);
@@ -130,6 +132,7 @@ public static class LevelBuilder
         var background = Child(root, "Background");
         var backdrop = background.AddComponent<LevelBackdrop>();
         backdrop.SortingLayer = -100;
+        backdrop.Theme = LevelTheme.For(level.Name);
         backdrop.GroundY = level.CellOrigin(level.HeroStart).Y;
     }
 
@@ -144,12 +147,16 @@ public static class LevelBuilder
         area.IsTrigger = true;
 
         var close = Child(exit, "CloseState");
-        Door(close, Color.FromHex("#6c757d"), Color.FromHex("#343a40"));
+        close.AddComponent<ExitGate>().SortingLayer = 1;
         var open = Child(exit, "OpenState");
-        Door(open, Color.FromHex("#ffd166"), Color.FromHex("#06d6a0"));
+        var portal = open.AddComponent<ExitGate>();
+        portal.SortingLayer = 1;
+        portal.Open = true;
+        portal.OpenBurst = Sparks.Burst(open, "OpenBurst", Color.FromHex("#4cc9f0"), 40, 6f);
+        portal.OpenBurst.Transform.LocalPosition = new Vector2(0, 1.25f);
 
         var sign = Child(exit, "Text");
-        sign.Transform.LocalPosition = new Vector2(0, 2.6f);
+        sign.Transform.LocalPosition = new Vector2(0, 3.4f);
         var text = sign.AddComponent<TextRenderer>();
         text.FontSize = 0.55f;
         text.Color = Color.FromHex("#2b2d42");
@@ -159,24 +166,6 @@ public static class LevelBuilder
         endpoint.openState = open;
         endpoint.closeState = close;
         endpoint.text = text;
-    }
-
-    private static void Door(SceneObject o, Color frame, Color inside)
-    {
-        var outer = o.AddComponent<ShapeRenderer>();
-        outer.Size = new Vector2(1.3f, 2.3f);
-        outer.Offset = new Vector2(0, 1.15f);
-        outer.Color = frame;
-        outer.CornerRadius = 0.25f;
-        outer.SortingLayer = 1;
-        var door = Child(o, "Door");
-        var fill = door.AddComponent<ShapeRenderer>();
-        fill.Size = new Vector2(0.9f, 1.9f);
-        fill.Offset = new Vector2(0, 0.95f);
-        fill.Color = inside;
-        fill.CornerRadius = 0.2f;
-        fill.SortingLayer = 1;
-        fill.SortingOrder = 1;
     }
 
     /// <summary>

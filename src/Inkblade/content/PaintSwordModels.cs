@@ -1,6 +1,8 @@
 using System.Numerics;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Animation;
+using Inkblade.Player;
 using Inkblade.Platform.Engine.Rendering;
 
 namespace Inkblade.Content;
@@ -20,18 +22,33 @@ public static class PaintSwordModels
 
     private const float PixelsPerUnit = PaintBlade.Height / BladeLength;
 
+    // drawn once on first use; no one writes to them afterwards, so every copy of the sword can share them
+    private static readonly Lazy<Texture2D> HandleArt = new(PaintArt.Handle);
+    private static readonly Lazy<Texture2D> SteelArt = new(() => PaintBlade.Silhouette(PaintArt.Steel, "PaintSwordSteel"));
+    private static readonly Lazy<Texture2D> EdgeArt = new(() => PaintBlade.Silhouette(PaintArt.BladeEdge, "PaintSwordEdge"));
+
     public static void Register()
     {
-        var handle = new Lazy<Texture2D>(PaintArt.Handle);
-        var steel = new Lazy<Texture2D>(() => PaintBlade.Silhouette(PaintArt.Steel, "PaintSwordSteel"));
-        var edge = new Lazy<Texture2D>(() => PaintBlade.Silhouette(PaintArt.BladeEdge, "PaintSwordEdge"));
-        Resources.RegisterTemplate(Player.Player.WeaponModelPrefix + PaintedName, () => Build(PaintedName, handle.Value, steel.Value, edge.Value, painted: true));
-        Resources.RegisterTemplate(Player.Player.WeaponModelPrefix + EmptyName, () => Build(EmptyName, handle.Value, steel.Value, edge.Value, painted: false));
+        Resources.RegisterTemplate(Player.Player.WeaponModelPrefix + PaintedName, () => Build(PaintedName, painted: true));
+        Resources.RegisterTemplate(Player.Player.WeaponModelPrefix + EmptyName, () => Build(EmptyName, painted: false));
     }
 
-    private static SceneObject Build(string name, Texture2D handle, Texture2D steel, Texture2D edge, bool painted)
+    /// <summary>Gives a paintable weapon pickup the handle picture its paint page copies: the same handle its models hold.</summary>
+    public static void GiveHandle(UnknowWeaponItem item)
     {
+        var handle = PaintPageLayout.BuildHandle(HandleArt.Value);
+        handle.SetParent(item.Transform, false);
+        // a picture kept for the page, not shown in the level
+        handle.SceneObject.SetActive(false);
+        item.handleSprite = handle;
+    }
+
+    private static SceneObject Build(string name, bool painted)
+    {
+        var (handle, steel, edge) = (HandleArt.Value, SteelArt.Value, EdgeArt.Value);
         var model = new SceneObject(name);
+        // the weapon's attack step triggers the model's animator on each swing, as it does every model's
+        model.AddComponent<Animator>().Controller = WeaponModelMotion.CreateController();
         var sword = Child(model, "Sword");
         sword.Transform.LocalRotation = 110f;
         // the painting's rows run from the tip down; turned a quarter clockwise the tip points along the sword's +X

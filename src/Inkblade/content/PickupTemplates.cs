@@ -23,6 +23,7 @@ public static class PickupTemplates
     private static readonly Color MedicineGlow = Color.FromHex("#8ff5e4");
     private static readonly Color WeaponGlow = Color.FromHex("#fff6d8");
     private static readonly Color FireGlow = Color.FromHex("#ffb066");
+    private static readonly Color PaintGlow = Color.FromHex("#ff9ad5");
 
     public static void Register()
     {
@@ -35,15 +36,17 @@ public static class PickupTemplates
         Weapon<BaseSecondWeaponItem>(WeaponGlow);
         Weapon<TheHammerWeaponItem>(WeaponGlow);
         Weapon<TitanWeaponItem>(Color.FromHex("#d8b8ff"));
+        Weapon<UnknowWeaponItem>(PaintGlow, PaintSwordModels.GiveHandle);
     }
 
     /// <summary>A weapon pickup on its pedestal; the level gives it the picture of the weapon it names.</summary>
-    private static void Weapon<T>(Color glow) where T : BaseWeaponItem, new()
+    private static void Weapon<T>(Color glow, Action<T>? finish = null) where T : BaseWeaponItem, new()
     {
-        Pickup<T>(typeof(T).Name, null, PickWeapon, InterstitialPickWeapon, glow, pedestal: true);
+        Pickup(typeof(T).Name, null, PickWeapon, InterstitialPickWeapon, glow, pedestal: true, finish);
     }
 
-    private static void Pickup<T>(string kind, string? picture, string videoEvent, string? interstitialEvent, Color glow, bool pedestal = false)
+    private static void Pickup<T>(string kind, string? picture, string videoEvent, string? interstitialEvent, Color glow, bool pedestal = false,
+        Action<T>? finish = null)
         where T : VideoPickableItem, new()
     {
         Resources.RegisterTemplate(LevelBuilder.ItemTemplatePrefix + kind, () =>
@@ -53,7 +56,7 @@ public static class PickupTemplates
             area.IsTrigger = true;
             area.Size = new Vector2(0.9f, 1.2f);
             area.Offset = new Vector2(0, 0.6f);
-            var lift = pedestal ? 0.95f : 0.6f;
+            var lift = pedestal ? 0.88f : 0.6f;
             if (pedestal)
             {
                 Pedestal(root);
@@ -71,6 +74,7 @@ public static class PickupTemplates
             item.PickedFeedbacks = Sound(Child(root, "PickFeedbacks"));
             item.lastFeedbacks = Raise(Child(root, "VideoFeedbacks"), videoEvent);
             item.interstitialFeedbacks = interstitialEvent is null ? null : Raise(Child(root, "InterstitialFeedbacks"), interstitialEvent);
+            finish?.Invoke(item);
             return root;
         });
     }

@@ -93,7 +93,17 @@ public static class PlayerTemplates
         health.DestroyOnDeath = false;
         health.DisableCollisionsOnDeath = false;
         health.DamageFeedbacks = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
+        health.FeedbackIsProportionalToDamage = true;
+        // the hero's own losses in red, apart from the gold numbers of his blows, and every one of them felt
+        health.DamageFeedbacks.Add(new FeedbackDamageNumber
+        {
+            Label = "Hurt", Kind = "HeroHurt", UseIntensityAsValue = true, Prefix = "-", Color = Color.FromHex("#ff4d5e"),
+            Offset = new Vector2(0, 2.1f), BigShake = 0.2f,
+        });
+        health.DamageFeedbacks.Add(new FeedbackCameraShake { Label = "Hurt shake", Amplitude = 0.09f, Duration = 0.18f });
         hero.AddComponent<FigureHitFlash>();
+        hero.AddComponent<HitStop>();
+        hero.AddComponent<SlashTrail>().SortingLayer = 11;
 
         var victory = Child(hero, "VictoryFeedbacks");
         var victoryPlayer = victory.AddComponent<FeedbackPlayer>();
@@ -112,7 +122,33 @@ public static class PlayerTemplates
         player.invincibleWeapon = Resources.LoadTemplate(InvincibleWeapon);
         health.OnHit += player.OnHit;
         health.OnDeath += player.OnDeath;
+        AddWalkingDash(hero, player);
         return hero;
+    }
+
+    /// <summary>
+    /// The walking-dash effect: streaks behind the hero, switched on when a walk starts and off when it stops, each only
+    /// while the hero is sped up (the agility medicine), as the hero answers the step's condition.
+    /// </summary>
+    private static void AddWalkingDash(SceneObject hero, Player.Player player)
+    {
+        var trail = Child(hero, "WalkingDashEffect");
+        trail.AddComponent<WalkingDashTrail>().SortingLayer = 9;
+        trail.SetActive(false);
+        if (hero.GetComponent<CharacterHorizontalMovement>() is not { } walk)
+        {
+            return;
+        }
+        walk.AbilityStartFeedbacks = Switch(hero, "WalkingDashOn", trail, on: true, player);
+        walk.AbilityStopFeedbacks = Switch(hero, "WalkingDashOff", trail, on: false, player);
+    }
+
+    private static FeedbackPlayer Switch(SceneObject hero, string name, SceneObject target, bool on, Player.Player player)
+    {
+        var fx = Child(hero, name).AddComponent<FeedbackPlayer>();
+        var step = fx.Add(new FeedbackSetActiveCustom { Label = name, TargetGameObject = target, StateOnPlay = on });
+        step.AddStateConfitionListener(player.GetWalkingDashEffectConfition);
+        return fx;
     }
 
     /// <summary>Every parameter the figure reads, plus those the game writes: "Blend" and the hurt trigger.</summary>

@@ -88,4 +88,49 @@ public static class TileRuns
         var y = level.Height - 1 - bottomRow;
         return new RectF(span.Start, y, span.End - span.Start, run.Rows);
     }
+
+    /// <summary>
+    /// The pits of a level: runs of columns whose bottom row is open, each from below the level up to the top of the
+    /// lower of the two ground columns beside it.
+    /// </summary>
+    public static List<RectF> Pits(LevelData level)
+    {
+        var pits = new List<RectF>();
+        var bottom = level.Height - 1;
+        var col = 0;
+        while (col < level.Width)
+        {
+            if (IsGround(level, col, bottom))
+            {
+                col++;
+                continue;
+            }
+            var start = col;
+            while (col < level.Width && !IsGround(level, col, bottom))
+            {
+                col++;
+            }
+            var depth = Math.Min(GroundStack(level, start - 1), GroundStack(level, col));
+            pits.Add(new RectF(start, -2f, col - start, depth + 2f));
+        }
+        return pits;
+    }
+
+    private static bool IsGround(LevelData level, int col, int row) =>
+        level.TileAt(new GridPoint(col, row)) is LevelTile.Solid or LevelTile.Spikes;
+
+    // how many tiles of ground stand in a column from the bottom up; beyond the level's edge, none
+    private static int GroundStack(LevelData level, int col)
+    {
+        if (col < 0 || col >= level.Width)
+        {
+            return 0;
+        }
+        var rows = 0;
+        while (rows < level.Height && IsGround(level, col, level.Height - 1 - rows))
+        {
+            rows++;
+        }
+        return rows;
+    }
 }

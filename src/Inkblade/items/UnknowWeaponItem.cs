@@ -22,6 +22,10 @@ public class UnknowWeaponItem : BaseWeaponItem
     public UnknowWeaponItem()
     {
         onPaintFinished = OnPaintFinished;
+        // taken, it disappears but stays active: it still has to hear the page finish
+        DisableObjectWhenPicked = false;
+        DisableColliderWhenPicked = true;
+        DisableRendererWhenPicked = true;
     }
 
     /// <summary>The model mounted when nothing was painted; level content.</summary>

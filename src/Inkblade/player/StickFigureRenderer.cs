@@ -3,6 +3,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Rendering;
+using Inkblade.Platform.Kit;
 
 namespace Inkblade.Player;
 
@@ -64,7 +65,37 @@ public sealed class StickFigureRenderer : Renderer, IHitFlash
         return controller;
     }
 
+    // a foe is inked in dark red and stands on a red shadow, the hero on a pale gold one, so no skin of the hero is
+    // mistaken for an enemy of the same colours
+    private static readonly Color HostileInk = Color.FromHex("#5c0b12");
+    private static readonly Color HostileShadow = Color.FromHex("#d00000").WithAlpha(0.32f);
+    private static readonly Color HeroShadow = Color.FromHex("#ffd166").WithAlpha(0.4f);
+
+    private FigureLook? inkedFrom;
+    private FigureLook? inked;
+
+    /// <summary>Drawn as a foe; characters other than the player are, unless a template says otherwise.</summary>
+    public bool? Hostile;
+
     protected override void Awake() => Animator ??= GetComponentInChildren<Animator>();
+
+    private bool? standsInLevel;
+
+    private bool IsHostile => Hostile ??= GetComponentInParent<Character>() is { } c && c.CharacterType != CharacterTypes.Player;
+
+    // only characters of a level stand on a shadow; page heroes and portraits do not
+    private bool StandsInLevel => standsInLevel ??= GetComponentInParent<Character>() is not null;
+
+    // the look with a foe's ink, made again only when the look itself is swapped
+    private FigureLook Inked(FigureLook look)
+    {
+        if (!ReferenceEquals(look, inkedFrom))
+        {
+            inkedFrom = look;
+            inked = new FigureLook(look.Palette with { Outline = HostileInk }, look.Build, look.Props, look.Skin, look.Sheet);
+        }
+        return inked!;
+    }
 
     protected override void LateUpdate()
     {
@@ -112,7 +143,16 @@ public sealed class StickFigureRenderer : Renderer, IHitFlash
         {
             return;
         }
-        FigurePainter.Draw(list, Sort, skeleton, Look, Placement(), Flash, TintColor.A);
+        var at = Placement();
+        var hostile = IsHostile;
+        var alpha = TintColor.A;
+        if (alpha > 0.05f && StandsInLevel)
+        {
+            var width = Look.Build.Height * 0.42f * MathF.Abs(at.Scale.X);
+            var shadow = (hostile ? HostileShadow : HeroShadow) with { A = (hostile ? HostileShadow : HeroShadow).A * alpha };
+            list.FillRect(Sort, RectF.FromCenter(at.Feet, new Vector2(width, width * 0.18f)), shadow, 0, width * 0.09f);
+        }
+        FigurePainter.Draw(list, Sort, skeleton, hostile ? Inked(Look) : Look, at, Flash, alpha);
     }
 
     private FigurePlacement Placement() => new(Transform.Position + FeetOffset, Transform.LossyScale);

@@ -43,7 +43,7 @@ public class PaintPageTests
             o.SetActive(false);
             var item = o.AddComponent<UnknowWeaponItem>();
             item.isVideo = false;
-            item.weaponName = "Sword";
+            item.weaponName = "PaintSword";
             item.EmptyModelName = PaintSwordModels.EmptyName;
             item.NotEmptyModelName = PaintSwordModels.PaintedName;
             item.handleSprite = PaintPageLayout.BuildHandle(PaintArt.Handle());
@@ -132,7 +132,7 @@ public class PaintPageTests
         Assert.False(f.Game.paintPage!.ActiveSelf);
         Assert.Equal(model, f.Hero.WeaponModel!.SceneObject.Name);
         Assert.False(f.Item.SceneObject.ActiveSelf);
-        Assert.Equal("Sword", f.Hero.handleWeapon!.CurrentWeapon!.WeaponName);
+        Assert.Equal("PaintSword", f.Hero.handleWeapon!.CurrentWeapon!.WeaponName);
         var painted = model == PaintSwordModels.PaintedName;
         var shown = f.Hero.WeaponModel.SceneObject.GetComponentInChildren<PaintedBlade>()?.painting?.Sprite?.Texture;
         Assert.Equal(painted, ReferenceEquals(shown, f.Page.Drawable!.Texture));

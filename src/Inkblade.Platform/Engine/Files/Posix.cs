@@ -78,7 +78,7 @@ internal static partial class Posix
 
     public static Status StatusOf(SafeFileHandle handle, string path)
     {
-        var buffer = new byte[256];
+        Span<byte> buffer = stackalloc byte[256];
         if (statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxBasic, buffer) < 0)
         {
             throw Failure(Marshal.GetLastPInvokeError(), path);
@@ -89,7 +89,7 @@ internal static partial class Posix
     /// <summary>The status of the path itself (a link is not followed), or null when nothing is there.</summary>
     public static Status? StatusOf(string path)
     {
-        var buffer = new byte[256];
+        Span<byte> buffer = stackalloc byte[256];
         if (statx(AtFdCwd, path, AtSymlinkNoFollow, StatxBasic, buffer) < 0)
         {
             var errno = Marshal.GetLastPInvokeError();
@@ -172,16 +172,16 @@ internal static partial class Posix
     public static IOException Failure(int errno, string path) =>
         new PosixException(errno, $"'{path}': {Marshal.GetPInvokeErrorMessage(errno)}");
 
-    private static Status ReadStatus(byte[] buffer) => new(
-        BitConverter.ToUInt16(buffer, 28),
-        (long)BitConverter.ToUInt64(buffer, 40),
-        BitConverter.ToUInt64(buffer, 8));
+    private static Status ReadStatus(ReadOnlySpan<byte> buffer) => new(
+        BitConverter.ToUInt16(buffer[28..]),
+        (long)BitConverter.ToUInt64(buffer[40..]),
+        BitConverter.ToUInt64(buffer[8..]));
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int open(string path, int flags, int mode);
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int statx(int dirfd, string path, int flags, uint mask, byte[] buffer);
+    private static partial int statx(int dirfd, string path, int flags, uint mask, Span<byte> buffer);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial nint write(int fd, ReadOnlySpan<byte> buffer, nint count);

@@ -226,7 +226,9 @@ public static class LevelBuilder
         {
             var isEnemy = entity.Kind.IsEnemy;
             var isItem = entity.Kind.Category == LevelKindCategory.Item;
-            if (Resources.LoadTemplate(TemplatePath(entity.Kind)) is not { } template)
+            var path = TemplatePath(entity.Kind);
+            // what is missing was reported above, once
+            if (!Resources.HasTemplate(path) || Resources.LoadTemplate(path) is not { } template)
             {
                 continue;
             }

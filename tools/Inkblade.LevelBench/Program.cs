@@ -1,11 +1,9 @@
 // a benchmark measures wall time and reports to the terminal; it is not game code
 #pragma warning disable RS0030
-using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Desktop;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Kit;
@@ -45,15 +43,7 @@ if (missing > 0)
     return 1;
 }
 
-// steady play: the hero neither runs out of lives nor dies of its wounds, so the level never ends under the bench
-if (GameManager.Instance is { } lives)
-{
-    lives.MaximumLives = lives.CurrentLives = int.MaxValue;
-}
-if (LevelManager.Instance.Hero.GetComponent<Health>() is { } heroHealth)
-{
-    heroHealth.Invulnerable = true;
-}
+ScriptedHero.MakeUnhurtable();
 if (weapon != "none" && !PickWeapon(host, weapon))
 {
     return 1;
@@ -63,11 +53,12 @@ using var listener = showTypes ? new AllocationSampler() : null;
 var deaths = 0;
 KitEventBus<KitEvent>.Register(e => deaths += e.EventType == KitEventType.PlayerDeath ? 1 : 0);
 var frame = 0;
+var script = new ScriptedHero();
 Action step = () => host.Step();
 var meter = new FrameMeter();
 meter.WarmUp(() =>
 {
-    Play(host.Input, frame++);
+    script.Play(host.Input, frame++);
     host.Step();
 });
 if (listener is not null)
@@ -77,7 +68,7 @@ if (listener is not null)
 for (var i = 0; i < frames; i++)
 {
     // the scripted player is the bench's, not the game's: only the frame is measured
-    Play(host.Input, frame++);
+    script.Play(host.Input, frame++);
     meter.Measure(step);
 }
 if (listener is not null)
@@ -101,28 +92,6 @@ if (listener is not null)
     }
 }
 return meter.Allocated ? 1 : 0;
-
-// run right for four seconds and left for two, swing five times a second, and take a full jump at walls, at gaps and
-// now and then: steady play, not a hero falling into the same pit again and again
-static void Play(InputState input, int frame)
-{
-    var right = frame % 360 < 240;
-    input.SetKey(right ? Key.D : Key.A, true);
-    input.SetKey(right ? Key.A : Key.D, false);
-    input.SetKey(Key.J, frame % 12 < 2);
-    if (LevelManager.Instance?.Hero is { Controller: { IsGrounded: true } body } hero && Jump.HoldFrames == 0)
-    {
-        var dir = right ? 1f : -1f;
-        var gap = !Physics2D.Raycast(hero.Transform.Position + new Vector2(dir * 1.2f, 0.5f), -Vector2.UnitY, 3f, Jump.Ground, out _);
-        var wall = right ? body.IsCollidingRight : body.IsCollidingLeft;
-        if (gap || wall || frame % 60 == 0)
-        {
-            Jump.HoldFrames = 20;
-        }
-    }
-    input.SetKey(Key.Space, Jump.HoldFrames > 0);
-    Jump.HoldFrames = Math.Max(0, Jump.HoldFrames - 1);
-}
 
 // the hero picks an ungated weapon item as it would one lying in the level, so its shots, their pools and their
 // remains are part of steady play
@@ -193,12 +162,4 @@ internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListen
             Types[type] = Types.GetValueOrDefault(type) + 1;
         }
     }
-}
-
-internal static class Jump
-{
-    public static readonly LayerMask Ground = PhysicsLayers.Mask("Platforms", "OneWayPlatforms");
-
-    /// <summary>Frames the jump key stays held: a held jump leaps its full height.</summary>
-    public static int HoldFrames;
 }

@@ -399,6 +399,11 @@ internal sealed class Lifecycle
 
     private void Guard(Component c, Action<Component> call, string what)
     {
+        var watched = AllocationWatch.On;
+        if (watched)
+        {
+            AllocationWatch.Enter();
+        }
         try
         {
             call(c);
@@ -406,6 +411,13 @@ internal sealed class Lifecycle
         catch (Exception e)
         {
             world.ReportException(e, $"{what} of {c}");
+        }
+        finally
+        {
+            if (watched)
+            {
+                AllocationWatch.Exit(what, c.GetType());
+            }
         }
     }
 }

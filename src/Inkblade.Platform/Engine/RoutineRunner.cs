@@ -115,6 +115,11 @@ internal sealed class RoutineRunner
         {
             var top = r.Stack.Peek();
             bool more;
+            var watched = AllocationWatch.On;
+            if (watched)
+            {
+                AllocationWatch.Enter();
+            }
             try
             {
                 more = top.MoveNext();
@@ -124,6 +129,13 @@ internal sealed class RoutineRunner
                 r.IsDone = true;
                 world.ReportException(e, $"routine of {r.Owner}");
                 return;
+            }
+            finally
+            {
+                if (watched)
+                {
+                    AllocationWatch.Exit("routine", top.GetType());
+                }
             }
             if (r.IsDone)
             {

@@ -104,6 +104,11 @@ internal sealed class Scheduler
             {
                 e.Done = true;
             }
+            var watched = AllocationWatch.On;
+            if (watched)
+            {
+                AllocationWatch.Enter();
+            }
             try
             {
                 e.Call();
@@ -111,6 +116,13 @@ internal sealed class Scheduler
             catch (Exception ex)
             {
                 world.ReportException(ex, $"scheduled call '{e.Name}' of {e.Owner}");
+            }
+            finally
+            {
+                if (watched)
+                {
+                    AllocationWatch.Exit("scheduled call", e.Call.Target?.GetType() ?? typeof(Scheduler));
+                }
             }
         }
         var kept = 0;

@@ -81,6 +81,12 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta, double? realTime = null)
     {
+        var watched = AllocationWatch.On;
+        if (watched)
+        {
+            // what no behaviour, system or routine made is the frame's own bookkeeping (starts, destroys, loads)
+            AllocationWatch.Enter();
+        }
         Clock.Advance(unscaledDelta, realTime);
         var dt = Clock.Delta;
         RunSystems(FrameStage.AfterInput, dt);
@@ -96,6 +102,10 @@ public sealed class World
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDestroys(dt);
         Scenes.RunPendingLoad();
+        if (watched)
+        {
+            AllocationWatch.Exit("frame", typeof(World));
+        }
     }
 
     private void RunSystems(FrameStage stage, float dt)
@@ -103,7 +113,15 @@ public sealed class World
         var list = systems[stage];
         for (var i = 0; i < list.Count; i++)
         {
-            list[i](dt);
+            var step = list[i];
+            if (!AllocationWatch.On)
+            {
+                step(dt);
+                continue;
+            }
+            AllocationWatch.Enter();
+            step(dt);
+            AllocationWatch.Exit("system", step.Target?.GetType() ?? typeof(World));
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
@@ -31,12 +30,12 @@ public sealed class AvatarView : Behaviour
         if (health is not null && currHpText is not null && shownHp != (health.CurrentHealth, health.MaximumHealth))
         {
             shownHp = (health.CurrentHealth, health.MaximumHealth);
-            currHpText.Text = health.CurrentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.MaximumHealth.ToString(CultureInfo.InvariantCulture);
+            currHpText.Text = NumberText.Fraction(health.CurrentHealth, health.MaximumHealth);
         }
         if (liveCountText is not null && GameManager.Instance is { } kit && shownLives != kit.CurrentLives)
         {
             shownLives = kit.CurrentLives;
-            liveCountText.Text = kit.CurrentLives.ToString(CultureInfo.InvariantCulture);
+            liveCountText.Text = NumberText.Of(kit.CurrentLives);
         }
     }
 }

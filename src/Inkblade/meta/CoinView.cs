@@ -1,5 +1,5 @@
-using System.Globalization;
 using Inkblade.Flow;
+using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
 
 namespace Inkblade.Meta;
@@ -9,5 +9,5 @@ public sealed class CoinView : CounterView
 {
     protected override string EventName => GameEventName.ChangeCoin;
 
-    protected override string Current => UserDataMgr.Instance.Coin.ToString(CultureInfo.InvariantCulture);
+    protected override string Current => NumberText.Of(UserDataMgr.Instance.Coin);
 }

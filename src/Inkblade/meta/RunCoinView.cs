@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
@@ -28,7 +27,7 @@ public sealed class RunCoinView : Behaviour
             return;
         }
         shown = coins;
-        text.Text = "+" + coins.ToString(CultureInfo.InvariantCulture);
+        text.Text = NumberText.WithPlus(coins);
         pill?.SetActive(coins > 0);
     }
 }

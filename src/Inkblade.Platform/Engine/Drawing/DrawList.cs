@@ -9,11 +9,15 @@ namespace Inkblade.Platform.Engine.Drawing;
 /// </summary>
 public sealed class DrawList
 {
-    private DrawCommand[] commands = new DrawCommand[256];
-    private Vector2[] vertices = new Vector2[256];
+    // sized for the busiest frame of play (a creeper's blast over a crowded level passes a thousand commands), so the
+    // first blast of a run does not grow the list mid-fight
+    private const int PlayCapacity = 4096;
+
+    private DrawCommand[] commands = new DrawCommand[PlayCapacity];
+    private Vector2[] vertices = new Vector2[PlayCapacity];
     private RectF[] clipRects = new RectF[16];
     private int[] clipStack = new int[16];
-    private int[] drawOrder = new int[256];
+    private int[] drawOrder = new int[PlayCapacity];
     private readonly Comparison<int> compareOrder;
     private int count;
     private int vertexCount;

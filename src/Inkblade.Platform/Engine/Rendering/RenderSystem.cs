@@ -76,6 +76,11 @@ internal sealed class RenderSystem
             {
                 continue;
             }
+            var watched = AllocationWatch.On;
+            if (watched)
+            {
+                AllocationWatch.Enter();
+            }
             try
             {
                 r.Draw(list);
@@ -83,6 +88,13 @@ internal sealed class RenderSystem
             catch (Exception e)
             {
                 world.ReportException(e, $"Draw of {r}");
+            }
+            finally
+            {
+                if (watched)
+                {
+                    AllocationWatch.Exit("Draw", r.GetType());
+                }
             }
         }
         if (holes > 0)

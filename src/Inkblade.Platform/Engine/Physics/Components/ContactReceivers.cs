@@ -44,6 +44,11 @@ internal sealed class ContactReceivers
         for (var i = 0; i < list.Count; i++)
         {
             var (b, h) = list[i];
+            var watched = AllocationWatch.On;
+            if (watched)
+            {
+                AllocationWatch.Enter();
+            }
             try
             {
                 if (b.IsActiveAndEnabled)
@@ -54,6 +59,13 @@ internal sealed class ContactReceivers
             catch (Exception ex)
             {
                 world.ReportException(ex, $"{what} of {b}");
+            }
+            finally
+            {
+                if (watched)
+                {
+                    AllocationWatch.Exit(what, b.GetType());
+                }
             }
         }
     }

@@ -18,6 +18,9 @@ namespace Inkblade.LevelBot;
 /// </summary>
 public sealed class HeroPilot
 {
+    private const int LeapFrames = 50;
+    private const int StepOutFrames = 15;
+
     private static readonly LayerMask Ground = PhysicsLayers.Mask("Platforms", "OneWayPlatforms");
 
     private readonly InputState input;
@@ -26,14 +29,15 @@ public sealed class HeroPilot
     private RouteMap? map;
     private List<Move>? route;
     private Move? flying;
-    private const int LeapFrames = 50;
-
     private int programFrame;
     private int leap = -1;
     private bool leftGround;
     private int frame;
     private int replanAt;
     private int chargeJumpFrames;
+
+    /// <summary>Frames left of a step out of the exit; the sign is the way out.</summary>
+    private int stepOut;
 
     public HeroPilot(InputState input) => this.input = input;
 
@@ -59,6 +63,12 @@ public sealed class HeroPilot
         {
             return;
         }
+        if (stepOut != 0)
+        {
+            Keys(MathF.Sign(stepOut), false, false);
+            stepOut -= MathF.Sign(stepOut);
+            return;
+        }
         if (route is null || frame >= replanAt)
         {
             Plan(at);
@@ -66,6 +76,10 @@ public sealed class HeroPilot
         if (route is { Count: > 0 })
         {
             Follow(hero, body, at);
+        }
+        else if (route is not null)
+        {
+            Arrived(body, at);
         }
         else
         {
@@ -149,11 +163,13 @@ public sealed class HeroPilot
         foreach (var foe in foes)
         {
             var cell = terrain.CellOfFeet(foe.Feet);
-            // a flyer is fought from the ground below it, a walker from its own ground within a blow either side
+            // a flyer is fought from the ground below it; a walker from its own ground within a blow either side, or
+            // from a step above or below it close by
             var rows = foe.Flies ? 8 : 1;
             for (var r = cell.Row - 1; r <= cell.Row + rows; r++)
             {
-                for (var c = cell.Column - 2; c <= cell.Column + 2; c++)
+                var across = r == cell.Row || foe.Flies ? 2 : 1;
+                for (var c = cell.Column - across; c <= cell.Column + across; c++)
                 {
                     goals.Add(new GridPoint(c, r));
                 }
@@ -184,6 +200,20 @@ public sealed class HeroPilot
         return null;
     }
 
+    /// <summary>At the goal: the hero closes in on the foe it came for, or at the exit steps out and back in.</summary>
+    private void Arrived(CharacterController2D body, Vector2 at)
+    {
+        if (foes.Count > 0)
+        {
+            Charge(body, at);
+            replanAt = frame;
+            return;
+        }
+        // standing in the exit when it opened is no entry: the exit only acts on a contact that begins
+        stepOut = StepOutFrames * (LevelSight.Exit is { } exit && at.X < exit.X ? -1 : 1);
+        route = null;
+    }
+
     private void Follow(Character hero, CharacterController2D body, Vector2 at)
     {
         var here = Standing(at);
@@ -193,8 +223,7 @@ public sealed class HeroPilot
         }
         if (route.Count == 0)
         {
-            Keys(0, false, false);
-            replanAt = frame;
+            Arrived(body, at);
             return;
         }
         var move = route[0];
@@ -312,10 +341,11 @@ public sealed class HeroPilot
     public string Describe()
     {
         var at = LevelSight.Hero?.Transform.Position;
-        var next = route is { Count: > 0 } ? $"{route.Count} moves, next {route[0].From}->{route[0].To}{(route[0].IsWalk ? "" : " jump")}" : "no route";
+        var next = route is { Count: > 0 } ? $"{route.Count} moves, next {route[0].From}->{route[0].To}{(route[0].IsWalk ? "" : " jump")}" : route is null ? "no route" : "at the goal";
         var boss = string.Join(" ", foes.Select(f => $"{f.Feet} ({f.Health} hp)"));
         var hp = LevelSight.Hero?.GetComponent<Health>()?.CurrentHealth;
-        return $"foes {boss} hero {at} ({hp} hp) in {(at is { } p && map is not null ? Standing(p) : null)} foes {foes.Count} {(flying is not null ? "flying to " + flying.To : next)}";
+        var weapon = LevelSight.Hero?.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon?.Name;
+        return $"counter {Inkblade.Flow.GameScene.Instance?.CurrEnemiesCount} foes {boss} hero {at} ({hp} hp, {weapon}) in {(at is { } p && map is not null ? Standing(p) : null)} foes {foes.Count} {(flying is not null ? "flying to " + flying.To : next)}";
     }
 
     /// <summary>Lets go of every key, for the pages between plays.</summary>

@@ -56,7 +56,7 @@ public static class PickupTemplates
             area.IsTrigger = true;
             area.Size = new Vector2(0.9f, 1.2f);
             area.Offset = new Vector2(0, 0.6f);
-            var lift = pedestal ? 0.95f : 0.6f;
+            var lift = pedestal ? 0.88f : 0.6f;
             if (pedestal)
             {
                 Pedestal(root);

@@ -41,7 +41,10 @@ public static class PlayerTemplates
         var box = hero.AddComponent<BoxCollider2D>();
         box.Size = BodySize;
         box.Offset = BodyOffset;
-        hero.AddComponent<CharacterController2D>();
+        // crisp on the ground: full speed in a few frames, and a released key stops him within a few pixels
+        var controller = hero.AddComponent<CharacterController2D>();
+        controller.DefaultParameters = new ControllerParameters { SpeedAccelerationOnGround = 30f };
+        controller.ResetParameters();
         var animator = hero.AddComponent<Animator>();
         animator.Controller = HeroController();
         var character = hero.AddComponent<Character>();
@@ -122,7 +125,33 @@ public static class PlayerTemplates
         player.invincibleWeapon = Resources.LoadTemplate(InvincibleWeapon);
         health.OnHit += player.OnHit;
         health.OnDeath += player.OnDeath;
+        AddWalkingDash(hero, player);
         return hero;
+    }
+
+    /// <summary>
+    /// The walking-dash effect: streaks behind the hero, switched on when a walk starts and off when it stops, each only
+    /// while the hero is sped up (the agility medicine), as the hero answers the step's condition.
+    /// </summary>
+    private static void AddWalkingDash(SceneObject hero, Player.Player player)
+    {
+        var trail = Child(hero, "WalkingDashEffect");
+        trail.AddComponent<WalkingDashTrail>().SortingLayer = 9;
+        trail.SetActive(false);
+        if (hero.GetComponent<CharacterHorizontalMovement>() is not { } walk)
+        {
+            return;
+        }
+        walk.AbilityStartFeedbacks = Switch(hero, "WalkingDashOn", trail, on: true, player);
+        walk.AbilityStopFeedbacks = Switch(hero, "WalkingDashOff", trail, on: false, player);
+    }
+
+    private static FeedbackPlayer Switch(SceneObject hero, string name, SceneObject target, bool on, Player.Player player)
+    {
+        var fx = Child(hero, name).AddComponent<FeedbackPlayer>();
+        var step = fx.Add(new FeedbackSetActiveCustom { Label = name, TargetGameObject = target, StateOnPlay = on });
+        step.AddStateConfitionListener(player.GetWalkingDashEffectConfition);
+        return fx;
     }
 
     /// <summary>Every parameter the figure reads, plus those the game writes: "Blend" and the hurt trigger.</summary>

@@ -42,10 +42,7 @@ public sealed class PaintPage : Behaviour
         set => toggleGroup = value;
     }
 
-    /// <summary>Where finished paintings are kept; the data folder's "paintings" unless set.</summary>
-    public string? PaintingsFolder { get; set; }
-
-    /// <summary>The file the last finished painting was saved to, or null.</summary>
+    /// <summary>Where in the data folder the last finished painting was saved, or null.</summary>
     public string? LastSavedPainting { get; private set; }
 
     protected override void OnEnable()
@@ -130,7 +127,7 @@ public sealed class PaintPage : Behaviour
     {
         if (hasDowned && drawable is not null)
         {
-            LastSavedPainting = PaintingFile.Save(drawable.Texture, PaintingsFolder);
+            LastSavedPainting = PaintingFile.Save(drawable.Texture);
         }
         SceneObject.SetActive(false);
         EventBus.Emit(GameEventName.PaintWeaponFinished, this);

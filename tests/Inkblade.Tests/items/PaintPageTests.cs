@@ -28,7 +28,6 @@ public class PaintPageTests
             Hero = LevelManager.Instance!.Hero!.GetComponent<Hero>()!;
             Item = Place("PaintSword");
             Page = Game.paintPage!.GetComponent<PaintPage>()!;
-            Page.PaintingsFolder = DataDir.File("shared-paintings");
         }
 
         public Host Host { get; }
@@ -140,7 +139,7 @@ public class PaintPageTests
         if (painted)
         {
             Assert.True(PaintedPixels(shown!) > 100);
-            Assert.True(File.Exists(f.Page.LastSavedPainting));
+            Assert.True(File.Exists(DataDir.File(f.Page.LastSavedPainting!)));
         }
     }
 

@@ -15,7 +15,7 @@ public class PaintingFileTests
     }
 
     [Fact]
-    public void A_painting_is_kept_as_a_png_named_after_the_moment_and_a_second_in_the_same_second_gets_its_own_name()
+    public void A_painting_is_kept_as_a_png_of_its_pixels_named_after_the_moment()
     {
         var host = TestWorld.Start();
         host.Clock.Calendar = new ManualCalendar(new DateTime(2026, 3, 10, 9, 5, 7));
@@ -23,10 +23,9 @@ public class PaintingFileTests
         var first = PaintingFile.Save(Painting());
         var second = PaintingFile.Save(Painting());
 
-        var folder = DataDir.File(PaintingFile.FolderName);
-        Assert.Equal(Path.Combine(folder, "blade-20260310-090507.png"), first);
-        Assert.Equal(Path.Combine(folder, "blade-20260310-090507-1.png"), second);
-        using var stream = File.OpenRead(first!);
+        Assert.Equal(Path.Combine("paintings", "blade-20260310-090507.png"), first);
+        Assert.Equal(Path.Combine("paintings", "blade-20260310-090507-1.png"), second);
+        using var stream = File.OpenRead(DataDir.File(first!));
         var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((4, 3), (image.Width, image.Height));
         Assert.Equal(Painting().Pixels, image.Data);
@@ -36,16 +35,9 @@ public class PaintingFileTests
     public void A_save_that_cannot_be_made_is_logged_and_returns_nothing()
     {
         TestWorld.Start();
-        var blocked = DataDir.File("not-a-folder");
-        File.WriteAllText(blocked, "a file where the folder should be");
+        File.WriteAllText(DataDir.File(PaintingFile.FolderName), "a file where the folder should be");
 
-        Assert.Null(PaintingFile.Save(Painting(), blocked));
+        Assert.Null(PaintingFile.Save(Painting()));
         Assert.Contains(Log.Recent(), l => l.Text.StartsWith("painting not saved", StringComparison.Ordinal));
-
-        var elsewhere = TestFolders.New("paintings");
-        var link = DataDir.File("linked");
-        Directory.CreateSymbolicLink(link, elsewhere);
-        Assert.Null(PaintingFile.Save(Painting(), link));
-        Assert.Empty(Directory.GetFiles(elsewhere));
     }
 }

@@ -63,7 +63,7 @@ public sealed class PickupTests
     }
 
     [Fact]
-    public void The_agility_medicine_sets_the_walk_speed_at_once_and_it_stays_under_a_weapon_speed_multiplier()
+    public void The_agility_medicine_sets_the_walk_speed_at_once_keeps_it_under_a_speed_multiplier_and_trails_streaks_while_walking()
     {
         var l = PickupLevel.Start("  z = ZombieEnemy\n  M = AgilityMedicine AgilitySpeed=12 isVideo=false", Map(".PM"));
         var player = l.Hero.GetComponent<Hero>()!;
@@ -72,7 +72,9 @@ public sealed class PickupTests
         player.GetWalkingDashEffectConfition(record);
         Assert.False(record.onPlay);
 
+        var trail = l.Hero.Transform.Find("WalkingDashEffect")!.SceneObject;
         Assert.True(l.WalkRightUntil(() => player.speedUp));
+        Assert.False(trail.ActiveSelf);
 
         Assert.Equal(12f, move.WalkSpeed);
         Assert.Equal(12f, move.MovementSpeed);
@@ -81,6 +83,10 @@ public sealed class PickupTests
         l.Host.StepFrames(20);
         Assert.Equal(12f, move.WalkSpeed);
         Assert.Equal(6f, l.Hero.Controller!.Speed.X, 1);
+        Assert.True(trail.ActiveSelf);
+        l.Host.Input.Release(Key.D);
+        l.Host.StepFrames(20);
+        Assert.False(trail.ActiveSelf);
         player.GetWalkingDashEffectConfition(record);
         Assert.True(record.onPlay && record.onStop);
     }

@@ -44,10 +44,18 @@ public sealed class FolderLock : IDisposable
             file.Dispose();
             throw new IOException($"'{path}' is {status.Kind}, not a regular file");
         }
-        if (!Posix.TryLock(file, path))
+        try
         {
-            file.Dispose();
-            return null;
+            if (!Posix.TryLock(file, path))
+            {
+                file.Dispose();
+                return null;
+            }
+        }
+        catch (PosixException e) when (e.Errno is Posix.ENoLock or Posix.ENotSupported)
+        {
+            // some network file systems keep no locks: the game still runs, and says what it cannot promise
+            Log.Error($"The data folder cannot be locked ({e.Message}); do not run two copies of the game on it.");
         }
         return new FolderLock(file);
     }

@@ -28,6 +28,8 @@ internal static partial class Posix
     public const int EWouldBlock = 11;
     public const int EInval = 22;
     public const int ENoSys = 38;
+    public const int ENoLock = 37;
+    public const int ENotSupported = 95;
 
     public const uint TypeMask = 0xF000;
     public const uint TypeRegular = 0x8000;

@@ -40,6 +40,11 @@ public static class MenuLayout
         levelText.ShrinkToFit = true;
         level.SceneObject.AddComponent<PlayerLevelView>().text = levelText;
 
+        // the same sound settings as the pause menu, without a level to leave
+        var settings = SettingLayout.Build(inLevel: false);
+        UiFactory.IconButton(page, "SettingBtn", IconKind.Music, ButtonStyle.Secondary, UiFactory.TopLeft, new Vector2(250, -16),
+            () => settings.SetActive(true), new Vector2(68, 68));
+
         var coins = UiFactory.CoinPill(page, "Coin", UiFactory.TopRight, new Vector2(-24, -20));
         coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
 

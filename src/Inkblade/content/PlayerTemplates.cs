@@ -41,7 +41,10 @@ public static class PlayerTemplates
         var box = hero.AddComponent<BoxCollider2D>();
         box.Size = BodySize;
         box.Offset = BodyOffset;
-        hero.AddComponent<CharacterController2D>();
+        // crisp on the ground: full speed in a few frames, and a released key stops him within a few pixels
+        var controller = hero.AddComponent<CharacterController2D>();
+        controller.DefaultParameters = new ControllerParameters { SpeedAccelerationOnGround = 30f };
+        controller.ResetParameters();
         var animator = hero.AddComponent<Animator>();
         animator.Controller = HeroController();
         var character = hero.AddComponent<Character>();

@@ -6,15 +6,18 @@ using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Content;
 
-/// <summary>The pause menu: music, sound and mute-in-background switches, then leave, restart and resume.</summary>
+/// <summary>
+/// The pause menu: music, sound and mute-in-background switches, then leave, restart and resume. The menu opens the same
+/// page as its settings, with only a way back, as there is no level to leave or restart there.
+/// </summary>
 public static class SettingLayout
 {
-    /// <summary>Builds the page, hidden, on its own canvas above the HUD; returns its root (the kit shows it as its pause menu).</summary>
-    public static SceneObject Build()
+    /// <summary>Builds the page, hidden, on its own canvas above the HUD or the menu; returns its root (the kit shows it as its pause menu).</summary>
+    public static SceneObject Build(bool inLevel = true)
     {
         var canvas = UiFactory.Canvas("SettingCanvas", 20);
         SettingPage? page = null;
-        var frame = UiFactory.Page(canvas, "SettingPage", "PAUSED", () => page!.OnCloseBtn(), new Vector2(640, 580));
+        var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), new Vector2(640, 580));
         page = frame.Root.SceneObject.AddComponent<SettingPage>();
         frame.Modal.Back.Clear();
         frame.Modal.Back.Add(page.OnBack);
@@ -28,11 +31,15 @@ public static class SettingLayout
         page.awayToggle.OnValueChanged.Add(page.OnSwitchAwayToggle);
 
         var size = new Vector2(176, 80);
-        UiFactory.Button(frame.Body, "BreakBtn", "HOME", ButtonStyle.Danger, UiFactory.Bottom, new Vector2(-192, 6), page.OnBreakBtn, size, IconKind.Home);
-        UiFactory.Button(frame.Body, "RestartBtn", "RETRY", ButtonStyle.Secondary, UiFactory.Bottom, new Vector2(0, 6), page.OnRestartBtn, size,
-            IconKind.Restart);
-        var resume = UiFactory.Button(frame.Body, "ResumeBtn", "PLAY", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(192, 6), page.OnCloseBtn,
-            size, IconKind.Play);
+        if (inLevel)
+        {
+            UiFactory.Button(frame.Body, "BreakBtn", "HOME", ButtonStyle.Danger, UiFactory.Bottom, new Vector2(-192, 6), page.OnBreakBtn, size, IconKind.Home);
+            UiFactory.Button(frame.Body, "RestartBtn", "RETRY", ButtonStyle.Secondary, UiFactory.Bottom, new Vector2(0, 6), page.OnRestartBtn, size,
+                IconKind.Restart);
+        }
+        var resume = inLevel
+            ? UiFactory.Button(frame.Body, "ResumeBtn", "PLAY", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(192, 6), page.OnCloseBtn, size, IconKind.Play)
+            : UiFactory.Button(frame.Body, "ResumeBtn", "DONE", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(0, 6), page.OnCloseBtn, size, IconKind.Check);
         frame.Modal.DefaultSelection = resume;
 
         frame.Root.SceneObject.SetActive(false);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Inkblade.Content;
+using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Tweening;
 using Inkblade.Services;
 
 namespace Inkblade.Flow;
@@ -54,6 +56,15 @@ public sealed class SelectLevelPageItem : Behaviour
         var levels = SelectLevelMgr.Instance;
         if (levels.UnlockLevelIndex < levelId)
         {
+            // no level starts; the button shakes its head and says which win opens it
+            Tweens.Kill(Transform, complete: true);
+            Tweens.Sequence(Transform)
+                .Append(Tweens.RotateLocal(Transform, 9f, 0.05f))
+                .Append(Tweens.RotateLocal(Transform, -8f, 0.08f))
+                .Append(Tweens.RotateLocal(Transform, 5f, 0.07f))
+                .Append(Tweens.RotateLocal(Transform, 0f, 0.05f));
+            ToastMgr.ShowToast("Beat level " + (levelId - 1).ToString(CultureInfo.InvariantCulture) + " to unlock level "
+                + levelId.ToString(CultureInfo.InvariantCulture));
             return;
         }
         levels.SelectLevelIndex = levelId;

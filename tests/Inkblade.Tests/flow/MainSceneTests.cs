@@ -2,6 +2,7 @@ using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Tests.Flow;
 
@@ -50,5 +51,25 @@ public class MainSceneTests
         Assert.Equal(expected, GameRig.Interstitials() - before);
         host.Step();
         Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_menu_settings_button_opens_the_sound_settings_with_no_level_to_leave()
+    {
+        var host = GameRig.Start();
+        var open = host.World.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<Button>()).Single(b => b.Name == "SettingBtn");
+        open.Press();
+        host.Step();
+        var page = GameRig.Find<SettingPage>();
+        Assert.True(page.SceneObject.ActiveSelf);
+        var names = page.SceneObject.GetComponentsInChildren<Button>().Select(b => b.Name).ToList();
+        Assert.DoesNotContain("BreakBtn", names);
+        Assert.DoesNotContain("RestartBtn", names);
+        Assert.NotNull(page.musicToggle);
+        page.OnCloseBtn();
+        host.Step();
+        Assert.False(page.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
     }
 }

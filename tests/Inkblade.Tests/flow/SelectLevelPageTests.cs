@@ -92,6 +92,20 @@ public class SelectLevelPageTests
     }
 
     [Fact]
+    public void A_locked_level_shakes_and_names_the_win_that_opens_it()
+    {
+        var (host, page) = Open(5);
+        var button = page.items[7].Transform;
+        button.GetComponent<SelectLevelPageItem>()!.OnClick();
+        host.StepFrames(4);
+        Assert.NotEqual(0f, button.LocalRotation);
+        Assert.Equal("Beat level 7 to unlock level 8", Inkblade.Tests.Meta.MetaWorld.ToastText);
+        host.StepFrames(30);
+        Assert.Equal(0f, button.LocalRotation, 3);
+        Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void Keys_start_on_the_current_level_play_it_with_enter_and_escape_closes_the_page()
     {
         var (host, page) = Open(3);

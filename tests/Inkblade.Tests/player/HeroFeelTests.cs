@@ -10,12 +10,14 @@ using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Player;
 
-/// <summary>How blows read: the hold of a landed swing, and damage numbers that tell big hits and the hero's losses apart.</summary>
+/// <summary>
+/// How the hero feels under the hands: crisp starts and stops, the hold of a landed swing, and damage numbers that tell
+/// big hits and the hero's losses apart.
+/// </summary>
 [Collection("Engine")]
-public sealed class HitFeelTests
+public sealed class HeroFeelTests
 {
-    [Fact]
-    public void A_landed_swing_holds_the_game_for_a_few_frames_and_a_miss_does_not()
+    private static (Host Host, Character Hero) FirstLevel()
     {
         var host = GameRig.Start();
         SelectLevelMgr.Instance.SelectLevelIndex = 1;
@@ -23,6 +25,34 @@ public sealed class HitFeelTests
         host.StepFrames(10);
         var hero = LevelManager.Instance!.Hero!;
         hero.GetComponent<Health>()!.Invulnerable = true;
+        return (host, hero);
+    }
+
+    [Theory]
+    // a tap of one frame moves him a little in all; a run stops within a few pixels of letting go (a tile is about 55 pixels)
+    [InlineData(1, 0.05f, 0.3f)]
+    [InlineData(40, 0f, 0.2f)]
+    public void The_hero_starts_and_stops_crisply_on_the_ground(int frames, float least, float most)
+    {
+        var (host, hero) = FirstLevel();
+        var walk = hero.GetComponent<CharacterHorizontalMovement>()!.WalkSpeed;
+        var start = hero.Transform.Position.X;
+        host.Input.Hold(Key.D, frames);
+        host.StepFrames(frames);
+        if (frames > 6)
+        {
+            Assert.True(hero.Controller!.Speed.X >= walk * 0.9f, $"only {hero.Controller.Speed.X} of {walk} after {frames} frames");
+        }
+        var from = frames == 1 ? start : hero.Transform.Position.X;
+        host.StepFrames(30);
+        Assert.InRange(hero.Transform.Position.X - from, least, most);
+        Assert.Equal(0f, hero.Controller!.Speed.X, 2);
+    }
+
+    [Fact]
+    public void A_landed_swing_holds_the_game_for_a_few_frames_and_a_miss_does_not()
+    {
+        var (host, hero) = FirstLevel();
 
         // a swing at the empty air
         host.Input.Hold(Key.J, 2);

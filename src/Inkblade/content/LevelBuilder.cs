@@ -13,9 +13,9 @@ namespace Inkblade.Content;
 /// Builds a level's object tree from its file: "Ground" (merged colliders and the drawn tiles), "Background",
 /// "Player" (the hero template at the start), "Endpoint" (the exit), "Enemies" (one child per enemy, in reading order),
 /// "Prop" (coin spawners, items and hazards) and "Level" services (input, camera, bounds, the start checkpoint).
-/// A missing hero, enemy or hazard template, and a weapon or model name of a placed item that names no template, is a
-/// <see cref="ContentException"/> naming the file, line and column, found before anything is placed; a missing item
-/// template is logged the same way and the item left out (see <see cref="LeftOutWhenMissing"/>).
+/// A missing template of the hero or of anything the level places, and a weapon or model name of a placed item that
+/// names no template, is a <see cref="ContentException"/> naming the file, line and column, found before anything is
+/// placed: a level is never started with a piece left out.
 /// </summary>
 public static class LevelBuilder
 {
@@ -168,12 +168,6 @@ public static class LevelBuilder
         endpoint.text = text;
     }
 
-    /// <summary>
-    /// The kinds whose missing template is still only logged and the thing left out, while their templates are being
-    /// built; any other kind without a template stops the level.
-    /// </summary>
-    public static readonly IReadOnlySet<LevelKindCategory> LeftOutWhenMissing = new HashSet<LevelKindCategory> { LevelKindCategory.Item };
-
     /// <summary>Where the template of a placed kind is registered.</summary>
     public static string TemplatePath(LevelKind kind) => kind.Category switch
     {
@@ -183,16 +177,16 @@ public static class LevelBuilder
     } + kind.Name;
 
     /// <summary>Every thing the level places whose template is not registered, each naming the file, line and column of its glyph.</summary>
-    public static List<(LevelEntity Entity, ContentException Fault)> MissingTemplates(LevelData level)
+    public static List<ContentException> MissingTemplates(LevelData level)
     {
-        var missing = new List<(LevelEntity, ContentException)>();
+        var missing = new List<ContentException>();
         foreach (var entity in level.Entities)
         {
             var path = TemplatePath(entity.Kind);
             if (!Resources.HasTemplate(path))
             {
-                missing.Add((entity, new ContentException(level.File, entity.Line, entity.Column,
-                    $"'{entity.Glyph}' places {entity.Kind.Name}, but no template '{path}' is registered")));
+                missing.Add(new ContentException(level.File, entity.Line, entity.Column,
+                    $"'{entity.Glyph}' places {entity.Kind.Name}, but no template '{path}' is registered"));
             }
         }
         return missing;
@@ -200,22 +194,13 @@ public static class LevelBuilder
 
     private static void AddEntities(SceneObject root, LevelData level)
     {
-        var missing = MissingTemplates(level);
-        foreach (var (entity, fault) in missing)
+        if (MissingTemplates(level) is [var first, ..])
         {
-            if (!LeftOutWhenMissing.Contains(entity.Kind.Category))
-            {
-                throw fault;
-            }
-        }
-        foreach (var (_, fault) in missing)
-        {
-            Log.Error(fault.Message);
+            throw first;
         }
         foreach (var entity in level.Entities)
         {
-            // a pickup left out for want of its template is not held to its weapon names
-            if (entity.Kind.Category == LevelKindCategory.Item && Resources.HasTemplate(TemplatePath(entity.Kind)))
+            if (entity.Kind.Category == LevelKindCategory.Item)
             {
                 ItemPlacement.CheckTemplates(entity, level.File);
             }
@@ -226,12 +211,7 @@ public static class LevelBuilder
         {
             var isEnemy = entity.Kind.IsEnemy;
             var isItem = entity.Kind.Category == LevelKindCategory.Item;
-            var path = TemplatePath(entity.Kind);
-            // what is missing was reported above, once
-            if (!Resources.HasTemplate(path) || Resources.LoadTemplate(path) is not { } template)
-            {
-                continue;
-            }
+            var template = Resources.LoadTemplate(TemplatePath(entity.Kind))!;
             var placed = template.Instantiate(isEnemy ? enemies.Transform : props.Transform, level.CellFeet(entity.Cell));
             var placement = placed.AddComponent<LevelPlacement>();
             placement.Entity = entity;

@@ -76,28 +76,20 @@ public sealed class LevelBuilderTests
 
     // the first of each kind level 20 places, in reading order
     [Theory]
-    [InlineData("ShilaimuEnemy", 34, 31, true)]
-    [InlineData("RiseDamage", 32, 42, true)]
-    [InlineData("GoldenApple", 32, 39, false)]
-    public void A_missing_template_stops_the_level_at_its_glyph_unless_it_is_an_item_that_is_only_left_out(string kind, int line, int column, bool stops)
+    [InlineData("ShilaimuEnemy", 34, 31)]
+    [InlineData("RiseDamage", 32, 42)]
+    [InlineData("GoldenApple", 32, 39)]
+    public void A_missing_template_of_any_placed_kind_stops_the_level_at_its_glyph(string kind, int line, int column)
     {
         Start(standIns: false);
         RegisterStandIns(k => k.Name != kind);
         var level = Resources.LoadTemplate("Prefab/Level/Level20")!;
 
-        if (stops)
-        {
-            var e = Assert.Throws<ContentException>(() => level.Instantiate());
-            Assert.EndsWith("Level20.level", e.File);
-            Assert.Equal((line, column), (e.Line, e.Column));
-            Assert.Contains($"places {kind}, but no template '{LevelBuilder.TemplatePath(LevelKinds.All.Single(k => k.Name == kind))}'", e.Message);
-        }
-        else
-        {
-            var built = level.Instantiate();
-            Assert.DoesNotContain(built.Transform.Find("Prop")!.Children, c => c.Name == kind);
-            Assert.True(Log.Contains($"Level20.level:{line}:{column}: 'A' places {kind}, but no template"));
-        }
+        var e = Assert.Throws<ContentException>(() => level.Instantiate());
+
+        Assert.EndsWith("Level20.level", e.File);
+        Assert.Equal((line, column), (e.Line, e.Column));
+        Assert.Contains($"places {kind}, but no template '{LevelBuilder.TemplatePath(LevelKinds.All.Single(k => k.Name == kind))}'", e.Message);
     }
 
     public static TheoryData<int> LevelIds() => new(Enumerable.Range(1, 40));
@@ -110,11 +102,7 @@ public sealed class LevelBuilderTests
         GameContent.Register();
         var level = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Prefab", "Level", $"Level{id}{LevelFile.Extension}"));
 
-        var missing = LevelBuilder.MissingTemplates(level)
-            .Where(m => !LevelBuilder.LeftOutWhenMissing.Contains(m.Entity.Kind.Category))
-            .Select(m => m.Fault.Message);
-
-        Assert.Empty(missing);
+        Assert.Empty(LevelBuilder.MissingTemplates(level).Select(fault => fault.Message));
     }
 
     [Fact]

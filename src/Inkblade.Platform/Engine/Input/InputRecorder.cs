@@ -16,7 +16,6 @@ public sealed class InputRecorder : IInputTape, IDisposable
     private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] mouse = new bool[Enum.GetValues<MouseButton>().Length];
     private readonly bool[] pad = new bool[Enum.GetValues<GamepadButton>().Length];
-    private readonly InputState defaults = new();
     private Vector2 pointer;
     private Vector2 leftStick;
     private Vector2 rightStick;
@@ -28,7 +27,7 @@ public sealed class InputRecorder : IInputTape, IDisposable
     public InputRecorder(TextWriter writer, IEnumerable<KeyValuePair<string, string>> header)
     {
         this.writer = writer;
-        screen = defaults.ScreenSize;
+        screen = new InputState().ScreenSize;
         writer.WriteLine(Magic);
         foreach (var (name, value) in header)
         {

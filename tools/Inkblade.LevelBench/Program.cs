@@ -13,13 +13,16 @@ using Inkblade.Tools;
 
 // The densest level (most enemies, items and coin spawners) played headless exactly as the desktop boots it (the
 // phone runtime, the simulated ad SDK, the command line's --level), with the hero running back and forth, jumping and
-// swinging (it cannot be hurt and has lives without end, so the level keeps going). After a two-second warm-up it
+// attacking with the weapon it picked (`--weapon NAME`, the machine gun unless told; `none` keeps its sword); it cannot
+// be hurt and has lives without end, so the level keeps going. After a two-second warm-up it
 // reports the median and 95th-percentile frame cost and the managed bytes allocated per frame (the target is zero);
 // exits with 1 when a measured frame allocates, when the level does not start, or when it places a thing whose
 // template is missing.
 
 var showTypes = args.Contains("--types");
-var numbers = args.Where(a => a != "--types").ToArray();
+var weaponAt = Array.IndexOf(args, "--weapon");
+var weapon = weaponAt >= 0 && weaponAt + 1 < args.Length ? args[weaponAt + 1] : "MachineGun";
+var numbers = args.Where((a, i) => a != "--types" && (weaponAt < 0 || (i != weaponAt && i != weaponAt + 1))).ToArray();
 var frames = numbers.Length > 0 ? int.Parse(numbers[0], System.Globalization.CultureInfo.InvariantCulture) : 3000;
 
 var dir = Path.Combine(Path.GetTempPath(), "inkblade-levelbench-" + Environment.ProcessId);
@@ -49,6 +52,10 @@ if (GameManager.Instance is { } lives)
 if (LevelManager.Instance.Hero.GetComponent<Health>() is { } heroHealth)
 {
     heroHealth.Invulnerable = true;
+}
+if (weapon != "none" && !PickWeapon(host, weapon))
+{
+    return 1;
 }
 
 using var listener = showTypes ? new AllocationSampler() : null;
@@ -114,6 +121,28 @@ static void Play(InputState input, int frame)
     }
     input.SetKey(Key.Space, Jump.HoldFrames > 0);
     Jump.HoldFrames = Math.Max(0, Jump.HoldFrames - 1);
+}
+
+// the hero picks an ungated weapon item as it would one lying in the level, so its shots, their pools and their
+// remains are part of steady play
+static bool PickWeapon(Host host, string weapon)
+{
+    var hero = LevelManager.Instance!.Hero!;
+    var item = new SceneObject("BenchWeaponItem").AddComponent<Inkblade.Items.BaseWeaponItem>();
+    item.isVideo = false;
+    item.weaponName = weapon;
+    item.modelName = weapon + "Model";
+    item.contanierIndex = weapon is "Bow" or "MachineGun" or "Mortar" ? 1 : 0;
+    host.Step();
+    item.PickItem(hero.SceneObject);
+    var mounted = hero.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon;
+    if (mounted?.WeaponID != Inkblade.Player.Player.WeaponPrefix + weapon)
+    {
+        Console.WriteLine($"the hero could not pick the {weapon}: it holds {mounted?.WeaponID ?? "nothing"}");
+        return false;
+    }
+    Console.WriteLine($"the hero fires the {weapon}");
+    return true;
 }
 
 static (int Id, int Entities) DensestTemplate()

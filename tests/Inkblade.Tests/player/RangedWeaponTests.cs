@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
@@ -157,5 +158,52 @@ public sealed class RangedWeaponTests
         var blast = SceneObject.Find("MortarBlast")!;
         Assert.Equal(37, blast.GetComponent<DamageOnTouch>()!.DamageCaused);
         Assert.Equal(0f, blast.Transform.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData("Bow")]
+    [InlineData("MachineGun")]
+    [InlineData("Mortar")]
+    public void The_heros_guns_fire_at_a_wall_again_and_again_without_garbage_once_warm(string weapon)
+    {
+        var host = TestWorld.Start();
+        UserDataMgr.Instance.PlayerLevel = 1;
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<LevelMgr>();
+        // a level always has its bounds; without them the level manager looks for them every frame
+        managers.AddComponent<LevelBounds>().Bounds = new Inkblade.Platform.Engine.Drawing.RectF(-20f, -10f, 40f, 30f);
+        Inkblade.Content.SoundBank.Register();
+        Inkblade.Content.PlayerTemplates.Register();
+        KitFixture.Floor();
+        KitFixture.Solid("Wall", new Vector2(7f, 2f), new Vector2(1f, 4f));
+        var hero = Resources.LoadTemplate(Inkblade.Content.LevelBuilder.HeroTemplate)!.Instantiate(null, Vector2.Zero).GetComponent<Inkblade.Player.Player>()!;
+        host.StepFrames(2);
+        var item = new SceneObject("Item").AddComponent<Inkblade.Items.BaseWeaponItem>();
+        item.weaponName = weapon;
+        item.modelName = weapon + "Model";
+        item.contanierIndex = 1;
+        hero.SwitchWeapon(item);
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                if (host.Clock.FrameCount % 70 == 0)
+                {
+                    hero.handleWeapon!.ShootStart();
+                }
+                host.Step();
+            }
+        }
+        Frames(420);
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 4; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(140);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(hero.handleWeapon!.CurrentWeapon!.UseCount >= 10, "the weapon kept firing");
+        Assert.Equal(0, fewest);
     }
 }

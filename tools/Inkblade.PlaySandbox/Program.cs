@@ -17,6 +17,13 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out atExit))
 {
     rest.RemoveRange(at, 2);
 }
+// `--pause-at N`: at frame N the script presses Escape and lets go of everything, to look at the pause menu
+var pauseAt = -1;
+at = rest.IndexOf("--pause-at");
+if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out pauseAt))
+{
+    rest.RemoveRange(at, 2);
+}
 args = rest.ToArray();
 
 if (!Options.TryParse(args, out var options, out var error))
@@ -25,9 +32,9 @@ if (!Options.TryParse(args, out var options, out var error))
     return 2;
 }
 DataDir.Override = options.DataDir;
-return WindowRunner.Run(options, audio => new ScriptedPlay(GameFactory.Create(options, audio), atExit));
+return WindowRunner.Run(options, audio => new ScriptedPlay(GameFactory.Create(options, audio), atExit, pauseAt));
 
-internal sealed class ScriptedPlay(IGameLoop game, int atExit) : IGameLoop
+internal sealed class ScriptedPlay(IGameLoop game, int atExit, int pauseAt) : IGameLoop
 {
     private int frame;
 
@@ -43,6 +50,16 @@ internal sealed class ScriptedPlay(IGameLoop game, int atExit) : IGameLoop
         if (frame == atExit)
         {
             ClearToExit();
+        }
+        if (pauseAt > 0 && frame >= pauseAt)
+        {
+            foreach (var key in new[] { Key.D, Key.A, Key.J, Key.Space })
+            {
+                Input.SetKey(key, false);
+            }
+            Input.SetKey(Key.Escape, frame < pauseAt + 2);
+            game.Step(unscaledDelta, realTime);
+            return;
         }
         if (atExit > 0 && frame >= atExit)
         {

@@ -41,7 +41,8 @@ if (GameScene.Instance is not { ContentError: null } || LevelManager.Instance?.H
 var missing = Log.Recent().Count(l => l.Text.Contains("but no template", StringComparison.Ordinal));
 if (missing > 0)
 {
-    Console.WriteLine($"WARNING: level {levelNumber} plays without {missing} of its {entities} things, whose templates are missing");
+    Console.WriteLine($"level {levelNumber} would play without {missing} of its {entities} things, whose templates are missing; the figures would not be of the whole level");
+    return 1;
 }
 
 // steady play: the hero neither runs out of lives nor dies of its wounds, so the level never ends under the bench

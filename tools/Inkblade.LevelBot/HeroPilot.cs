@@ -20,12 +20,15 @@ public sealed class HeroPilot
 {
     private const int LeapFrames = 50;
     private const int StepOutFrames = 15;
+    private const float EdgeMargin = 2f;
+    private const int MissPenalty = 120;
 
     private static readonly LayerMask Ground = PhysicsLayers.Mask("Platforms", "OneWayPlatforms");
 
     private readonly InputState input;
     private readonly List<Foe> foes = new();
     private readonly List<Vector2> pickups = new();
+    private readonly Dictionary<Move, int> missed = new();
     private RouteMap? map;
     private List<Move>? route;
     private Move? flying;
@@ -95,7 +98,11 @@ public sealed class HeroPilot
         {
             // a leap at a flyer runs its course: a jump, a short release, and the air jump on top of it
             leap++;
-            Keys(0, leap < 12 || leap > 14, frame % 8 < 2);
+            // a gun's burst is wasted below the flyer and its cool-down is long: it fires only level with it
+            var fire = hero.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon is ProjectileWeapon
+                ? foes.Any(f => f.Flies && f.Feet.Y - at.Y is > -0.7f and < 1.3f)
+                : frame % 8 < 2;
+            Keys(0, leap < 12 || leap > 14, fire);
             return true;
         }
         leap = -1;
@@ -112,6 +119,11 @@ public sealed class HeroPilot
             var right = dx >= 0;
             // in reach but facing away: one step toward the foe turns the hero round
             var turn = hero.IsFacingRight != right && MathF.Abs(dx) > 0.2f ? (right ? 1 : -1) : 0;
+            // a blow knocks the hero away from the foe: with a drop at his back he closes in rather than be knocked in
+            if (body.IsGrounded && MathF.Abs(dx) > 0.7f && DropAt(at, right ? -EdgeMargin : EdgeMargin))
+            {
+                turn = right ? 1 : -1;
+            }
             if (overhead && body.IsGrounded && turn == 0)
             {
                 leap = 0;
@@ -183,7 +195,7 @@ public sealed class HeroPilot
         {
             goals.Add(terrain.CellOfFeet(exit));
         }
-        route = map.Route(start, goals.Contains);
+        route = map.Route(start, goals.Contains, m => missed.TryGetValue(m, out var n) ? n * MissPenalty : 0);
     }
 
     /// <summary>The standing cell under the hero, or one beside it when the feet are over an edge.</summary>
@@ -205,7 +217,11 @@ public sealed class HeroPilot
     {
         if (foes.Count > 0)
         {
-            Charge(body, at);
+            // close in along the same ground only; a foe across a drop or on another floor comes to the hero
+            var foe = foes.MinBy(f => Vector2.Distance(f.Feet, at));
+            var dir = MathF.Sign(foe.Feet.X - at.X);
+            var open = MathF.Abs(foe.Feet.Y - at.Y) < 1.5f && !DropAt(at, dir * 0.6f);
+            Keys(open ? dir : 0, open && Blocked(body, (int)dir) && body.IsGrounded, false);
             replanAt = frame;
             return;
         }
@@ -267,6 +283,11 @@ public sealed class HeroPilot
         // a drop walks to the edge first; the move is over once the hero has been in the air and stands again
         if ((leftGround && body.IsGrounded) || programFrame > 240)
         {
+            // a move that did not come down where it was planned is tried again only when nothing else will do
+            if (Standing(hero.Transform.Position) != move.To)
+            {
+                missed[move] = missed.GetValueOrDefault(move) + 1;
+            }
             flying = null;
             route = null;
             replanAt = frame;
@@ -323,6 +344,9 @@ public sealed class HeroPilot
             chargeJumpFrames--;
         }
     }
+
+    private static bool DropAt(Vector2 at, float dx) =>
+        !Physics2D.Raycast(at + new Vector2(dx, 0.5f), -Vector2.UnitY, 4f, Ground, out _);
 
     private static bool Blocked(CharacterController2D body, int dir) => dir > 0 ? body.IsCollidingRight : body.IsCollidingLeft;
 

@@ -39,7 +39,14 @@ public static class LevelRun
         GameBoot.Install(host, new GameSettings());
 
         var errors = 0;
-        Log.LineWritten += line => errors += line.Level == LogLevel.Error ? 1 : 0;
+        Log.LineWritten += line =>
+        {
+            if (line.Level == LogLevel.Error)
+            {
+                errors++;
+                trace?.Invoke("error: " + line.Text);
+            }
+        };
         var deaths = 0;
         Action<KitEvent> onKit = e => deaths += e.EventType == KitEventType.PlayerDeath ? 1 : 0;
         KitEventBus<KitEvent>.Register(onKit);

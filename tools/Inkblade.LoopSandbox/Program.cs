@@ -13,7 +13,7 @@ using Inkblade.Platform.Kit;
 // player reaches them. `--script "60 click StartBtn; 200 win; 420 click NextBtn"` before the desktop's own options;
 // with `--frames N --screenshot F` the run stops at frame N, so the same script run to growing frame counts shows
 // each step. Steps: `N click NAME` (mouse onto the active button of that name, pressed and released), `N key KEY`
-// (tapped), `N clickat X Y` (a click at a window point), `N hold KEY FRAMES`, `N win` (every enemy killed and the hero set down at the open exit), `N goto X Y` (the hero set down at a world point), `N die` (the hero
+// (tapped), `N clickat X Y` (a click at a window point), `N hold KEY FRAMES`, `N win` (every enemy killed and the hero set down at the open exit), `N goto X Y` (the hero set down at a world point), `N kill` (every enemy killed where it stands), `N die` (the hero
 // killed), `N size W H` (the window resized), `N drag FRAMES X1 Y1 X2 Y2 …` (the left button held from the first window
 // point through the others, evenly over FRAMES frames, then released: a stroke on the paint page).
 
@@ -111,6 +111,13 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
                 break;
             case "win":
                 Win();
+                break;
+            case "kill":
+                // every enemy dies where it stands, to watch the deaths (a boss's) rather than the exit
+                foreach (var enemy in GameScene.Instance?.Level?.Transform.Find("Enemies")?.Children ?? [])
+                {
+                    enemy.SceneObject.GetComponent<Health>()?.Kill();
+                }
                 break;
             case "goto":
                 // to look at a place far into a level (a boss arena) without playing up to it

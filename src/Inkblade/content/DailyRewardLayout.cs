@@ -29,6 +29,8 @@ public static class DailyRewardLayout
 
         page.signBtn = UiFactory.Button(body, "SignBtn", "CLAIM", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(0, 0), () => page.OnSignClick(),
             new Vector2(420, 88), IconKind.Gift);
+        // once today's claim is made the button reads as spent: dim and grey, not a paler green that still invites a press
+        page.signBtn.DisabledColor = new Color(0.5f, 0.42f, 0.55f, 0.75f);
         frame.Modal.DefaultSelection = page.signBtn;
         frame.Root.SceneObject.SetActive(false);
         return page;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Content;
@@ -28,21 +29,24 @@ public static class MenuLayout
         backdrop.GroundLine = 0.22f;
         var page = UiFactory.Stretch(root, "MainPage");
 
-        var level = UiFactory.Rect(page, "PlayerLevel", UiFactory.TopLeft, new Vector2(24, -20), new Vector2(210, 60));
+        // the hero's level, told apart from the level to play under the start button by its caption
+        var level = UiFactory.Rect(page, "PlayerLevel", UiFactory.TopLeft, new Vector2(24, -20), new Vector2(270, 60));
         var levelBg = level.SceneObject.AddComponent<Image>();
         levelBg.Color = UiTheme.Night.WithAlpha(0.85f);
         levelBg.CornerRadius = 30;
         levelBg.RaycastTarget = false;
         UiFactory.Icon(level, "Icon", IconKind.Star, UiFactory.Left, new Vector2(8, 0), new Vector2(46, 46));
+        UiFactory.Text(level, "Caption", "HERO", UiTheme.SmallSize, UiFactory.Left, new Vector2(58, 0), new Vector2(64, 40), UiTheme.Gold,
+            TextAnchor.MiddleLeft);
         var levelText = UiFactory.FillText(level, "Text", "LEVEL:1", 28, UiTheme.Paper);
-        levelText.RectTransform.OffsetMin = new Vector2(56, 0);
+        levelText.RectTransform.OffsetMin = new Vector2(122, 0);
         levelText.RectTransform.OffsetMax = new Vector2(-12, 0);
         levelText.ShrinkToFit = true;
         level.SceneObject.AddComponent<PlayerLevelView>().text = levelText;
 
         // the same sound settings as the pause menu, without a level to leave
         var settings = SettingLayout.Build(inLevel: false);
-        UiFactory.IconButton(page, "SettingBtn", IconKind.Music, ButtonStyle.Secondary, UiFactory.TopLeft, new Vector2(250, -16),
+        UiFactory.IconButton(page, "SettingBtn", IconKind.Music, ButtonStyle.Secondary, UiFactory.TopLeft, new Vector2(310, -16),
             () => settings.SetActive(true), new Vector2(68, 68));
 
         var coins = UiFactory.CoinPill(page, "Coin", UiFactory.TopRight, new Vector2(-24, -20));
@@ -76,7 +80,7 @@ public static class MenuLayout
             UiFactory.Bottom, new Vector2(0, 34), menu.OnStartBtn, new Vector2(340, 104), IconKind.Play);
         var selected = SelectLevelMgr.Instance.SelectLevelIndex;
         var boss = SelectLevelMgr.Instance.IsBossLevel(selected);
-        UiFactory.Text(page, "StartLevelText", (boss ? "BOSS  " : "") + "LEVEL " + selected.ToString(CultureInfo.InvariantCulture),
+        UiFactory.Text(page, "StartLevelText", "PLAY " + (boss ? "BOSS LEVEL " : "LEVEL ") + selected.ToString(CultureInfo.InvariantCulture),
             UiTheme.SmallSize + 2, UiFactory.Bottom, new Vector2(0, 138), new Vector2(340, 28), boss ? UiTheme.Danger : UiTheme.Paper);
         UiFactory.Button(page, "SelectLevelBtn", "LEVELS", ButtonStyle.Secondary, UiFactory.Bottom, new Vector2(-330, 42), menu.OnSelectLevelBtn,
             new Vector2(230, 88), IconKind.Grid);

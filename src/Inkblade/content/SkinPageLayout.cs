@@ -31,6 +31,9 @@ public static class SkinPageLayout
         pedestal.RaycastTarget = false;
         page.playerSkinChange = HeroModel.Build(preview, "Model", UiFactory.Bottom, new Vector2(0, 40), new Vector2(260, 360)).Skin;
 
+        var balance = UiFactory.CoinPill(frame.Frame, "Coin", UiFactory.TopLeft, new Vector2(24, 30), 200);
+        balance.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = balance;
+
         var coinBtn = UiFactory.Button(body, "CoinEnterBtn", "500", ButtonStyle.Gold, UiFactory.BottomLeft, new Vector2(15, 10),
             () => page.OnEnterBtn(), new Vector2(300, 90), IconKind.Coin);
         page.coinEnterBtn = coinBtn.SceneObject;
@@ -111,6 +114,7 @@ public static class SkinPageLayout
         name.RaycastTarget = false;
         item.skinName = name;
 
+        // the tag sits over the lock's dimming, so a price reads as clearly as EQUIPPED
         var lockRect = UiFactory.Stretch(root, "Lock");
         var dim = lockRect.SceneObject.AddComponent<Image>();
         dim.Color = UiTheme.Night.WithAlpha(0.55f);
@@ -125,6 +129,17 @@ public static class SkinPageLayout
         select.Radius = UiTheme.CardRadius + 4;
         select.RaycastTarget = false;
         item.selectObj = select.SceneObject;
+
+        var tag = UiFactory.Rect(root, "Tag", UiFactory.Top, new Vector2(0, -104), new Vector2(138, 30));
+        var tagBg = tag.SceneObject.AddComponent<Image>();
+        tagBg.Color = UiTheme.Night.WithAlpha(0.85f);
+        tagBg.CornerRadius = 15;
+        tagBg.RaycastTarget = false;
+        var tagText = UiFactory.FillText(tag, "TagText", "", UiTheme.SmallSize - 4, UiTheme.Gold);
+        tagText.ShrinkToFit = true;
+        tagText.MinFontSize = 10;
+        tagText.RaycastTarget = false;
+        item.tagText = tagText;
         return root.SceneObject;
     }
 }

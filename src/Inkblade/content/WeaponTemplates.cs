@@ -29,7 +29,6 @@ public static class WeaponTemplates
         Melee("EnemyBlade", 0.1f, 0.15f, 0.9f, new Vector2(1.1f, 1f), Blade(0.75f, "#c9ced6"));
         Melee("ZombieClaw", 0.25f, 0.2f, 1.2f, new Vector2(1f, 0.9f), null);
         Melee("PigTusk", 0.15f, 0.15f, 1.0f, new Vector2(1f, 0.7f), null, offset: new Vector2(0.6f, 0.5f));
-        Melee("TitanFist", 0.45f, 0.25f, 1.6f, new Vector2(2.4f, 2.2f), null, offset: new Vector2(1.4f, 1.6f));
         Ranged("EnemyBow", "Arrow", 1.8f, 1, 0f, 11f);
         Ranged("BossBow", "Arrow", 1.3f, 3, 16f, 13f);
         // the ghast fires only in volleys, a shot every 0.3 s, so the gun must be ready again by then

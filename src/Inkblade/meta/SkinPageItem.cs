@@ -4,13 +4,26 @@ using Inkblade.Progression;
 
 namespace Inkblade.Meta;
 
-/// <summary>One cell of the skin shop: the skin's icon and name, a lock while it is not owned, a highlight while worn or chosen.</summary>
+/// <summary>
+/// One cell of the skin shop: the skin's icon and name, a lock while it is not owned, a highlight while worn or chosen,
+/// and a tag that says at a glance what the skin takes: its price or unlock condition, or EQUIPPED on the worn one.
+/// </summary>
 public sealed class SkinPageItem : Behaviour
 {
+    public const string EquippedTag = "EQUIPPED";
+    public const string OwnedTag = "TAP TO WEAR";
+
     public SceneObject? selectObj;
     public SceneObject? lockObj;
     public Image? skinIcon;
     public Label? skinName;
+
+    /// <summary>The tag over the icon; may be empty in a layout that has none.</summary>
+    public Label? tagText;
+
+    private readonly Action updateTag;
+
+    public SkinPageItem() => updateTag = UpdateTag;
 
     private SkinPage? skinPage;
     private SkinConfigInfo? info;
@@ -32,7 +45,13 @@ public sealed class SkinPageItem : Behaviour
         UpdateView();
     }
 
-    protected override void OnEnable() => UpdateView();
+    protected override void OnEnable()
+    {
+        Platform.Events.EventBus.AddListener(Flow.GameEventName.PlayerChangeSkin, updateTag);
+        UpdateView();
+    }
+
+    protected override void OnDisable() => Platform.Events.EventBus.RemoveListener(Flow.GameEventName.PlayerChangeSkin, updateTag);
 
     public void UpdateView()
     {
@@ -42,6 +61,23 @@ public sealed class SkinPageItem : Behaviour
         }
         SetLockObjActive(Array.IndexOf(UserDataMgr.Instance.OwnSkinIds, info.id) < 0);
         SetSelectObjActive(UserDataMgr.Instance.CurrSkin == info.id);
+        UpdateTag();
+    }
+
+    private void UpdateTag()
+    {
+        if (info is null || tagText is null)
+        {
+            return;
+        }
+        var user = UserDataMgr.Instance;
+        var id = int.Parse(info.id, System.Globalization.CultureInfo.InvariantCulture);
+        var value = info.value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        tagText.Text = user.CurrSkin == info.id ? EquippedTag
+            : Array.IndexOf(user.OwnSkinIds, info.id) >= 0 ? OwnedTag
+            : id < 100 ? value
+            : id < 200 ? "LEVEL " + value
+            : "DAY " + value;
     }
 
     public void SetSelectObjActive(bool active) => selectObj?.SetActive(active);

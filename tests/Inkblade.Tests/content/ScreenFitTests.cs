@@ -142,4 +142,32 @@ public class ScreenFitTests
             }
         }
     }
+
+    public static TheoryData<int, int> Windows()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960) })
+        {
+            data.Add(w, h);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_weapon_offer_bar_lies_on_the_window_clear_of_every_hud_counter(int width, int height)
+    {
+        var host = GameRig.StartLevel();
+        host.Input.SetScreenSize(new Vector2(width, height));
+        host.StepFrames(20);
+        var hud = SceneObject.Find("HudCanvas")!.Transform;
+        var bar = ((RectTransform)hud.Find("WeaponIncentive")!).ScreenRect;
+        Assert.True(bar.X >= 0 && bar.Y >= 0 && bar.X + bar.Width <= width && bar.Y + bar.Height <= height, $"the bar at {bar} leaves {width}x{height}");
+        foreach (var name in new[] { "Avatar", "Enemies", "Coin", "RunCoin", "PauseBtn" })
+        {
+            var r = ((RectTransform)hud.Find(name)!).ScreenRect;
+            var overlap = bar.X < r.X + r.Width && r.X < bar.X + bar.Width && bar.Y < r.Y + r.Height && r.Y < bar.Y + bar.Height;
+            Assert.False(overlap, $"at {width}x{height} the bar {bar} covers {name} {r}");
+        }
+    }
 }

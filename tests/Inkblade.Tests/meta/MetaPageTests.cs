@@ -122,6 +122,23 @@ public class MetaPageTests
     }
 
     [Fact]
+    public void Every_cell_says_what_its_skin_takes_and_the_worn_one_says_equipped()
+    {
+        var (host, _, canvas) = PageWorld.Start();
+        var shop = PageWorld.Build(host, () => SkinPageLayout.Build(canvas));
+        shop.SceneObject.SetActive(true);
+        host.Step();
+        string Tag(string id) => shop.Items.First(i => i.Info!.id == id).tagText!.Text;
+        Assert.Equal((SkinPageItem.EquippedTag, SkinPageItem.OwnedTag, "500", "LEVEL 2", "DAY 7"), (Tag("1"), Tag("2"), Tag("6"), Tag("101"), Tag("201")));
+
+        UserDataMgr.Instance.Coin = 500;
+        shop.ClickItem(shop.Items.First(i => i.Info!.id == "6"));
+        shop.OnEnterBtn();
+        Assert.Equal((SkinPageItem.OwnedTag, SkinPageItem.EquippedTag), (Tag("1"), Tag("6")));
+        Assert.Equal("0", shop.SceneObject.GetComponentInChildren<CoinView>()!.text!.Text);
+    }
+
+    [Fact]
     public void The_free_skin_offer_shows_its_close_button_after_three_seconds_and_a_video_gives_the_skin()
     {
         var (host, _, canvas) = PageWorld.Start();

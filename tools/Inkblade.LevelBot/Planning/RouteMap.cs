@@ -48,8 +48,8 @@ public sealed class RouteMap
 
     public IReadOnlyList<Move> MovesFrom(GridPoint cell) => moves.TryGetValue(cell, out var list) ? list : [];
 
-    /// <summary>The cheapest moves from <paramref name="start"/> to a cell <paramref name="isGoal"/> accepts; null when none is reachable.</summary>
-    public List<Move>? Route(GridPoint start, Func<GridPoint, bool> isGoal, Func<GridPoint, int>? extraCost = null)
+    /// <summary>The cheapest moves from <paramref name="start"/> to a cell <paramref name="isGoal"/> accepts, each move dearer by <paramref name="extraCost"/>; null when none is reachable.</summary>
+    public List<Move>? Route(GridPoint start, Func<GridPoint, bool> isGoal, Func<Move, int>? extraCost = null)
     {
         if (!moves.ContainsKey(start))
         {
@@ -77,7 +77,7 @@ public sealed class RouteMap
             }
             foreach (var move in moves[at])
             {
-                var next = atCost + move.Frames + (extraCost?.Invoke(move.To) ?? 0);
+                var next = atCost + move.Frames + (extraCost?.Invoke(move) ?? 0);
                 if (!cost.TryGetValue(move.To, out var known) || next < known)
                 {
                     cost[move.To] = next;

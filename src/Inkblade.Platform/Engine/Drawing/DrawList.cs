@@ -58,6 +58,40 @@ public sealed class DrawList
         orderValid = false;
     }
 
+    /// <summary>
+    /// Makes this list a copy of <paramref name="source"/>'s frame (commands, vertices, clips, camera and clear
+    /// colour), so a recorded frame can be drawn again without the game that filled it. Room this list already has
+    /// is reused, so copying frame after frame allocates nothing once it has held the largest.
+    /// </summary>
+    public void CopyFrom(DrawList source)
+    {
+        Clear();
+        Copy(source.Commands, ref commands);
+        Copy(source.Vertices, ref vertices);
+        Copy(source.ClipRects, ref clipRects);
+        count = source.count;
+        vertexCount = source.vertexCount;
+        clipCount = source.clipCount;
+        if (drawOrder.Length < commands.Length)
+        {
+            drawOrder = new int[commands.Length];
+        }
+        ClearColor = source.ClearColor;
+        Camera.Position = source.Camera.Position;
+        Camera.ShakeOffset = source.Camera.ShakeOffset;
+        Camera.ViewHeight = source.Camera.ViewHeight;
+        Camera.ScreenSize = source.Camera.ScreenSize;
+    }
+
+    private static void Copy<T>(ReadOnlySpan<T> items, ref T[] into)
+    {
+        if (into.Length < items.Length)
+        {
+            into = new T[items.Length];
+        }
+        items.CopyTo(into);
+    }
+
     /// <summary>Indices into <see cref="Commands"/> sorted by layer, order, then insertion.</summary>
     public ReadOnlySpan<int> InDrawOrder()
     {

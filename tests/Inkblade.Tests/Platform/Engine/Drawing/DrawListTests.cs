@@ -37,6 +37,34 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_copied_frame_draws_the_same_and_stays_put_when_the_original_moves_on()
+    {
+        var list = new DrawList { ClearColor = Tag(9) };
+        list.Camera.Position = new Vector2(3, 4);
+        list.PushClip(new RectF(0, 0, 50, 50));
+        list.FillRect(DrawSort.World(order: 1), Unit, Tag(1));
+        list.PopClip();
+        list.Polygon(DrawSort.World(order: 0), [Vector2.Zero, Vector2.UnitX, Vector2.UnitY], Tag(0));
+
+        var copy = new DrawList();
+        copy.CopyFrom(list);
+        list.Clear();
+        list.Camera.Position = Vector2.Zero;
+        list.FillRect(DrawSort.World(), Unit, Tag(7));
+
+        Assert.Equal([0, 1], TagsInDrawOrder(copy));
+        Assert.Equal((3, 1, new Vector2(3, 4), Tag(9)), (copy.Vertices.Length, copy.ClipRects.Length, copy.Camera.Position, copy.ClearColor));
+        copy.FillRect(DrawSort.World(order: 2), Unit, Tag(2));
+        Assert.Equal([0, 1, 2], TagsInDrawOrder(copy));
+
+        copy.CopyFrom(list);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.CopyFrom(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([7], TagsInDrawOrder(copy));
+    }
+
+    [Fact]
     public void Draw_order_follows_commands_added_after_it_was_read()
     {
         var list = new DrawList();

@@ -2,6 +2,7 @@ using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Haptics;
 using Inkblade.Platform.JavaBridge;
+using Inkblade.Progression;
 using Inkblade.Services;
 using Bridge = Inkblade.Platform.JavaBridge.JavaBridge;
 using AdPlatform = Inkblade.Services.Platform;

@@ -47,6 +47,8 @@ public class AdManagerTests
             var o = new SceneObject("Bridge");
             var a = o.AddComponent<AdManager>();
             a.Platform = platform;
+            // as the game's boot wires it
+            a.onNoVideoLoaded += ToastMgr.ShowNoAdToast;
             return a;
         });
         return (host, ads);

@@ -19,6 +19,7 @@ namespace Inkblade.LevelBot;
 public sealed class HeroPilot
 {
     private const int LeapFrames = 50;
+    private const int GunLeapFrames = 150;
     private const int StepOutFrames = 15;
     private const float EdgeMargin = 2f;
     private const int MissPenalty = 120;
@@ -34,6 +35,7 @@ public sealed class HeroPilot
     private Move? flying;
     private int programFrame;
     private int leap = -1;
+    private int apexAt = -1;
     private bool leftGround;
     private int frame;
     private int replanAt;
@@ -94,15 +96,31 @@ public sealed class HeroPilot
     private bool Strike(Character hero, CharacterController2D body, Vector2 at)
     {
         var reach = Reach(hero);
+        var gun = Gun(hero);
+        if (leap >= 0 && gun is not null)
+        {
+            // a gun meets a flyer only at the height of its body: the leap goes as high as the jumps go, the first
+            // held to its top and the air jump pressed there, and ends when the hero stands again
+            leap++;
+            if (leap > 4 && body.IsGrounded || leap > GunLeapFrames)
+            {
+                leap = -1;
+            }
+            else
+            {
+                if (apexAt < 0 && leap > 2 && body.Speed.Y <= 0f)
+                {
+                    apexAt = leap;
+                }
+                Keys(0, apexAt < 0 || leap > apexAt + 1, foes.Any(f => f.Flies && InLine(f, gun, at, reach)));
+                return true;
+            }
+        }
         if (leap >= 0 && leap < LeapFrames)
         {
             // a leap at a flyer runs its course: a jump, a short release, and the air jump on top of it
             leap++;
-            // a gun's burst is wasted below the flyer and its cool-down is long: it fires only level with it
-            var fire = hero.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon is ProjectileWeapon
-                ? foes.Any(f => f.Flies && f.Feet.Y - at.Y is > -0.7f and < 1.3f)
-                : frame % 8 < 2;
-            Keys(0, leap < 12 || leap > 14, fire);
+            Keys(0, leap < 12 || leap > 14, frame % 8 < 2);
             return true;
         }
         leap = -1;
@@ -110,7 +128,7 @@ public sealed class HeroPilot
         {
             var dx = foe.Feet.X - at.X;
             var dy = foe.Feet.Y - at.Y;
-            var level = dy is > -1.2f and < 1.5f;
+            var level = dy is > -1.2f and < 1.5f || (foe.Flies && gun is not null && InLine(foe, gun, at, reach));
             var overhead = foe.Flies && dy is >= 1.5f and < 8f && MathF.Abs(dx) < reach;
             if (!(level && MathF.Abs(dx) < reach) && !overhead)
             {
@@ -127,12 +145,22 @@ public sealed class HeroPilot
             if (overhead && body.IsGrounded && turn == 0)
             {
                 leap = 0;
+                apexAt = -1;
             }
             Keys(turn, leap == 0, frame % 8 < 2);
             route = null;
             return true;
         }
         return false;
+    }
+
+    private static ProjectileWeapon? Gun(Character hero) => hero.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon as ProjectileWeapon;
+
+    /// <summary>Whether a shot leaving the muzzle now meets the foe's body, with a little room for the spread.</summary>
+    private static bool InLine(Foe foe, ProjectileWeapon gun, Vector2 at, float reach)
+    {
+        var muzzle = at.Y + gun.ProjectileSpawnOffset.Y;
+        return MathF.Abs(foe.Feet.X - at.X) < reach && muzzle > foe.Low - 0.2f && muzzle < foe.High + 0.2f;
     }
 
     /// <summary>A foe the weapon would hit now, whichever way the hero faces.</summary>

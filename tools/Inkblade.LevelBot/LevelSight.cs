@@ -2,12 +2,14 @@ using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Kit;
 
 namespace Inkblade.LevelBot;
 
-/// <summary>A living enemy as the bot sees it: where it stands and whether it flies.</summary>
-public readonly record struct Foe(Vector2 Feet, bool Flies, bool IsBoss, int Health);
+/// <summary>A living enemy as the bot sees it: where it stands, how high its body reaches (bottom and top) and whether it flies.</summary>
+public readonly record struct Foe(Vector2 Feet, float Low, float High, bool Flies, bool IsBoss, int Health);
 
 /// <summary>
 /// What the bot reads off the running level, as a player reads the screen: the hero, the enemies still alive, the
@@ -37,7 +39,9 @@ public static class LevelSight
                 continue;
             }
             var kind = o.GetComponent<LevelPlacement>()?.Entity?.Kind;
-            into.Add(new Foe(child.Position, kind?.Flies ?? false, kind?.Category == LevelKindCategory.Boss, health.CurrentHealth));
+            // a body drawn above its feet (a flying boss's) is hit only at its own height
+            var body = o.GetComponent<Collider2D>() is { IsLive: true } c ? c.Bounds : new RectF(child.Position.X - 0.5f, child.Position.Y, 1f, 1f);
+            into.Add(new Foe(child.Position, body.Y, body.Y + body.Height, kind?.Flies ?? false, kind?.Category == LevelKindCategory.Boss, health.CurrentHealth));
         }
     }
 

@@ -9,25 +9,15 @@ using Inkblade.Platform.Engine.Input;
 // every second and a half, turn back for a moment every few seconds. Takes the desktop's options, so
 // `--level 3 --frames 300 --screenshot /tmp/play.png` shows a moment of real play.
 
-// `--at-exit N` (the sandbox's own): at frame N every enemy dies and the hero is put before the exit, to look at it open
-var atExit = -1;
-var rest = new List<string>(args);
-var at = rest.IndexOf("--at-exit");
-if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out atExit))
-{
-    rest.RemoveRange(at, 2);
-}
-args = rest.ToArray();
-
 if (!Options.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine(error);
     return 2;
 }
 DataDir.Override = options.DataDir;
-return WindowRunner.Run(options, audio => new ScriptedPlay(GameFactory.Create(options, audio), atExit));
+return WindowRunner.Run(options, audio => new ScriptedPlay(GameFactory.Create(options, audio)));
 
-internal sealed class ScriptedPlay(IGameLoop game, int atExit) : IGameLoop
+internal sealed class ScriptedPlay(IGameLoop game) : IGameLoop
 {
     private int frame;
 
@@ -40,17 +30,6 @@ internal sealed class ScriptedPlay(IGameLoop game, int atExit) : IGameLoop
     public void Step(float unscaledDelta, double realTime)
     {
         frame++;
-        if (frame == atExit)
-        {
-            ClearToExit();
-        }
-        if (atExit > 0 && frame >= atExit)
-        {
-            Input.SetKey(Key.D, false);
-            Input.SetKey(Key.A, false);
-            game.Step(unscaledDelta, realTime);
-            return;
-        }
         var back = frame % 300 is > 240;
         Input.SetKey(back ? Key.A : Key.D, true);
         Input.SetKey(back ? Key.D : Key.A, false);
@@ -60,17 +39,4 @@ internal sealed class ScriptedPlay(IGameLoop game, int atExit) : IGameLoop
     }
 
     public void Shutdown() => game.Shutdown();
-
-    private static void ClearToExit()
-    {
-        var level = Inkblade.Flow.GameScene.Instance?.Level?.Transform;
-        foreach (var enemy in level?.Find("Enemies")?.Children.ToList() ?? [])
-        {
-            enemy.SceneObject.GetComponent<Inkblade.Platform.Kit.Health>()?.Kill();
-        }
-        if (level?.Find("Endpoint") is { } exit && Inkblade.Platform.Kit.LevelManager.Instance?.Hero is { } hero)
-        {
-            hero.Transform.Position = exit.Position + new System.Numerics.Vector2(-3.5f, 0.2f);
-        }
-    }
 }

@@ -110,15 +110,17 @@ public sealed class CanvasCursor : Graphic
         var at = canvas.TexelToLocal(texel, r);
         var radius = MathF.Max(4f, canvas.BrushRadius / canvas.Surface.Width * r.Width);
         var pen = canvas.PenColor;
-        painter.CircleOutline(at, radius + 2, RimColor, 3);
+        // a dark pen gets a light rim, so the ring shows against its own colour
+        var rim = pen.A > 0 && 0.3f * pen.R + 0.59f * pen.G + 0.11f * pen.B < 0.35f ? Color.White : RimColor;
+        painter.CircleOutline(at, radius + 2, rim, 3);
         painter.CircleOutline(at, radius, pen.A > 0 ? pen.WithAlpha(1) : Color.White, 2);
         if (PenDown)
         {
-            painter.FillCircle(at, MathF.Min(radius * 0.5f, 6f), RimColor);
+            painter.FillCircle(at, MathF.Min(radius * 0.5f, 6f), rim);
         }
-        painter.Line(at + new Vector2(-radius - 8, 0), at + new Vector2(-radius - 2, 0), RimColor, 2);
-        painter.Line(at + new Vector2(radius + 2, 0), at + new Vector2(radius + 8, 0), RimColor, 2);
-        painter.Line(at + new Vector2(0, -radius - 8), at + new Vector2(0, -radius - 2), RimColor, 2);
-        painter.Line(at + new Vector2(0, radius + 2), at + new Vector2(0, radius + 8), RimColor, 2);
+        painter.Line(at + new Vector2(-radius - 8, 0), at + new Vector2(-radius - 2, 0), rim, 2);
+        painter.Line(at + new Vector2(radius + 2, 0), at + new Vector2(radius + 8, 0), rim, 2);
+        painter.Line(at + new Vector2(0, -radius - 8), at + new Vector2(0, -radius - 2), rim, 2);
+        painter.Line(at + new Vector2(0, radius + 2), at + new Vector2(0, radius + 8), rim, 2);
     }
 }

@@ -37,6 +37,7 @@ public static class LevelBuilder
         AddExit(root, level);
         AddEntities(root, level);
         AddHero(root, level);
+        MidwayCheckpoint.Add(root, level);
         return root;
     }
 

@@ -30,6 +30,8 @@ public sealed class DragonArt : Renderer, IHitFlash
     private float idle;
     private Vector2 origin;
     private float facing = 1f;
+    private float turnSin;
+    private float turnCos = 1f;
 
     public Animator? Animator;
 
@@ -63,7 +65,14 @@ public sealed class DragonArt : Renderer, IHitFlash
         return controller;
     }
 
-    private Vector2 P(float x, float y) => origin + new Vector2(x * facing, y) * Size;
+    private Vector2 P(float x, float y) => origin + V(x, y);
+
+    /// <summary>An offset in the dragon's own units, mirrored with its facing and turned with its tilt (a falling body).</summary>
+    private Vector2 V(float x, float y)
+    {
+        var v = new Vector2(x * facing, y) * Size;
+        return new Vector2(v.X * turnCos - v.Y * turnSin, v.X * turnSin + v.Y * turnCos);
+    }
 
     protected override void Draw(DrawList list)
     {
@@ -76,6 +85,7 @@ public sealed class DragonArt : Renderer, IHitFlash
         var dark = Color.Lerp(DarkScale, Hurt, hurt) * tint;
         var belly = Color.Lerp(Belly, Hurt, hurt) * tint;
         facing = Transform.LossyScale.X < 0 ? -1f : 1f;
+        (turnSin, turnCos) = MathF.SinCos(Transform.Rotation * MathF.PI / 180f);
         var fly = 1f - idle;
         var flap = MathF.Sin(t * 7.5f) * fly;
         origin = Transform.Position + new Vector2(0f, fly * MathF.Sin(t * 7.5f - 1f) * 0.12f);
@@ -95,51 +105,51 @@ public sealed class DragonArt : Renderer, IHitFlash
             list.Line(sort, tail[i], tail[i + 1], scale, 0.42f * (1f - i / (float)tail.Length) + 0.06f);
         }
         var tip = tail[^1];
-        list.Triangle(sort, tip + new Vector2(0, 0.22f), tip + new Vector2(-0.38f * facing, 0), tip - new Vector2(0, 0.22f), dark);
+        list.Triangle(sort, tip + V(0f, 0.22f), tip + V(-0.38f, 0f), tip - V(0f, 0.22f), dark);
 
         // legs: tucked back in flight, reaching down to stand in the idle pose
         for (var side = 0; side < 2; side++)
         {
             var hip = P(side == 0 ? -0.55f : 0.45f, 1.0f);
-            var foot = Vector2.Lerp(hip + new Vector2(-0.55f * facing, -0.45f) * Size, P(side == 0 ? -0.6f : 0.5f, 0.05f), idle);
-            var knee = Vector2.Lerp(hip, foot, 0.5f) + new Vector2(0.2f * facing, 0.05f) * Size;
+            var foot = Vector2.Lerp(hip + V(-0.55f, -0.45f), P(side == 0 ? -0.6f : 0.5f, 0.05f), idle);
+            var knee = Vector2.Lerp(hip, foot, 0.5f) + V(0.2f, 0.05f);
             list.Line(sort, hip, knee, dark, 0.26f);
             list.Line(sort, knee, foot, dark, 0.2f);
-            list.Line(sort, foot, foot + new Vector2(0.25f * facing, 0f) * Size, Horn * tint, 0.08f);
+            list.Line(sort, foot, foot + V(0.25f, 0f), Horn * tint, 0.08f);
         }
 
         // body and belly
         Span<Vector2> body = stackalloc Vector2[16];
-        Ellipse(body, P(0f, 1.4f), 1.25f * Size, 0.62f * Size);
+        Ellipse(body, P(0f, 1.4f), 1.25f, 0.62f);
         list.Polygon(sort, body, scale);
-        Ellipse(body, P(0.1f, 1.2f), 0.95f * Size, 0.32f * Size);
+        Ellipse(body, P(0.1f, 1.2f), 0.95f, 0.32f);
         list.Polygon(sort, body, belly);
         for (var i = 0; i < 4; i++)
         {
             var at = P(-0.8f + i * 0.45f, 1.98f - MathF.Abs(i - 1.5f) * 0.05f);
-            list.Triangle(sort, at + new Vector2(-0.14f, 0), at + new Vector2(0.14f, 0), at + new Vector2(-0.05f * facing, 0.3f), dark);
+            list.Triangle(sort, at + V(-0.14f, 0f), at + V(0.14f, 0f), at + V(-0.05f, 0.3f), dark);
         }
 
         // neck and head: raised in flight, lowered with the jaw shut when idle
         var neckBase = P(0.95f, 1.65f);
         var head = Vector2.Lerp(P(1.95f, 2.45f), P(1.85f, 1.75f), idle);
-        var neckMid = Vector2.Lerp(neckBase, head, 0.5f) + new Vector2(0f, 0.25f * Size);
+        var neckMid = Vector2.Lerp(neckBase, head, 0.5f) + V(0f, 0.25f);
         list.Line(sort, neckBase, neckMid, scale, 0.5f * Size);
         list.Line(sort, neckMid, head, scale, 0.42f * Size);
         list.FillCircle(sort, head, 0.4f * Size, scale);
         var open = fly * (0.18f + 0.05f * MathF.Sin(t * 20f));
-        var snoutTop = head + new Vector2(0.75f * facing, 0.02f + open * 0.5f) * Size;
-        var snoutLow = head + new Vector2(0.7f * facing, -0.12f - open) * Size;
-        list.Triangle(sort, head + new Vector2(0, 0.28f) * Size, snoutTop, head + new Vector2(0.2f * facing, -0.02f) * Size, scale);
-        list.Triangle(sort, head + new Vector2(0, -0.3f) * Size, snoutLow, head + new Vector2(0.2f * facing, -0.08f) * Size, dark);
+        var snoutTop = head + V(0.75f, 0.02f + open * 0.5f);
+        var snoutLow = head + V(0.7f, -0.12f - open);
+        list.Triangle(sort, head + V(0f, 0.28f), snoutTop, head + V(0.2f, -0.02f), scale);
+        list.Triangle(sort, head + V(0f, -0.3f), snoutLow, head + V(0.2f, -0.08f), dark);
         if (open > 0.05f)
         {
-            list.FillCircle(sort, head + new Vector2(0.45f * facing, -0.08f) * Size, open * 0.8f * Size, Color.FromHex("#ffb02e") * tint);
+            list.FillCircle(sort, head + V(0.45f, -0.08f), open * 0.8f * Size, Color.FromHex("#ffb02e") * tint);
         }
-        list.Line(sort, head + new Vector2(-0.15f * facing, 0.3f) * Size, head + new Vector2(-0.6f * facing, 0.75f) * Size, Horn * tint, 0.1f);
-        list.Line(sort, head + new Vector2(0.05f * facing, 0.33f) * Size, head + new Vector2(-0.3f * facing, 0.85f) * Size, Horn * tint, 0.09f);
-        list.FillCircle(sort, head + new Vector2(0.18f * facing, 0.12f) * Size, 0.09f * Size, Eye * tint);
-        list.FillCircle(sort, head + new Vector2(0.2f * facing, 0.12f) * Size, 0.04f * Size, Color.Black.WithAlpha(tint.A));
+        list.Line(sort, head + V(-0.15f, 0.3f), head + V(-0.6f, 0.75f), Horn * tint, 0.1f);
+        list.Line(sort, head + V(0.05f, 0.33f), head + V(-0.3f, 0.85f), Horn * tint, 0.09f);
+        list.FillCircle(sort, head + V(0.18f, 0.12f), 0.09f * Size, Eye * tint);
+        list.FillCircle(sort, head + V(0.2f, 0.12f), 0.04f * Size, Color.Black.WithAlpha(tint.A));
 
         // near wing, in front of the body
         Wing(list, DrawSort.World(SortingLayer, SortingOrder + 1), flap, 2.0f, Color.Lerp(Membrane, Hurt, hurt * 0.5f) * tint, dark, 1f);
@@ -151,11 +161,11 @@ public sealed class DragonArt : Renderer, IHitFlash
         var shoulder = P(0.15f, 1.85f);
         var lift = (55f + 38f * flap) * (1f - idle) + 12f * idle;
         var (sin, cos) = MathF.SinCos(lift * MathF.PI / 180f);
-        var arm = new Vector2(-cos * 0.35f * facing, sin) * span * reach * (1f - 0.45f * idle) * Size;
+        var arm = V(-cos * 0.35f, sin) * span * reach * (1f - 0.45f * idle);
         var elbow = shoulder + arm * 0.55f;
-        var tip = shoulder + arm + new Vector2(-0.6f * facing, 0.1f - 0.3f * idle) * Size;
+        var tip = shoulder + arm + V(-0.6f, 0.1f - 0.3f * idle);
         var back = P(-0.95f, 1.8f);
-        var mid = Vector2.Lerp(back, tip, 0.55f) - new Vector2(0, 0.35f) * Size;
+        var mid = Vector2.Lerp(back, tip, 0.55f) - V(0f, 0.35f);
         list.Triangle(sort, shoulder, elbow, mid, membrane);
         list.Triangle(sort, elbow, tip, mid, membrane);
         list.Triangle(sort, shoulder, mid, back, membrane);
@@ -164,12 +174,13 @@ public sealed class DragonArt : Renderer, IHitFlash
         list.Line(sort, elbow, mid, bone, 0.06f);
     }
 
-    private static void Ellipse(Span<Vector2> points, Vector2 center, float rx, float ry)
+    /// <summary>An ellipse with radii in the dragon's own units, tilted with it.</summary>
+    private void Ellipse(Span<Vector2> points, Vector2 center, float rx, float ry)
     {
         for (var i = 0; i < points.Length; i++)
         {
             var (s, c) = MathF.SinCos(i * MathF.Tau / points.Length);
-            points[i] = center + new Vector2(c * rx, s * ry);
+            points[i] = center + V(c * rx, s * ry);
         }
     }
 }

@@ -39,6 +39,7 @@ public class Coin : PickableCoin
         if (SceneObject.GetComponentInChildren<FloatingTextPopup>(includeInactive: true) is { } popup)
         {
             popup.Value = PickText;
+            popup.Amount = PointsToAdd;
         }
         Invoke(nameof(StartCollider), 0.5f);
     }

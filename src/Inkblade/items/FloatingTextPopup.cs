@@ -6,7 +6,9 @@ namespace Inkblade.Items;
 
 /// <summary>
 /// A pick feedback that shows <see cref="Value"/> as a text rising from the item, with a burst of sparks. The
-/// popup lives on its own object, so it stays when the item is deactivated.
+/// popup lives on its own object, so it stays when the item is deactivated. Items that carry an <see cref="Amount"/>
+/// (coins) merge: picks of one pile within a moment add up on the text already rising, which shows "+" and the sum
+/// and starts its rise again, instead of a column of numbers.
 /// </summary>
 public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 {
@@ -14,16 +16,18 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
     public Color TextColor = new(1f, 0.84f, 0.2f);
     public Vector2 Offset = new(0f, 0.4f);
 
-    /// <summary>Height between the texts of popups that start in one burst.</summary>
-    public const float StackStep = 0.45f;
+    /// <summary>What the pick is worth, for merging; 0 shows <see cref="Value"/> on a text of its own.</summary>
+    public int Amount;
 
-    /// <summary>Seconds after a popup within which the next one still belongs to its burst.</summary>
-    public const float StackWindow = 0.4f;
+    /// <summary>Seconds after a pick within which the next one still adds to its text.</summary>
+    public const float MergeWindow = 0.25f;
 
-    // a burst of coins is picked within a few frames: each text starts a step above the last, not on top of it
-    private static readonly ProcessSlot<Burst> stack = new();
+    /// <summary>How far apart two picks may be and still count as one pile, in world units.</summary>
+    public const float MergeReach = 2f;
 
-    // a burst of coins picked at once shows this many texts together
+    private static readonly ProcessSlot<Burst> burstSlot = new();
+
+    // a burst of coins picked at once shows a few texts together at most
     private const int Reserved = 12;
 
     public bool IsPlaying => false;
@@ -32,17 +36,24 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     public void PlayFeedbacks()
     {
-        var burst = stack.GetOrCreate(static () => new Burst());
+        var burst = burstSlot.GetOrCreate(static () => new Burst());
         var now = Time.GameTime;
-        if (now - burst.Last > StackWindow)
+        var at = Transform.Position + Offset;
+        var live = burst.Text;
+        if (Amount > 0 && live is not null && burst.Total > 0 && now - burst.Last <= MergeWindow && live.SceneObject.ActiveSelf
+            && ReferenceEquals(live.Text, burst.Shown) && Vector2.Distance(burst.At, at) <= MergeReach)
         {
-            burst.Count = 0;
+            burst.Total += Amount;
+            burst.Last = now;
+            live.Text = burst.Shown = burst.TextOf(burst.Total);
+            live.Restart();
+            return;
         }
-        burst.Last = now;
-        var text = FloatingTextRenderer.Recycler.Take(Transform.Position + Offset + new Vector2(0f, StackStep * burst.Count++));
-        text.Text = Value;
+        var text = FloatingTextRenderer.Recycler.Take(at);
+        text.Text = Amount > 0 ? burst.TextOf(Amount) : Value;
         text.Color = TextColor;
         text.SortingLayer = 50;
+        (burst.Text, burst.Shown, burst.Total, burst.Last, burst.At) = (text, text.Text, Amount, now, at);
     }
 
     public void StopFeedbacks()
@@ -51,7 +62,23 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     private sealed class Burst
     {
+        // a pile's sums are few and repeat from pile to pile: each is composed once
+        private readonly Dictionary<int, string> texts = new();
+
+        public FloatingTextRenderer? Text;
+        public string? Shown;
+        public int Total;
         public float Last = float.NegativeInfinity;
-        public int Count;
+        public Vector2 At;
+
+        public string TextOf(int amount)
+        {
+            if (!texts.TryGetValue(amount, out var text))
+            {
+                text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                texts[amount] = text;
+            }
+            return text;
+        }
     }
 }

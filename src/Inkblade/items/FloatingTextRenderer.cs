@@ -27,6 +27,9 @@ public sealed class FloatingTextRenderer : Renderer
         age = 0f;
     }
 
+    /// <summary>Starts the rise and fade again from where the text is now, for a pick that adds to it.</summary>
+    public void Restart() => age = 0f;
+
     protected override void Update()
     {
         age += Time.DeltaTime;

@@ -7,8 +7,8 @@ using Inkblade.Platform.Kit;
 namespace Inkblade.Player;
 
 /// <summary>
-/// The ink crescent of a melee swing: it sweeps in front of the hero while the blade can hit and fades just after,
-/// sized to the blade's reach, so every swing reads at a glance whether it lands or not.
+/// The ink crescent of a melee swing: it arcs over and in front of the hero while the blade can hit and fades just
+/// after, sized to the blade's reach, so every swing reads at a glance, held still with the rest during a hit's hold.
 /// </summary>
 public sealed class SlashTrail : Renderer
 {
@@ -16,25 +16,17 @@ public sealed class SlashTrail : Renderer
 
     private CharacterHandleWeapon? handler;
     private float sinceSwing = float.PositiveInfinity;
-    private float swing;
     private Vector2 reach;
 
-    /// <summary>Seconds the crescent takes to sweep and to fade after the blade stops hitting.</summary>
-    public float Sweep = 0.12f;
-
-    public float Fade = 0.16f;
+    /// <summary>Seconds the crescent takes to fade after the blade stops hitting.</summary>
+    public float Fade = 0.18f;
 
     protected override void LateUpdate()
     {
         handler ??= GetComponent<CharacterHandleWeapon>();
         if (handler?.CurrentWeapon is MeleeWeapon { DamageAreaActive: true } blade)
         {
-            if (sinceSwing > 0f)
-            {
-                swing = 0f;
-            }
             sinceSwing = 0f;
-            swing += Time.DeltaTime;
             reach = blade.AreaOffset + blade.AreaSize * 0.5f;
             return;
         }
@@ -51,13 +43,11 @@ public sealed class SlashTrail : Renderer
         var facing = scale.X < 0 ? -1f : 1f;
         var size = MathF.Abs(scale.Y);
         var centre = Transform.Position + new Vector2(0f, 0.95f * size);
-        var outer = MathF.Max(0.9f, reach.X) * size;
+        var outer = MathF.Max(1.3f, reach.X) * size;
         var alpha = TintColor.A * (1f - sinceSwing / Fade) * 0.85f;
-        // from high behind the shoulder down to low in front, the arc drawn so far by the sweep
-        var progress = MathF.Min(1f, swing / Sweep);
-        const float from = 2.1f;
-        const float to = -0.9f;
-        var end = from + (to - from) * progress;
+        // from over the head down to low in front, as the blade came
+        const float from = 1.9f;
+        const float end = -0.8f;
         var previousOuter = Point(centre, from, outer, facing);
         var previousInner = Point(centre, from, outer * 0.92f, facing);
         for (var i = 1; i <= Segments; i++)

@@ -38,37 +38,35 @@ public sealed class FloatingTextPopupTests
 
     private static List<SceneObject> Texts() => World.Current.Scenes.Active.Roots.Where(o => o.Name == "FloatingText").ToList();
 
-    private static List<float> TextHeights() => Texts().Where(o => o.ActiveSelf).Select(o => o.Transform.Position.Y).ToList();
-
     [Fact]
-    public void Popups_of_one_burst_stack_upwards_and_a_later_one_starts_at_the_item_again()
+    public void Picks_of_one_pile_add_up_on_one_rising_text_and_a_later_or_distant_pick_starts_its_own()
     {
         var host = TestWorld.Start();
-        var popups = Enumerable.Range(0, 3).Select(i =>
+        FloatingTextPopup Coin(string name, Vector2 at)
         {
-            var coin = new SceneObject("Coin" + i);
-            coin.Transform.Position = new Vector2(4, 2);
-            return coin.AddComponent<FloatingTextPopup>();
-        }).ToList();
+            var coin = new SceneObject(name);
+            coin.Transform.Position = at;
+            return coin.AddComponent(new FloatingTextPopup { Value = "+5", Amount = 5 });
+        }
+        var pile = Enumerable.Range(0, 3).Select(i => Coin("Coin" + i, new Vector2(4 + i * 0.3f, 2))).ToList();
+        var far = Coin("Far", new Vector2(20, 2));
         host.Step();
 
-        // two picked in one frame, the third a few frames later: one burst
-        popups[0].PlayFeedbacks();
-        popups[1].PlayFeedbacks();
+        // two picked in one frame, the third a few frames later: one pile
+        pile[0].PlayFeedbacks();
+        pile[1].PlayFeedbacks();
         host.StepFrames(3);
-        popups[2].PlayFeedbacks();
-        var step = FloatingTextPopup.StackStep;
-        Assert.Equal([2.4f, 2.4f + step, 2.4f + 2 * step], TextHeights().Order(), new FloatComparer());
+        pile[2].PlayFeedbacks();
+        Assert.Equal(["+15"], Shown());
 
-        host.StepFrames((int)(FloatingTextPopup.StackWindow * 60) + 2);
-        popups[0].PlayFeedbacks();
-        Assert.Equal(2, TextHeights().Count(y => MathF.Abs(y - 2.4f) < 1e-4f));
+        far.PlayFeedbacks();
+        Assert.Equal(["+15", "+5"], Shown().Order());
+
+        host.StepFrames((int)(FloatingTextPopup.MergeWindow * 60) + 2);
+        pile[0].PlayFeedbacks();
+        Assert.Equal(["+15", "+5", "+5"], Shown().Order());
     }
 
-    private sealed class FloatComparer : IEqualityComparer<float>
-    {
-        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;
-
-        public int GetHashCode(float f) => 0;
-    }
+    private static List<string> Shown() =>
+        Texts().Where(o => o.ActiveSelf).Select(o => o.GetComponent<FloatingTextRenderer>()!.Text).ToList();
 }

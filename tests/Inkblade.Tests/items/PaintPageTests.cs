@@ -240,6 +240,27 @@ public class PaintPageTests
     }
 
     [Fact]
+    public void A_second_opening_keeps_the_painting_shows_the_guide_again_and_holds_one_handle()
+    {
+        var f = new Fixture();
+        var other = f.Place("OtherPaintSword");
+        f.Grant(f.Item);
+        f.Paint();
+        f.Press("FinishBtn");
+        var painting = (byte[])f.Page.Drawable!.Texture.Pixels.Clone();
+
+        f.Grant(other);
+
+        var drawable = f.Page.Drawable;
+        Assert.Same(other, f.Page.unknowWeaponItem);
+        Assert.False(f.Page.hasDowned);
+        Assert.Equal(painting, drawable.Texture.Pixels);
+        Assert.True(drawable.SceneObject.GetComponentInChildren<PaintGuide>()!.SceneObject.ActiveSelf);
+        f.Host.Step();
+        Assert.Single(drawable.Transform.Children, c => c.Name == "Handle");
+    }
+
+    [Fact]
     public void Ctrl_Z_and_the_gamepad_Y_take_back_the_last_strokes()
     {
         var f = new Fixture();

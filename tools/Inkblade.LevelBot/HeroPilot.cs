@@ -20,6 +20,7 @@ public sealed class HeroPilot
 {
     private const int LeapFrames = 50;
     private const int GunLeapFrames = 150;
+    private const float GunStandOff = 3f;
     private const int StepOutFrames = 15;
     private const float EdgeMargin = 2f;
     private const int MissPenalty = 120;
@@ -133,6 +134,15 @@ public sealed class HeroPilot
             if (!(level && MathF.Abs(dx) < reach) && !overhead)
             {
                 continue;
+            }
+            // a shot leaves the muzzle in front of the hero, so right under a flyer it flies past the body: the hero
+            // first backs off to where a shot meets it
+            if (gun is not null && overhead && MathF.Abs(dx) < GunStandOff && body.IsGrounded)
+            {
+                var away = dx >= 0 ? -1 : 1;
+                Keys(DropAt(at, away * EdgeMargin) ? -away : away, false, false);
+                route = null;
+                return true;
             }
             var right = dx >= 0;
             // in reach but facing away: one step toward the foe turns the hero round

@@ -151,7 +151,7 @@ public sealed class SimulatedAdSdk : IHostOverlay
         }
         shakeLeft -= realDelta;
         var a = shakeLeft * 97f;
-        appliedShake = new Vector2(MathF.Sin(a), MathF.Cos(a * 1.3f)) * (0.3f * shakeStrength);
+        appliedShake = new Vector2(MathF.Sin(a), MathF.Cos(a * 1.3f)) * (0.3f * shakeStrength * ComfortSettings.Instance.ShakeFactor);
         camera.ShakeOffset += appliedShake;
     }
 }

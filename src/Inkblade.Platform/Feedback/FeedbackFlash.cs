@@ -42,7 +42,7 @@ public class FeedbackFlash : Feedback
 
     private IEnumerator Flash(IColorTarget target)
     {
-        target.Color = FlashColor;
+        target.Color = ComfortSettings.Instance.ReduceFlashing ? Color.Lerp(restColor, FlashColor, ComfortSettings.Instance.FlashFactor) : FlashColor;
         yield return new WaitSeconds(Duration);
         target.Color = restColor;
     }

@@ -161,7 +161,7 @@ public class Health : Behaviour
             flickerStart = Time.GameTime;
             flickerEnd = flickerStart + flickerDuration;
             flickering = true;
-            TargetRenderer.Color = FlickerColor;
+            TargetRenderer.Color = FlickerShade;
         }
         UpdateHealthBar(true);
         return true;
@@ -267,11 +267,14 @@ public class Health : Behaviour
             }
             else if (TargetRenderer is not null)
             {
-                var on = (int)((now - flickerStart) / FlickerStep) % 2 == 0;
-                TargetRenderer.Color = on ? FlickerColor : InitialColor;
+                // with flashing reduced the hit shows as a steady, softer tint instead of blinking ten times a second
+                var on = ComfortSettings.Instance.ReduceFlashing || (int)((now - flickerStart) / FlickerStep) % 2 == 0;
+                TargetRenderer.Color = on ? FlickerShade : InitialColor;
             }
         }
     }
+
+    private Color FlickerShade => ComfortSettings.Instance.ReduceFlashing ? Color.Lerp(InitialColor, FlickerColor, ComfortSettings.Instance.FlashFactor) : FlickerColor;
 
     private void StopFlicker()
     {

@@ -18,6 +18,8 @@ public static class HudLayout
     public static void Build(GameManager kit)
     {
         var hud = UiFactory.Canvas("HudCanvas", 5, navigable: false);
+        // the corner widgets and the weapon column keep clear of each other down to this, so a larger UI may grow to it
+        hud.SceneObject.GetComponent<Canvas>()!.MinimumSize = new Vector2(960, 560);
         hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
         hud.SceneObject.AddComponent<OpenPageOnStart>();
         Avatar(hud, kit);

@@ -7,28 +7,40 @@ using Inkblade.Platform.Engine.UI;
 namespace Inkblade.Content;
 
 /// <summary>
-/// The pause menu: music, sound and mute-in-background switches, then leave, restart and resume. The menu opens the same
+/// The pause menu: sound switches on the left, comfort (less shake, less flashing, UI size) on the right, then leave,
+/// restart and resume. The menu opens the same
 /// page as its settings, with only a way back, as there is no level to leave or restart there.
 /// </summary>
 public static class SettingLayout
 {
+    private static readonly Vector2 FrameSize = new(1040, 580);
+    private const float Column = 252;
+    private static readonly Vector2 RowSize = new(472, 80);
+
     /// <summary>Builds the page, hidden, on its own canvas above the HUD or the menu; returns its root (the kit shows it as its pause menu).</summary>
     public static SceneObject Build(bool inLevel = true)
     {
         var canvas = UiFactory.Canvas("SettingCanvas", 20);
+        // the page and its banner with a margin: the player's UI scale may grow it until that no longer fits
+        canvas.SceneObject.GetComponent<Canvas>()!.MinimumSize = FrameSize + new Vector2(60, 140);
         SettingPage? page = null;
-        var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), new Vector2(640, 580));
+        var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), FrameSize);
         page = frame.Root.SceneObject.AddComponent<SettingPage>();
         frame.Modal.Back.Clear();
         frame.Modal.Back.Add(page.OnBack);
         frame.Frame.SceneObject.AddComponent<PopIn>();
 
-        page.musicToggle = SwitchRow(frame.Body, "Music", "MUSIC", IconKind.Music, 130);
+        page.musicToggle = SwitchRow(frame.Body, "Music", "MUSIC", IconKind.Music, new Vector2(-Column, 170));
         page.musicToggle.OnValueChanged.Add(page.OnSwitchMusicToggle);
-        page.soundToggle = SwitchRow(frame.Body, "Sound", "SOUND", IconKind.Sound, 30);
+        page.soundToggle = SwitchRow(frame.Body, "Sound", "SOUND", IconKind.Sound, new Vector2(-Column, 80));
         page.soundToggle.OnValueChanged.Add(page.OnSwitchSoundToggle);
-        page.awayToggle = SwitchRow(frame.Body, "Away", "MUTE WHEN AWAY", IconKind.Sound, -70);
+        page.awayToggle = SwitchRow(frame.Body, "Away", "MUTE WHEN AWAY", IconKind.Sound, new Vector2(-Column, -10));
         page.awayToggle.OnValueChanged.Add(page.OnSwitchAwayToggle);
+        page.shakeToggle = SwitchRow(frame.Body, "Shake", "LESS SHAKE", IconKind.Wheel, new Vector2(Column, 170));
+        page.shakeToggle.OnValueChanged.Add(page.OnSwitchShakeToggle);
+        page.flashToggle = SwitchRow(frame.Body, "Flash", "LESS FLASHING", IconKind.Star, new Vector2(Column, 80));
+        page.flashToggle.OnValueChanged.Add(page.OnSwitchFlashToggle);
+        page.uiScaleText = ScaleRow(frame.Body, page, new Vector2(Column, -10));
 
         var size = new Vector2(176, 80);
         if (inLevel)
@@ -46,15 +58,35 @@ public static class SettingLayout
         return frame.Root.SceneObject;
     }
 
-    private static Toggle SwitchRow(RectTransform body, string name, string text, IconKind icon, float y)
+    private static RectTransform Row(RectTransform body, string name, string text, IconKind icon, Vector2 at)
     {
-        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, new Vector2(0, y), new Vector2(500, 80));
+        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, at, RowSize);
         var bg = row.SceneObject.AddComponent<Image>();
         bg.Color = UiTheme.Night.WithAlpha(0.55f);
         bg.CornerRadius = 20;
         bg.RaycastTarget = false;
         UiFactory.Icon(row, "Icon", icon, UiFactory.Left, new Vector2(20, 0), new Vector2(48, 48), UiTheme.Gold);
-        UiFactory.Text(row, "Text", text, UiTheme.BodySize + 4, UiFactory.Left, new Vector2(88, 0), new Vector2(220, 60), UiTheme.Paper, TextAnchor.MiddleLeft);
+        var label = UiFactory.Text(row, "Text", text, UiTheme.BodySize + 4, UiFactory.Left, new Vector2(84, 0), new Vector2(230, 60), UiTheme.Paper,
+            TextAnchor.MiddleLeft);
+        label.ShrinkToFit = true;
+        return row;
+    }
+
+    /// <summary>The UI size in steps of ten percent between a smaller and a larger button.</summary>
+    private static Label ScaleRow(RectTransform body, SettingPage page, Vector2 at)
+    {
+        var row = Row(body, "UiScale", "UI SIZE", IconKind.Grid, at);
+        var step = new Vector2(60, 60);
+        UiFactory.IconButton(row, "UiSmallerBtn", IconKind.ArrowLeft, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-154, 0),
+            () => page.OnUiScaleStep(-1), step);
+        UiFactory.IconButton(row, "UiLargerBtn", IconKind.ArrowRight, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-14, 0),
+            () => page.OnUiScaleStep(1), step);
+        return UiFactory.Text(row, "Value", "100%", UiTheme.BodySize + 2, UiFactory.Right, new Vector2(-80, 0), new Vector2(74, 60), UiTheme.Gold);
+    }
+
+    private static Toggle SwitchRow(RectTransform body, string name, string text, IconKind icon, Vector2 at)
+    {
+        var row = Row(body, name, text, icon, at);
         var sw = UiFactory.Rect(row, name + "Toggle", UiFactory.Right, new Vector2(-18, 0), new Vector2(136, 56));
         var face = sw.SceneObject.AddComponent<SwitchFace>();
         var toggle = sw.SceneObject.AddComponent<Toggle>();

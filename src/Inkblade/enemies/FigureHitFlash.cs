@@ -17,7 +17,7 @@ public sealed class FigureHitFlash : Behaviour
     {
         if (figure is not null)
         {
-            figure.Flash = 1f;
+            figure.Flash = ComfortSettings.Instance.FlashFactor;
         }
     };
 

@@ -16,6 +16,9 @@ public sealed class SettingPage : Behaviour
     public Toggle? musicToggle;
     public Toggle? soundToggle;
     public Toggle? awayToggle;
+    public Toggle? shakeToggle;
+    public Toggle? flashToggle;
+    public Label? uiScaleText;
     public bool isInitDone;
 
     protected override void OnEnable() => Time.TimeScale = 0f;
@@ -36,6 +39,10 @@ public sealed class SettingPage : Behaviour
         musicToggle?.SetIsOnWithoutNotify(sm.Settings.MusicOn);
         soundToggle?.SetIsOnWithoutNotify(sm.Settings.SfxOn);
         awayToggle?.SetIsOnWithoutNotify(sm.Settings.MuteWhenUnfocused);
+        var comfort = ComfortSettings.Instance;
+        shakeToggle?.SetIsOnWithoutNotify(comfort.ReduceShake);
+        flashToggle?.SetIsOnWithoutNotify(comfort.ReduceFlashing);
+        ShowUiScale();
         isInitDone = true;
         OnSwitchSoundToggle(soundToggle?.IsOn ?? sm.Settings.SfxOn);
         OnSwitchMusicToggle(musicToggle?.IsOn ?? sm.Settings.MusicOn);
@@ -90,6 +97,41 @@ public sealed class SettingPage : Behaviour
         }
         sm.SetVolumeSfx(isOn ? 1f : 0f);
         sm.SaveSoundSettings();
+    }
+
+    public void OnSwitchShakeToggle(bool isOn)
+    {
+        if (isInitDone)
+        {
+            ComfortSettings.Instance.ReduceShake = isOn;
+            ComfortSettings.Instance.Save();
+        }
+    }
+
+    public void OnSwitchFlashToggle(bool isOn)
+    {
+        if (isInitDone)
+        {
+            ComfortSettings.Instance.ReduceFlashing = isOn;
+            ComfortSettings.Instance.Save();
+        }
+    }
+
+    /// <summary>One step (−1 smaller, +1 larger) of the UI size; every canvas takes it on its next paint.</summary>
+    public void OnUiScaleStep(int direction)
+    {
+        var comfort = ComfortSettings.Instance;
+        comfort.UiScalePercent += Math.Sign(direction) * ComfortSettings.UiScaleStepPercent;
+        comfort.Save();
+        ShowUiScale();
+    }
+
+    private void ShowUiScale()
+    {
+        if (uiScaleText is not null)
+        {
+            uiScaleText.Text = $"{ComfortSettings.Instance.UiScalePercent}%";
+        }
     }
 
     public void OnBreakBtn()

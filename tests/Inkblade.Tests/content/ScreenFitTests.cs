@@ -15,14 +15,19 @@ namespace Inkblade.Tests.Content;
 [Collection("Engine")]
 public class ScreenFitTests
 {
-    public static TheoryData<string, int, int> Screens()
+    public static TheoryData<string, int, int, int> Screens()
     {
-        var data = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive" })
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "settings" })
         {
             foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960) })
             {
-                data.Add(screen, w, h);
+                data.Add(screen, w, h, 100);
+            }
+            // the player's UI size at both ends, on the windows where room is tightest
+            foreach (var (w, h, uiScale) in new[] { (1280, 720, 150), (2560, 1080, 150), (1024, 768, 150), (1280, 400, 150), (540, 960, 150), (1280, 720, 80), (540, 720, 80) })
+            {
+                data.Add(screen, w, h, uiScale);
             }
         }
         return data;
@@ -62,6 +67,12 @@ public class ScreenFitTests
             }
             case "hud":
                 return GameRig.StartLevel();
+            case "settings":
+            {
+                var host = GameRig.Start();
+                host.World.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<Selectable>()).OfType<Button>().First(b => b.Name == "SettingBtn").Press();
+                return host;
+            }
             case "revive":
             {
                 var host = GameRig.StartLevel();
@@ -81,9 +92,10 @@ public class ScreenFitTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Buttons_fit_the_window_and_do_not_overlap(string screen, int width, int height)
+    public void Buttons_fit_the_window_and_do_not_overlap(string screen, int width, int height, int uiScale)
     {
         var host = Open(screen);
+        ComfortSettings.Instance.UiScalePercent = uiScale;
         host.Input.SetScreenSize(new Vector2(width, height));
         host.StepFrames(20);
         var window = new RectF(0, 0, width, height);
@@ -113,7 +125,7 @@ public class ScreenFitTests
                     r = new RectF(x0, y0, x1 - x0, y1 - y0);
                 }
                 Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
-                    $"{screen} at {width}x{height}: {b.Name} at {r} leaves the window {window}");
+                    $"{screen} at {width}x{height} ({uiScale}%): {b.Name} at {r} leaves the window {window}");
                 buttons.Add((b.Name, r));
             }
         }
@@ -126,7 +138,7 @@ public class ScreenFitTests
                 var (a, ra) = buttons[i];
                 var (b, rb) = buttons[j];
                 var overlap = ra.X < rb.X + rb.Width && rb.X < ra.X + ra.Width && ra.Y < rb.Y + rb.Height && rb.Y < ra.Y + ra.Height;
-                Assert.False(overlap, $"{screen} at {width}x{height}: {a} {ra} overlaps {b} {rb}");
+                Assert.False(overlap, $"{screen} at {width}x{height} ({uiScale}%): {a} {ra} overlaps {b} {rb}");
             }
         }
     }

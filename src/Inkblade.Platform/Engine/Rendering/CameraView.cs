@@ -42,10 +42,12 @@ public sealed class CameraView : Behaviour
 
     /// <summary>
     /// Shakes the view by up to <paramref name="amplitude"/> world units, fading out over <paramref name="duration"/>
-    /// seconds of real time (a paused game still shakes). A weaker shake does not cut a stronger one short.
+    /// seconds of real time (a paused game still shakes). A weaker shake does not cut a stronger one short. A player who
+    /// asked for less shake gets a fraction of every one, whoever asks for it.
     /// </summary>
     public void Shake(float amplitude, float duration)
     {
+        amplitude *= ComfortSettings.Instance.ShakeFactor;
         if (amplitude <= 0f || duration <= 0f)
         {
             return;

@@ -45,13 +45,36 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public Selectable? DefaultSelection { get; set; }
 
-    /// <summary>Screen pixels per canvas unit for the current window.</summary>
-    public float ScaleFactor => ScaleFor(UiScreen.Size, referenceResolution);
+    private Vector2? minimumSize;
+
+    /// <summary>
+    /// The canvas units its content needs to lie whole on the window; the reference resolution unless set smaller (a
+    /// page that leaves a margin around itself). The player's UI scale enlarges the canvas only as far as this still fits.
+    /// </summary>
+    public Vector2 MinimumSize
+    {
+        get => minimumSize ?? referenceResolution;
+        set
+        {
+            if (!(value.X > 0 && value.Y > 0))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"minimum canvas size {value} must be positive on both axes");
+            }
+            minimumSize = value;
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit for the current window, with the player's UI scale applied.</summary>
+    public float ScaleFactor => ScaleFor(UiScreen.Size, referenceResolution, MinimumSize, ComfortSettings.Instance.UiScale);
 
     /// <summary>The whole screen in canvas units.</summary>
     public Vector2 Size => UiScreen.Size / ScaleFactor;
 
     public static float ScaleFor(Vector2 screen, Vector2 reference) => MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+
+    /// <summary>The reference fit times <paramref name="uiScale"/>, but never so large that <paramref name="minimum"/> leaves the screen.</summary>
+    public static float ScaleFor(Vector2 screen, Vector2 reference, Vector2 minimum, float uiScale) =>
+        MathF.Min(ScaleFor(screen, reference) * uiScale, MathF.Max(ScaleFor(screen, minimum), ScaleFor(screen, reference)));
 
     /// <summary>Canvas units (origin lower-left, y up) to screen pixels (origin top-left, y down).</summary>
     public Vector2 CanvasToScreen(Vector2 canvas)

@@ -1,6 +1,7 @@
 using Inkblade.Content;
 using Inkblade.Desktop.Sdk;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.JavaBridge;
 
 namespace Inkblade.Desktop;
 
@@ -19,6 +20,7 @@ public static class GameFactory
         sdk.Register();
         var host = new Host { Overlay = sdk };
         host.World.Audio = audio;
+        MessageDelivery.Install(host.World);
         // before the first frame, so the menu already reads the recorded calendar
         var game = tape?.Attach(host) ?? host;
         GameBoot.Install(host, new GameSettings

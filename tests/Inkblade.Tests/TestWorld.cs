@@ -1,4 +1,5 @@
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.JavaBridge;
 
 namespace Inkblade.Tests;
 
@@ -9,6 +10,8 @@ public static class TestWorld
     {
         DataDir.Override = TestFolders.New("world");
         ProcessContext.Restart();
-        return new Host(rethrowExceptions: true);
+        var host = new Host(rethrowExceptions: true);
+        MessageDelivery.Install(host.World);
+        return host;
     }
 }

@@ -6,6 +6,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Particles;
 using Inkblade.Platform.Engine.Rendering;
+using Inkblade.Platform.JavaBridge;
 using Inkblade.Platform.Tweening;
 using Inkblade.Tools;
 
@@ -22,6 +23,7 @@ foreach (var full in new[] { false, true })
 {
     ProcessContext.Restart();
     var host = new Host();
+    MessageDelivery.Install(host.World);
     var figure = Figure();
     for (var i = 0; i < behaviours; i++)
     {

@@ -2,6 +2,7 @@ using Inkblade.Content;
 using Inkblade.Desktop.Sdk;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.JavaBridge;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;
 
@@ -33,6 +34,7 @@ public static class LevelRun
         var sdk = new SimulatedAdSdk(new SdkSettings(), () => new DateTime(2026, 3, 10, 9, 0, 0));
         sdk.Register();
         var host = new Host { Overlay = sdk };
+        MessageDelivery.Install(host.World);
         host.Clock.Calendar = new ManualCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
         UserDataMgr.Instance.CurrUnlockLevel = level;
         UserDataMgr.Instance.PlayerLevel = heroLevel;

@@ -1,6 +1,5 @@
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Input;
-using Inkblade.Platform.JavaBridge;
 
 namespace Inkblade.Platform.Engine;
 
@@ -15,9 +14,6 @@ public sealed class Host : IGameLoop
     public Host(bool rethrowExceptions = false)
     {
         World = new World { RethrowExceptions = rethrowExceptions };
-        // messages from the Java side reach scene objects by name, on the main thread, right after the input snapshot
-        MessageDelivery.Resolver = static name => SceneObject.Find(name)?.Components;
-        World.AddSystem(FrameStage.AfterInput, static _ => MessageDelivery.DeliverPending());
     }
 
     public World World { get; }

@@ -19,7 +19,7 @@ public static class MessageDelivery
     private static readonly ProcessSlot<MessageQueue> Queues = new();
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
 
-    /// <summary>Finds the components of the scene object with that name, or null when there is none; wired by the engine.</summary>
+    /// <summary>Finds the components of the scene object with that name, or null when there is none; wired by <see cref="Install"/>.</summary>
     public static Func<string, IEnumerable<object>?>? Resolver { get; set; }
 
     // the slot is not thread-safe on its own and senders may be on any thread
@@ -43,6 +43,16 @@ public static class MessageDelivery
         ArgumentNullException.ThrowIfNull(objectName);
         ArgumentNullException.ThrowIfNull(methodName);
         Queue.Enqueue(new Message(objectName, methodName, argument));
+    }
+
+    /// <summary>
+    /// Wires delivery into a world: messages reach scene objects by name, on the main thread, right after the input
+    /// snapshot. Installed from above the engine, which knows nothing of the bridge.
+    /// </summary>
+    public static void Install(World world)
+    {
+        Resolver = static name => SceneObject.Find(name)?.Components;
+        world.AddSystem(FrameStage.AfterInput, static _ => DeliverPending());
     }
 
     /// <summary>Delivers the queued messages; main thread only.</summary>

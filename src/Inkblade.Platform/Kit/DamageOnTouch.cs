@@ -2,7 +2,6 @@ using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
-using Inkblade.Platform.Feedback;
 
 namespace Inkblade.Platform.Kit;
 
@@ -40,8 +39,8 @@ public class DamageOnTouch : Behaviour, ITriggerEnter2D, ITriggerStay2D
     /// </summary>
     public SceneObject? Owner;
 
-    public FeedbackPlayer? HitDamageableFeedback;
-    public FeedbackPlayer? HitNonDamageableFeedback;
+    public IFeedbacks? HitDamageableFeedback;
+    public IFeedbacks? HitNonDamageableFeedback;
 
     /// <summary>What the area last hurt; null until it hurt something.</summary>
     public Health? LastHit { get; private set; }

@@ -3,7 +3,6 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Engine.Rendering;
-using Inkblade.Platform.Feedback;
 
 namespace Inkblade.Platform.Kit;
 
@@ -40,9 +39,9 @@ public class Health : Behaviour
     public int LastDamage;
     public Vector2 LastDamageDirection;
 
-    public FeedbackPlayer? DamageFeedbacks;
+    public IFeedbacks? DamageFeedbacks;
     public bool FeedbackIsProportionalToDamage;
-    public FeedbackPlayer? DeathFeedbacks;
+    public IFeedbacks? DeathFeedbacks;
 
     public bool FlickerSpriteOnHit = true;
     // half see-through, so figures that only take their alpha from the renderer colour flicker too

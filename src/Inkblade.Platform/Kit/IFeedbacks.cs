@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Inkblade.Platform.Kit;
 
 /// <summary>
@@ -9,6 +11,12 @@ public interface IFeedbacks
     bool IsPlaying { get; }
 
     void PlayFeedbacks();
+
+    /// <summary>
+    /// Plays where something happened, scaled by how hard (a hit's damage, for one); a player that always plays in
+    /// place ignores both.
+    /// </summary>
+    void PlayFeedbacks(Vector2 position, float intensity = 1f) => PlayFeedbacks();
 
     void StopFeedbacks();
 }

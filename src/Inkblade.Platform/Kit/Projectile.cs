@@ -2,7 +2,6 @@ using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
-using Inkblade.Platform.Feedback;
 
 namespace Inkblade.Platform.Kit;
 
@@ -37,7 +36,7 @@ public class Projectile : Behaviour, ITriggerEnter2D
     public bool AlignWithVelocity;
 
     /// <summary>Played where the flight ends on a hit (a blast, a snapped arrow); may be empty.</summary>
-    public FeedbackPlayer? ImpactFeedback;
+    public IFeedbacks? ImpactFeedback;
 
     public Vector2 Direction { get; private set; } = Vector2.UnitX;
 

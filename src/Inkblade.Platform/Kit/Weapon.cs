@@ -1,6 +1,5 @@
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
-using Inkblade.Platform.Feedback;
 
 namespace Inkblade.Platform.Kit;
 
@@ -40,7 +39,7 @@ public abstract class Weapon : Behaviour
     public bool ModifyMovementWhileAttacking;
     public float MovementMultiplier = 0.3f;
 
-    public FeedbackPlayer? WeaponUseFeedback;
+    public IFeedbacks? WeaponUseFeedback;
 
     public WeaponStates WeaponState { get; private set; } = WeaponStates.WeaponIdle;
 

@@ -1,5 +1,7 @@
 using Inkblade.Flow;
+using Inkblade.Meta;
 using Inkblade.Platform.Engine;
+using Inkblade.Progression;
 using Inkblade.Services;
 
 namespace Inkblade.Content;
@@ -31,6 +33,7 @@ public static class GameBoot
         var o = new SceneObject("AdManagerObject");
         var ads = o.AddComponent<AdManager>();
         ads.Platform = settings.AdPlatform;
+        ads.onNoVideoLoaded += ToastMgr.ShowNoAdToast;
         ads.onLineParams = new OnLineParams
         {
             Ad_Start = settings.Ad_Start,

@@ -5,6 +5,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 
 namespace Inkblade.Content;
 

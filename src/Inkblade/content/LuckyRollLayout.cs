@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Progression;
 
 namespace Inkblade.Content;
 

@@ -5,6 +5,7 @@ using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Progression;
 
 namespace Inkblade.Content;
 

@@ -1,6 +1,7 @@
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 
 namespace Inkblade.Content;
 

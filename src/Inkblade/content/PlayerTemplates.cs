@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkblade.Enemies;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Physics;
@@ -9,6 +8,7 @@ using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
+using Inkblade.Progression;
 
 namespace Inkblade.Content;
 
@@ -95,15 +95,16 @@ public static class PlayerTemplates
         // the hero lies where it fell until the level brings it back
         health.DestroyOnDeath = false;
         health.DisableCollisionsOnDeath = false;
-        health.DamageFeedbacks = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
+        var hurt = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
+        health.DamageFeedbacks = hurt;
         health.FeedbackIsProportionalToDamage = true;
         // the hero's own losses in red, apart from the gold numbers of his blows, and every one of them felt
-        health.DamageFeedbacks.Add(new FeedbackDamageNumber
+        hurt.Add(new FeedbackDamageNumber
         {
             Label = "Hurt", Kind = "HeroHurt", UseIntensityAsValue = true, Prefix = "-", Color = Color.FromHex("#ff4d5e"),
             Offset = new Vector2(0, 2.1f), BigShake = 0.2f,
         });
-        health.DamageFeedbacks.Add(new FeedbackCameraShake { Label = "Hurt shake", Amplitude = 0.09f, Duration = 0.18f });
+        hurt.Add(new FeedbackCameraShake { Label = "Hurt shake", Amplitude = 0.09f, Duration = 0.18f });
         hero.AddComponent<FigureHitFlash>();
         hero.AddComponent<HitStop>();
         hero.AddComponent<SlashTrail>().SortingLayer = 11;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;

@@ -18,7 +18,7 @@ public class CreeperEnemy : BaseEnemy
     {
         StartInitData();
         health = GetComponent<Health>();
-        if (health?.DeathFeedbacks is not { } death)
+        if (health?.DeathFeedbacks is not FeedbackPlayer death)
         {
             return;
         }

@@ -3,6 +3,7 @@ using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
+using Inkblade.Services;
 
 namespace Inkblade.Flow;
 

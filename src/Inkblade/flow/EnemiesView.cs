@@ -1,6 +1,7 @@
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
+using Inkblade.Services;
 
 namespace Inkblade.Flow;
 

@@ -1,5 +1,6 @@
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Progression;
 using Inkblade.Services;
 
 namespace Inkblade.Flow;

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Inkblade.Content;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Tweening;
+using Inkblade.Progression;
 using Inkblade.Services;
 
 namespace Inkblade.Flow;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Progression;
 
 namespace Inkblade.Items;
 

@@ -5,6 +5,7 @@ using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
+using Inkblade.Services;
 
 namespace Inkblade.Items;
 

@@ -2,6 +2,7 @@ using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Events;
+using Inkblade.Services;
 
 namespace Inkblade.Items;
 

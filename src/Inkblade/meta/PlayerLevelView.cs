@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkblade.Flow;
 using Inkblade.Progression;
+using Inkblade.Services;
 
 namespace Inkblade.Meta;
 

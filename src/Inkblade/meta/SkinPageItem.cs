@@ -1,6 +1,7 @@
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
+using Inkblade.Services;
 
 namespace Inkblade.Meta;
 
@@ -47,11 +48,11 @@ public sealed class SkinPageItem : Behaviour
 
     protected override void OnEnable()
     {
-        Platform.Events.EventBus.AddListener(Flow.GameEventName.PlayerChangeSkin, updateTag);
+        Platform.Events.EventBus.AddListener(GameEventName.PlayerChangeSkin, updateTag);
         UpdateView();
     }
 
-    protected override void OnDisable() => Platform.Events.EventBus.RemoveListener(Flow.GameEventName.PlayerChangeSkin, updateTag);
+    protected override void OnDisable() => Platform.Events.EventBus.RemoveListener(GameEventName.PlayerChangeSkin, updateTag);
 
     public void UpdateView()
     {

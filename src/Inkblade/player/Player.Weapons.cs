@@ -144,7 +144,7 @@ public sealed partial class Player
     /// <summary>Points the weapon's "AttackAnimation" step, when it is an animation step, at the main model's animator.</summary>
     private void BindAttackAnimation(Weapon weapon)
     {
-        if (weapon.WeaponUseFeedback?.FindByLabel(AttackAnimationLabel) is FeedbackAnimation step)
+        if ((weapon.WeaponUseFeedback as FeedbackPlayer)?.FindByLabel(AttackAnimationLabel) is FeedbackAnimation step)
         {
             step.BoundAnimator = weaponModel != null ? weaponModel.SceneObject.GetComponentInChildren<Animator>() : null;
         }

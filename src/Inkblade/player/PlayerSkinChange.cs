@@ -1,7 +1,8 @@
 using Inkblade.Flow;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Events;
+using Inkblade.Progression;
+using Inkblade.Services;
 
 namespace Inkblade.Player;
 

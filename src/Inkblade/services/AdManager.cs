@@ -1,5 +1,4 @@
 using System.Collections;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Haptics;
 using Inkblade.Platform.JavaBridge;
@@ -30,6 +29,9 @@ public sealed class AdManager : Behaviour
     /// The reconnect page listens (without a listener the request goes to the SDK as before).
     /// </summary>
     public event Action<Action>? onNotConnect;
+
+    /// <summary>Raised when a rewarded video is asked for before one has loaded; the screens above tell the player.</summary>
+    public event Action? onNoVideoLoaded;
 
     /// <summary>Device identifiers of testers.</summary>
     public string[] rootsUser = Array.Empty<string>();
@@ -165,7 +167,7 @@ public sealed class AdManager : Behaviour
         }
         if (!isVideoLoaded())
         {
-            ToastMgr.ShowNoAdToast();
+            onNoVideoLoaded?.Invoke();
         }
         if (jo is not null)
         {

@@ -6,6 +6,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
+using Inkblade.Progression;
 using Inkblade.Tests.Platform.Kit;
 
 namespace Inkblade.Tests.Content;

@@ -5,6 +5,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Enemies;

@@ -3,6 +3,7 @@ using Inkblade.Enemies;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 using Inkblade.Tests.Platform.Kit;
 
 namespace Inkblade.Tests.Enemies;

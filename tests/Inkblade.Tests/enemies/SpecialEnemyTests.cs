@@ -4,6 +4,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
+using Inkblade.Progression;
 
 namespace Inkblade.Tests.Enemies;
 

@@ -7,6 +7,7 @@ using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
+using Inkblade.Services;
 
 namespace Inkblade.Tests.Flow;
 

@@ -4,6 +4,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;
+using Inkblade.Services;
 
 namespace Inkblade.Tests.Flow;
 

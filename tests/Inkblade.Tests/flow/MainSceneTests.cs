@@ -3,6 +3,7 @@ using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Progression;
 
 namespace Inkblade.Tests.Flow;
 

@@ -4,6 +4,7 @@ using Inkblade.LevelBot;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 
 namespace Inkblade.Tests.Flow;
 

@@ -2,6 +2,7 @@ using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 
 namespace Inkblade.Tests.Flow;
 

@@ -4,6 +4,7 @@ using Inkblade.Flow;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 
 namespace Inkblade.Tests.Items;
 

@@ -8,6 +8,7 @@ using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
+using Inkblade.Services;
 using Inkblade.Tests.Flow;
 using Hero = Inkblade.Player.Player;
 

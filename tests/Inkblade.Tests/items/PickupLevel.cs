@@ -6,6 +6,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
+using Inkblade.Progression;
 using Inkblade.Tests.Flow;
 using HeroPlayer = Inkblade.Player.Player;
 

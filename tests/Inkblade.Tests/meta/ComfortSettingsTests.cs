@@ -7,6 +7,7 @@ using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
+using Inkblade.Progression;
 using Inkblade.Tests.Flow;
 using Inkblade.Tests.Platform.Kit;
 

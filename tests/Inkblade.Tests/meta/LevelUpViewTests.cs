@@ -2,6 +2,7 @@ using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Events;
 using Inkblade.Progression;
+using Inkblade.Services;
 using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Meta;

@@ -4,6 +4,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Player;
 using Inkblade.Progression;
+using Inkblade.Services;
 
 namespace Inkblade.Tests.Meta;
 
@@ -184,7 +185,7 @@ public class MetaPageTests
         var (host, _, canvas) = PageWorld.Start();
         var hero = PageWorld.Build(host, () => HeroModel.Build(canvas, "Hero", UiFactory.Center, default, new(200, 300)));
         UserDataMgr.Instance.PlayerLevel = level;
-        Inkblade.Platform.Events.EventBus.Emit(Inkblade.Flow.GameEventName.PlayerLevelUp);
+        Inkblade.Platform.Events.EventBus.Emit(GameEventName.PlayerLevelUp);
         Assert.Equal($"HP:+{hp}{Environment.NewLine}ATK+{atk}", hero.Idle.floatText!.Text);
         Assert.True(hero.Idle.levelUp!.IsPlaying);
     }

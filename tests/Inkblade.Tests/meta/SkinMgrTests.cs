@@ -1,6 +1,6 @@
 using Inkblade.Meta;
 using Inkblade.Progression;
-using static Inkblade.Meta.SkinMgr;
+using static Inkblade.Progression.SkinMgr;
 
 namespace Inkblade.Tests.Meta;
 

@@ -6,6 +6,7 @@ using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
+using Inkblade.Progression;
 using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Player;

@@ -82,7 +82,7 @@ public sealed class WeaponMountingTests
     }
 
     private static Animator? Bound(Weapon weapon) =>
-        ((FeedbackAnimation)weapon.WeaponUseFeedback!.FindByLabel(Inkblade.Player.Player.AttackAnimationLabel)!).BoundAnimator;
+        ((FeedbackAnimation)((FeedbackPlayer)weapon.WeaponUseFeedback!).FindByLabel(Inkblade.Player.Player.AttackAnimationLabel)!).BoundAnimator;
 
     [Fact]
     public void A_second_weapon_item_replaces_the_first_model_weapon_and_blend()
@@ -106,7 +106,7 @@ public sealed class WeaponMountingTests
         var weapon = player.handleWeapon.CurrentWeapon!;
         Assert.Same(player.WeaponModel.Find("Look")!.SceneObject.GetComponent<Animator>(), Bound(weapon));
         // only the step with the exact label is bound
-        Assert.Null(((FeedbackSetActive)weapon.WeaponUseFeedback!.Feedbacks[0]).TargetGameObject);
+        Assert.Null(((FeedbackSetActive)((FeedbackPlayer)weapon.WeaponUseFeedback!).Feedbacks[0]).TargetGameObject);
     }
 
     [Fact]

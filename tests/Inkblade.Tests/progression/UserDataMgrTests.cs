@@ -2,6 +2,7 @@ using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Events;
 using Inkblade.Progression;
+using Inkblade.Services;
 
 namespace Inkblade.Tests.Progression;
 

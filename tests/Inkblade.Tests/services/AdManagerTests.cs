@@ -2,6 +2,7 @@ using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Haptics;
 using Inkblade.Platform.JavaBridge;
+using Inkblade.Progression;
 using Inkblade.Services;
 using Bridge = Inkblade.Platform.JavaBridge.JavaBridge;
 using AdPlatform = Inkblade.Services.Platform;
@@ -46,6 +47,8 @@ public class AdManagerTests
             var o = new SceneObject("Bridge");
             var a = o.AddComponent<AdManager>();
             a.Platform = platform;
+            // as the game's boot wires it
+            a.onNoVideoLoaded += ToastMgr.ShowNoAdToast;
             return a;
         });
         return (host, ads);

@@ -1,10 +1,11 @@
-using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
+using Inkblade.Player;
 using Inkblade.Progression;
+using Inkblade.Services;
 
-namespace Inkblade.Player;
+namespace Inkblade.Flow;
 
 /// <summary>
 /// The hero on the menu and result screens: cheers after a victory, and celebrates a level-up with a burst and a

@@ -1,7 +1,6 @@
 using Inkblade.Platform.Engine;
-using Inkblade.Progression;
 
-namespace Inkblade.Flow;
+namespace Inkblade.Progression;
 
 /// <summary>
 /// The level catalogue and the current selection: level numbers run without end over 40 templates; every fifth is a

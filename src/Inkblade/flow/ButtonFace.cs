@@ -2,7 +2,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
 
-namespace Inkblade.Content;
+namespace Inkblade.Flow;
 
 /// <summary>
 /// A button's body: a rounded face standing on a darker lip, with a soft highlight along the top. While the button

@@ -1,4 +1,4 @@
-namespace Inkblade.Flow;
+namespace Inkblade.Services;
 
 /// <summary>The names of the game's own events on the event bus.</summary>
 public static class GameEventName

@@ -1,7 +1,6 @@
 using Inkblade.Platform.Engine;
-using Inkblade.Progression;
 
-namespace Inkblade.Meta;
+namespace Inkblade.Progression;
 
 /// <summary>
 /// The fixed table of 35 skins, the lists of one kind for the shop, the check-in and the result screen, and the body

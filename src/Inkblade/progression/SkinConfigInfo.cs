@@ -1,4 +1,4 @@
-namespace Inkblade.Meta;
+namespace Inkblade.Progression;
 
 /// <summary>One skin of the catalogue; how it is obtained follows from the range of its id.</summary>
 public sealed class SkinConfigInfo

@@ -56,7 +56,9 @@ public sealed class DragonArt : Renderer, IHitFlash
     /// <summary>The controller the template gives the dragon's animator: flying, and idle while "IsIdle" is set.</summary>
     public static AnimatorController CreateController()
     {
-        var controller = new AnimatorController("Dragon").AddBool(DragonBoss.IdleParameter);
+        // its health's hurt and death effects set the same parameters as on every other enemy
+        var controller = new AnimatorController("Dragon").AddBool(DragonBoss.IdleParameter)
+            .AddTrigger(StickFigureRenderer.Parameters.Damage).AddBool(StickFigureRenderer.Parameters.Death);
         controller.AddState(FlyState, 0.8f);
         controller.AddState(IdleState, 1f);
         controller.DefaultState = FlyState;

@@ -150,6 +150,8 @@ public sealed class BossTests
         var boss = dragon.GetComponent<DragonBoss>()!;
         host.StepFrames(3);
         boss.OnFlip();
+        dragon.GetComponent<Health>()!.Damage(1, null, 0f, 0f, default);
+        host.StepFrames(2);
         dragon.GetComponent<Health>()!.Kill();
 
         Assert.Equal(BossDeath.HitStopScale, Time.TimeScale);
@@ -160,5 +162,7 @@ public sealed class BossTests
         Assert.True(dragon.Transform.Position.Y < 4f, "the body hangs in the air");
         host.StepFrames(120);
         Assert.True(dragon == null);
+        // the hurt and death effects find the parameters they set on the dragon's own animator
+        Assert.DoesNotContain(Log.Recent(), l => l.Text.Contains("has no parameter", StringComparison.Ordinal));
     }
 }

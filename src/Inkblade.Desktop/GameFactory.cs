@@ -27,6 +27,7 @@ public static class GameFactory
         {
             AdPlatform = options.AdsOff ? Inkblade.Services.Platform.NoAD : Inkblade.Services.Platform.GooglePlay,
             StartLevel = options.Level,
+            OpenPage = options.OpenPage,
         });
         Log.Info($"Inkblade started ({(options.Headless ? "headless" : "window")}, data in {DataDir.Path})");
         return game;

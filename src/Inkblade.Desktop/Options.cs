@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkblade.Content;
 
 namespace Inkblade.Desktop;
 
@@ -20,6 +21,10 @@ public sealed record Options
           --record FILE      write every input, with the seed and options, to FILE
           --replay FILE      play a recording back, with its seed and options
           -h, --help         show this help and exit
+
+        For screenshots:
+          --open-page NAME   open a page as the game starts: levels, victory (a made-up win with 35
+                             coins), failed, skin, daily or wheel on the menu; settings in a level
         """;
 
     public string? DataDir { get; init; }
@@ -34,6 +39,7 @@ public sealed record Options
     public bool Help { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? OpenPage { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong in one line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
@@ -110,7 +116,7 @@ public sealed record Options
     private static readonly string[] Flags = ["--headless", "--offline", "--no-video", "--help"];
 
     private static readonly string[] Known =
-        [.. Flags, "--data-dir", "--level", "--frames", "--screenshot", "--ads", "--seed", "--record", "--replay"];
+        [.. Flags, "--data-dir", "--level", "--frames", "--screenshot", "--ads", "--seed", "--record", "--replay", "--open-page"];
 
     private static Options SetFlag(Options o, string name) => name switch
     {
@@ -142,6 +148,12 @@ public sealed record Options
                 return false;
             case "--screenshot":
                 o = o with { Screenshot = value };
+                return true;
+            case "--open-page" when !OpenPageOnStart.Pages.Contains(value):
+                error = $"option '--open-page' takes one of {string.Join(", ", OpenPageOnStart.Pages)}, not '{value}'";
+                return false;
+            case "--open-page":
+                o = o with { OpenPage = value };
                 return true;
             case "--ads":
                 if (value is not ("off" or "on"))

@@ -22,4 +22,7 @@ public sealed record GameSettings
     public bool Get { get; init; } = true;
 
     public string[] Testers { get; init; } = Array.Empty<string>();
+
+    /// <summary>A page to open as the scene starts, so a screenshot run shows it without scripted clicks; see <see cref="OpenPageOnStart.Pages"/>.</summary>
+    public string? OpenPage { get; init; }
 }

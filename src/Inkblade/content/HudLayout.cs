@@ -22,7 +22,6 @@ public static class HudLayout
         // the corner widgets and the weapon column keep clear of each other down to this, so a larger UI may grow to it
         hud.SceneObject.GetComponent<Canvas>()!.MinimumSize = new Vector2(960, 560);
         hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
-        hud.SceneObject.AddComponent<OpenPageOnStart>();
         Avatar(hud, kit);
         WeaponBarLayout.Build(hud);
         Enemies(hud);

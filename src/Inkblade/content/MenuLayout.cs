@@ -25,7 +25,6 @@ public static class MenuLayout
         var root = UiFactory.Canvas("MainCanvas");
         var menu = root.SceneObject.AddComponent<MainScene>();
         root.SceneObject.AddComponent<SceneMusic>().track = SoundBank.MenuMusic;
-        root.SceneObject.AddComponent<OpenPageOnStart>();
         var backdrop = UiFactory.Stretch(root, "Backdrop").SceneObject.AddComponent<SceneBackdrop>();
         backdrop.GroundLine = 0.22f;
         var page = UiFactory.Stretch(root, "MainPage");

@@ -5,14 +5,12 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// The shop and reward pages of the menu: the skin shop, the check-in, the wheel and the reward popup the last two
-/// share, plus the hero standing on the menu. For screenshots, <c>INKBLADE_OPEN_PAGE</c> = skin, daily or wheel opens
+/// share, plus the hero standing on the menu. For screenshots, an open page of skin, daily or wheel opens
 /// that page as the menu starts.
 /// </summary>
 public static class MenuPages
 {
-    public const string OpenPageVariable = "INKBLADE_OPEN_PAGE";
-
-    public static void Build(MenuParts menu)
+    public static void Build(MenuParts menu, string? openPage)
     {
         var skin = SkinPageLayout.Build(menu.Pages);
         var reward = RewardPageLayout.Build(menu.Pages);
@@ -25,8 +23,7 @@ public static class MenuPages
         menu.Scene.luckyRollPage = wheel.SceneObject;
         HeroModel.Build(menu.HeroSpot, "Model", UiFactory.Bottom, new System.Numerics.Vector2(0, 0), menu.HeroSpot.Size);
 
-        var open = Environment.GetEnvironmentVariable(OpenPageVariable);
-        SceneObject? page = open switch
+        SceneObject? page = openPage switch
         {
             "skin" => skin.SceneObject,
             "daily" => daily.SceneObject,

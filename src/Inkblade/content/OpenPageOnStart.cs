@@ -6,23 +6,29 @@ using Inkblade.Progression;
 namespace Inkblade.Content;
 
 /// <summary>
-/// Opens the level select page as the menu starts when INKBLADE_OPEN_PAGE is "levels", the result screen of the
-/// selected level for "victory" or "failed", or in a level the pause menu
-/// when it is "settings" (half a second in, once the level's start-up has settled), so a screenshot run can show any
-/// page without scripted clicks. Unset, it does nothing.
+/// Opens the level select page as the menu starts for "levels", the result screen of the selected level for "victory"
+/// or "failed", or in a level the pause menu for "settings" (half a second in, once the level's start-up has settled),
+/// so a screenshot run can show any page without scripted clicks. Only the desktop's screenshot option asks for one;
+/// a player's game never carries it.
 /// </summary>
 public sealed class OpenPageOnStart : Behaviour
 {
-    public const string Variable = MenuPages.OpenPageVariable;
+    /// <summary>Every page that can be asked for; the shop, check-in and wheel open themselves (see <see cref="MenuPages"/>).</summary>
+    public static readonly IReadOnlyList<string> Pages = ["levels", "victory", "failed", "settings", "skin", "daily", "wheel"];
+
+    public string page = "";
+
+    public static void Add(SceneObject owner, string? page)
+    {
+        if (page is not null)
+        {
+            owner.AddComponent<OpenPageOnStart>().page = page;
+        }
+    }
 
     protected override void Start()
     {
         var menu = GetComponent<MainScene>();
-        var page = Environment.GetEnvironmentVariable(Variable);
-        if (string.IsNullOrEmpty(page))
-        {
-            return;
-        }
         if (menu is null)
         {
             if (page == "settings")
@@ -31,7 +37,6 @@ public sealed class OpenPageOnStart : Behaviour
             }
             return;
         }
-        // the shop, check-in and wheel pages open themselves for the same variable (see MenuPages)
         switch (page)
         {
             case "levels":
@@ -40,7 +45,7 @@ public sealed class OpenPageOnStart : Behaviour
             case "victory":
                 // a made-up outcome of the selected level, with a handful of coins picked up
                 SelectLevelMgr.Instance.GetTargetId();
-                Progression.UserDataMgr.Instance.TempCoin = 35;
+                UserDataMgr.Instance.TempCoin = 35;
                 SceneMgr.Instance.LoadScene(SceneMgr.Result, GameScene.Result_Victorys);
                 break;
             case "failed":

@@ -14,7 +14,8 @@ public static class SceneLayouts
         GameBoot.AddBridge(settings);
         var menu = MenuLayout.Build();
         menu.Scene.selectLevelPage = SelectLevelLayout.Build(menu.Pages);
-        MenuPages.Build(menu);
+        MenuPages.Build(menu, settings.OpenPage);
+        OpenPageOnStart.Add(menu.Scene.SceneObject, settings.OpenPage);
         ReConnectLayout.Build();
     }
 
@@ -29,6 +30,7 @@ public static class SceneLayouts
         game.propRewardPage = PropRewardPageLayout.Build();
         game.paintPage = PaintPageLayout.Build();
         HudLayout.Build(kit);
+        OpenPageOnStart.Add(controller, settings.OpenPage);
         ReConnectLayout.Build();
         BuildContentErrorView();
     }

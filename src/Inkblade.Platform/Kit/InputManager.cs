@@ -7,9 +7,10 @@ using EngineInput = Inkblade.Platform.Engine.Input.InputState;
 namespace Inkblade.Platform.Kit;
 
 /// <summary>
-/// The player's controls for the kit, read from the frame's input snapshot before any character acts:
-/// A/D or ←/→ move (left stick and d-pad on a gamepad), Space, W or ↑ jump (pad A), Shift dash (pad B or right
-/// bumper), J or the left mouse button attack (pad X; a click on the UI is no attack), Escape or P toggle pause (pad Start).
+/// The player's controls for the kit, read from the frame's input snapshot before any character acts, through the
+/// player's <see cref="InputBindings"/> (by default A/D or ←/→ move, Space, W or ↑ jump, Shift dash, J attack, Escape or
+/// P pause; pad d-pad, A, B or right bumper, X, Start). The left stick always moves and the left mouse button always
+/// attacks (a click on the UI is no attack).
 /// A pause press raises the kit's toggle-pause event; the window losing focus pauses a level that is being played.
 /// </summary>
 public sealed class InputManager : Behaviour
@@ -92,12 +93,13 @@ public sealed class InputManager : Behaviour
     /// <summary>Reads one frame of <paramref name="input"/> into the buttons and the movement axes.</summary>
     public void Read(EngineInput input, float now)
     {
+        var bindings = InputBindings.Instance;
         var x = 0f;
-        if (input.IsDown(Key.A) || input.IsDown(Key.Left) || input.IsDown(GamepadButton.DPadLeft))
+        if (bindings.IsDown(GameAction.MoveLeft, input))
         {
             x -= 1;
         }
-        if (input.IsDown(Key.D) || input.IsDown(Key.Right) || input.IsDown(GamepadButton.DPadRight))
+        if (bindings.IsDown(GameAction.MoveRight, input))
         {
             x += 1;
         }
@@ -121,8 +123,8 @@ public sealed class InputManager : Behaviour
         }
         PrimaryMovement = new Vector2(Math.Clamp(x, -1, 1), Math.Clamp(y, -1, 1));
 
-        JumpButton.Set(input.IsDown(Key.Space) || input.IsDown(Key.W) || input.IsDown(Key.Up) || input.IsDown(GamepadButton.A), now);
-        DashButton.Set(input.IsDown(Key.Shift) || input.IsDown(GamepadButton.B) || input.IsDown(GamepadButton.RightShoulder), now);
+        JumpButton.Set(bindings.IsDown(GameAction.Jump, input), now);
+        DashButton.Set(bindings.IsDown(GameAction.Dash, input), now);
         if (input.WasPressed(MouseButton.Left))
         {
             mouseAttack = !(World.IsRunning && UiSystem.Current.IsPointerOverUi);
@@ -131,8 +133,8 @@ public sealed class InputManager : Behaviour
         {
             mouseAttack = false;
         }
-        ShootButton.Set(input.IsDown(Key.J) || (mouseAttack && input.IsDown(MouseButton.Left)) || input.IsDown(GamepadButton.X), now);
-        PauseButton.Set(input.IsDown(Key.Escape) || input.IsDown(Key.P) || input.IsDown(GamepadButton.Start), now);
+        ShootButton.Set(bindings.IsDown(GameAction.Attack, input) || (mouseAttack && input.IsDown(MouseButton.Left)), now);
+        PauseButton.Set(bindings.IsDown(GameAction.Pause, input), now);
     }
 
     private static EngineInput? CurrentWorldInput() => World.IsRunning ? World.Current.Input : null;

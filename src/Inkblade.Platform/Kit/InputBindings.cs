@@ -1,0 +1,178 @@
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+
+namespace Inkblade.Platform.Kit;
+
+/// <summary>The actions a player can rebind; moving down is not one of them, as only ladders and menus read it.</summary>
+public enum GameAction
+{
+    MoveLeft,
+    MoveRight,
+    Jump,
+    Dash,
+    Attack,
+    Pause,
+}
+
+/// <summary>
+/// Which keys and gamepad buttons play each action: the one place the input manager reads, so gameplay code never
+/// names a key. A rebind replaces an action's keys (or buttons) with the one the player pressed; the choice is saved in
+/// the preferences store and survives a restart. The left stick and the mouse's attack stay as they are.
+/// </summary>
+public sealed class InputBindings
+{
+    private const string KeyPrefix = "Bind.";
+
+    private static readonly ProcessSlot<InputBindings> instance = new();
+
+    private readonly Key[][] keys = new Key[Actions.Length][];
+    private readonly GamepadButton[][] buttons = new GamepadButton[Actions.Length][];
+
+    public static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
+
+    public static InputBindings Instance => instance.GetOrCreate(static () =>
+    {
+        var b = new InputBindings();
+        b.Load();
+        return b;
+    });
+
+    public InputBindings() => ResetToDefaults();
+
+    public IReadOnlyList<Key> Keys(GameAction action) => keys[(int)action];
+
+    public IReadOnlyList<GamepadButton> Buttons(GameAction action) => buttons[(int)action];
+
+    public bool IsDown(GameAction action, InputState input)
+    {
+        foreach (var k in keys[(int)action])
+        {
+            if (input.IsDown(k))
+            {
+                return true;
+            }
+        }
+        foreach (var b in buttons[(int)action])
+        {
+            if (input.IsDown(b))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="action"/> with <paramref name="key"/> alone; another action that had the key loses it, so
+    /// one press never does two things.
+    /// </summary>
+    public void Bind(GameAction action, Key key)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = [.. keys[i].Where(k => k != key)];
+        }
+        keys[(int)action] = [key];
+    }
+
+    public void Bind(GameAction action, GamepadButton button)
+    {
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i] = [.. buttons[i].Where(b => b != button)];
+        }
+        buttons[(int)action] = [button];
+    }
+
+    /// <summary>The key that went down this frame and may be bound: Escape backs out of a rebind, F11 and F12 stay the window's.</summary>
+    public static Key? PressedKey(InputState input)
+    {
+        foreach (var k in Enum.GetValues<Key>())
+        {
+            if (k is not (Key.None or Key.Escape or Key.F11 or Key.F12) && input.WasPressed(k))
+            {
+                return k;
+            }
+        }
+        return null;
+    }
+
+    public static GamepadButton? PressedButton(InputState input)
+    {
+        foreach (var b in Enum.GetValues<GamepadButton>())
+        {
+            if (input.WasPressed(b))
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
+    public void ResetToDefaults()
+    {
+        foreach (var a in Actions)
+        {
+            var (k, b) = Defaults(a);
+            keys[(int)a] = k;
+            buttons[(int)a] = b;
+        }
+    }
+
+    private static (Key[] Keys, GamepadButton[] Buttons) Defaults(GameAction action) => action switch
+    {
+        GameAction.MoveLeft => ([Key.A, Key.Left], [GamepadButton.DPadLeft]),
+        GameAction.MoveRight => ([Key.D, Key.Right], [GamepadButton.DPadRight]),
+        GameAction.Jump => ([Key.Space, Key.W, Key.Up], [GamepadButton.A]),
+        GameAction.Dash => ([Key.Shift], [GamepadButton.B, GamepadButton.RightShoulder]),
+        GameAction.Attack => ([Key.J], [GamepadButton.X]),
+        _ => ([Key.Escape, Key.P], [GamepadButton.Start]),
+    };
+
+    public void Save()
+    {
+        foreach (var a in Actions)
+        {
+            var words = keys[(int)a].Select(k => "K:" + k).Concat(buttons[(int)a].Select(b => "P:" + b));
+            Prefs.SetString(KeyPrefix + a, string.Join(',', words));
+        }
+    }
+
+    /// <summary>A saved binding that does not read back (an edited store) leaves that action on its defaults, and says so.</summary>
+    private void Load()
+    {
+        foreach (var a in Actions)
+        {
+            var saved = Prefs.GetString(KeyPrefix + a, "");
+            if (saved.Length == 0)
+            {
+                continue;
+            }
+            var k = new List<Key>();
+            var b = new List<GamepadButton>();
+            var ok = true;
+            foreach (var word in saved.Split(','))
+            {
+                if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && key != Key.None)
+                {
+                    k.Add(key);
+                }
+                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button))
+                {
+                    b.Add(button);
+                }
+                else
+                {
+                    ok = false;
+                }
+            }
+            if (!ok)
+            {
+                Log.Info($"the saved controls for {a} ('{saved}') do not read back; {a} keeps its default keys");
+                continue;
+            }
+            keys[(int)a] = [.. k];
+            buttons[(int)a] = [.. b];
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Tests.Platform.Kit;
+
+[Collection("Engine")]
+public sealed class InputBindingsTests
+{
+    private static bool Jumps(Key? key = null, GamepadButton? button = null)
+    {
+        var input = new InputState();
+        if (key is { } k)
+        {
+            input.Press(k);
+        }
+        if (button is { } b)
+        {
+            input.Press(b);
+        }
+        input.BeginFrame();
+        var controls = new SceneObject("Input").AddComponent<InputManager>();
+        controls.Read(input, 0f);
+        return controls.JumpButton.IsDown;
+    }
+
+    [Fact]
+    public void A_rebound_jump_plays_on_the_new_key_and_button_only_is_kept_after_a_restart_and_resets()
+    {
+        TestWorld.Start();
+        Assert.True(Jumps(Key.Space));
+        InputBindings.Instance.Bind(GameAction.Jump, Key.K);
+        InputBindings.Instance.Bind(GameAction.Jump, GamepadButton.Y);
+        InputBindings.Instance.Save();
+        ProcessContext.Restart();
+        _ = new Host(rethrowExceptions: true);
+
+        Assert.True(Jumps(Key.K));
+        Assert.True(Jumps(button: GamepadButton.Y));
+        Assert.False(Jumps(Key.Space));
+        Assert.False(Jumps(button: GamepadButton.A));
+
+        InputBindings.Instance.ResetToDefaults();
+        Assert.True(Jumps(Key.Space));
+        Assert.False(Jumps(Key.K));
+    }
+
+    [Fact]
+    public void A_key_taken_for_one_action_leaves_the_action_that_had_it()
+    {
+        var bindings = new InputBindings();
+        bindings.Bind(GameAction.Attack, Key.Space);
+        Assert.Equal([Key.Space], bindings.Keys(GameAction.Attack));
+        Assert.Equal([Key.W, Key.Up], bindings.Keys(GameAction.Jump));
+        bindings.Bind(GameAction.Pause, GamepadButton.X);
+        Assert.Empty(bindings.Buttons(GameAction.Attack));
+    }
+
+    [Theory]
+    [InlineData("K:Banana,P:A")]
+    [InlineData("K:999,P:A")]
+    [InlineData("K:None")]
+    [InlineData("Space")]
+    public void A_saved_binding_that_does_not_read_back_leaves_the_defaults(string saved)
+    {
+        TestWorld.Start();
+        Prefs.SetString("Bind.Jump", saved);
+        ProcessContext.Restart();
+        _ = new Host(rethrowExceptions: true);
+        Assert.Equal([Key.Space, Key.W, Key.Up], InputBindings.Instance.Keys(GameAction.Jump));
+        Assert.Equal([GamepadButton.A], InputBindings.Instance.Buttons(GameAction.Jump));
+    }
+}

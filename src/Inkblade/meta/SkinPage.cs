@@ -58,9 +58,12 @@ public sealed class SkinPage : Behaviour
     {
         foreach (var skin in list)
         {
-            var cell = itemPrefab!.Instantiate(parent);
-            var item = cell.GetComponent<SkinPageItem>()
-                ?? throw new InvalidOperationException($"the skin cell template '{itemPrefab.Path}' has no SkinPageItem on its root");
+            // a cell without its item skips the step, as every missing component does, but the broken template is named
+            if (itemPrefab!.Instantiate(parent).GetComponent<SkinPageItem>() is not { } item)
+            {
+                Log.Error($"the skin cell template '{itemPrefab.Path}' has no SkinPageItem on its root; skin '{skin.id}' has no cell to show it");
+                continue;
+            }
             item.Init(skin, this);
             cells.Add(item);
         }

@@ -155,6 +155,8 @@ public static class LevelBuilder
         portal.Open = true;
         portal.OpenBurst = Sparks.Burst(open, "OpenBurst", Color.FromHex("#4cc9f0"), 40, 6f);
         portal.OpenBurst.Transform.LocalPosition = new Vector2(0, 1.25f);
+        // the portal waits hidden, so its burst plays when the exit opens and not as the level is built
+        open.SetActive(false);
 
         var sign = Child(exit, "Text");
         sign.Transform.LocalPosition = new Vector2(0, 3.4f);

@@ -59,7 +59,16 @@ public sealed class RegularFileTests : IDisposable
             Assert.NotNull(first);
             Assert.Null(FolderLock.TryTake(folder));
         }
-        using var again = FolderLock.TryTake(folder);
-        Assert.NotNull(again);
+        // a process another test starts at this moment holds a copy of the closed lock's descriptor until it execs,
+        // so the lock may stay taken for an instant after release
+        FolderLock? again = null;
+        for (var tries = 0; tries < 50 && (again = FolderLock.TryTake(folder)) is null; tries++)
+        {
+            Thread.Sleep(20);
+        }
+        using (again)
+        {
+            Assert.NotNull(again);
+        }
     }
 }

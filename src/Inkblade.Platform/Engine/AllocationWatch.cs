@@ -28,7 +28,7 @@ public static class AllocationWatch
     public static void Clear() => sourceCount = 0;
 
     /// <summary>Marks the start of a call; pair with <see cref="Exit"/>.</summary>
-    internal static void Enter()
+    public static void Enter()
     {
         if (depth < DeepestNesting)
         {
@@ -38,7 +38,7 @@ public static class AllocationWatch
         depth++;
     }
 
-    internal static void Exit(string call, Type type)
+    public static void Exit(string call, Type type)
     {
         depth--;
         if (depth >= DeepestNesting || depth < 0)

@@ -31,6 +31,7 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
         if (initialized)
         {
             feedback.Initialization(this);
+            MakeRoomForDelayedSteps();
         }
         return feedback;
     }
@@ -74,6 +75,18 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
         {
             f.Initialization(this);
         }
+        MakeRoomForDelayedSteps();
+    }
+
+    // room for two plays' worth of waiting steps, made while the level loads, so a first hit or death grows nothing
+    private void MakeRoomForDelayedSteps()
+    {
+        var delayed = 0;
+        foreach (var f in Feedbacks)
+        {
+            delayed += f.InitialDelay > 0f ? 2 : 0;
+        }
+        pending.EnsureCapacity(delayed);
     }
 
     public void PlayFeedbacks() => PlayFeedbacks(Transform.Position, 1f);
@@ -93,7 +106,7 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
             longest = MathF.Max(longest, f.InitialDelay + f.FeedbackDuration);
             if (f.InitialDelay <= 0f)
             {
-                f.Play(position, intensity);
+                var w = AllocationWatch.On; if (w) AllocationWatch.Enter(); f.Play(position, intensity); if (w) AllocationWatch.Exit("feedback", f.GetType());
             }
             else if (SceneObject.ActiveInHierarchy)
             {
@@ -137,7 +150,7 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
                 pending[kept++] = p;
                 continue;
             }
-            p.Step.Play(p.Position, p.Intensity);
+            var w = AllocationWatch.On; if (w) AllocationWatch.Enter(); p.Step.Play(p.Position, p.Intensity); if (w) AllocationWatch.Exit("feedback", p.Step.GetType());
             if (drops != drop)
             {
                 // the step stopped the player: what was still waiting is dropped with it

@@ -74,3 +74,12 @@ public static class AllocationWatch
         }
     }
 }
+
+public readonly ref struct TmpProbe
+{
+    private readonly string label;
+    private readonly Type type;
+    private readonly bool on;
+    public TmpProbe(string label, Type type) { this.label = label; this.type = type; on = AllocationWatch.On; if (on) AllocationWatch.Enter(); }
+    public void Dispose() { if (on) AllocationWatch.Exit(label, type); }
+}

@@ -14,7 +14,7 @@ namespace Inkblade.Platform.Feedback;
 /// </summary>
 public class FeedbackInstantiateObject : Feedback
 {
-    private readonly List<DamageOnTouch> areas = new();
+    private readonly List<DamageOnTouch> areas = new(8);
 
     public Template? GameObjectToInstantiate;
 
@@ -56,10 +56,11 @@ public class FeedbackInstantiateObject : Feedback
         {
             offset.X = -offset.X;
         }
+        using var probe = new TmpProbe("Instantiate.Take", GetType());
         var o = Reuse
             ? GameObjectToInstantiate.Take(ParentTransform, at + offset)
             : GameObjectToInstantiate.Instantiate(ParentTransform, at + offset);
-        Overrides.ApplyToAll(o, areas);
+        using (new TmpProbe("Instantiate.ApplyToAll", GetType())) { Overrides.ApplyToAll(o, areas); }
         LastInstantiatedObject = o;
     }
 }

@@ -174,26 +174,26 @@ public class Health : Behaviour
             return;
         }
         dead = true;
-        CurrentHealth = 0;
-        StopFlicker();
-        OwnerCharacter?.Die();
-        DeathFeedbacks?.PlayFeedbacks(Transform.Position);
-        TargetAnimator?.SetBool(DeathParameter, true);
-        OnDeath?.Invoke();
-        UpdateHealthBar(false);
+        using (new TmpProbe("Kill:CurrentHealth = 0;", GetType())) { CurrentHealth = 0; }
+        using (new TmpProbe("Kill:StopFlicker();", GetType())) { StopFlicker(); }
+        using (new TmpProbe("Kill:OwnerCharacter?.Die();", GetType())) { OwnerCharacter?.Die(); }
+        using (new TmpProbe("Kill:DeathFeedbacks?.PlayFeedbacks(", GetType())) { DeathFeedbacks?.PlayFeedbacks(Transform.Position); }
+        using (new TmpProbe("Kill:TargetAnimator?.SetBool(DeathP", GetType())) { TargetAnimator?.SetBool(DeathParameter, true); }
+        using (new TmpProbe("Kill:OnDeath?.Invoke();", GetType())) { OnDeath?.Invoke(); }
+        using (new TmpProbe("Kill:UpdateHealthBar(false);", GetType())) { UpdateHealthBar(false); }
         if (DisableCollisionsOnDeath)
         {
-            SetCollidersEnabled(false);
+            using (new TmpProbe("Kill:SetCollidersEnabled", GetType())) { SetCollidersEnabled(false); }
         }
         if (DisableModelOnDeath)
         {
-            Model?.SetActive(false);
+            using (new TmpProbe("Kill:Model", GetType())) { Model?.SetActive(false); }
         }
         if (DestroyOnDeath)
         {
             if (DelayBeforeDestruction > 0f)
             {
-                SceneObject.Destroy(SceneObject, DelayBeforeDestruction);
+                using (new TmpProbe("Kill:DestroyDelay", GetType())) { SceneObject.Destroy(SceneObject, DelayBeforeDestruction); }
             }
             else
             {

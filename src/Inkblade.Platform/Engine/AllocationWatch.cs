@@ -28,7 +28,7 @@ public static class AllocationWatch
     public static void Clear() => sourceCount = 0;
 
     /// <summary>Marks the start of a call; pair with <see cref="Exit"/>.</summary>
-    public static void Enter()
+    internal static void Enter()
     {
         if (depth < DeepestNesting)
         {
@@ -38,7 +38,7 @@ public static class AllocationWatch
         depth++;
     }
 
-    public static void Exit(string call, Type type)
+    internal static void Exit(string call, Type type)
     {
         depth--;
         if (depth >= DeepestNesting || depth < 0)
@@ -73,13 +73,4 @@ public static class AllocationWatch
             Sources[sourceCount++] = new Source(call, type, bytes);
         }
     }
-}
-
-public readonly ref struct TmpProbe
-{
-    private readonly string label;
-    private readonly Type type;
-    private readonly bool on;
-    public TmpProbe(string label, Type type) { this.label = label; this.type = type; on = AllocationWatch.On; if (on) AllocationWatch.Enter(); }
-    public void Dispose() { if (on) AllocationWatch.Exit(label, type); }
 }

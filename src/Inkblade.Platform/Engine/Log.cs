@@ -59,12 +59,6 @@ public static class Log
 
     private static void Write(LogLevel level, string text, bool echo)
     {
-        var w = AllocationWatch.On; if (w) AllocationWatch.Enter();
-        Write0(level, text, echo);
-        if (w) AllocationWatch.Exit("log", typeof(Log));
-    }
-    private static void Write0(LogLevel level, string text, bool echo)
-    {
         text ??= "";
         Action<LogLine>[] subscribers;
         LogLine line;

@@ -51,9 +51,7 @@ internal sealed class EventListeners
             {
                 try
                 {
-                    var w = Inkblade.Platform.Engine.AllocationWatch.On; if (w) Inkblade.Platform.Engine.AllocationWatch.Enter();
                     snapshot[i].Invoke(data);
-                    if (w) Inkblade.Platform.Engine.AllocationWatch.Exit("event listener", ((Delegate?)snapshot[i].Plain ?? snapshot[i].WithData)?.Target?.GetType() ?? typeof(object));
                 }
                 catch (Exception e)
                 {

@@ -56,11 +56,10 @@ public class FeedbackInstantiateObject : Feedback
         {
             offset.X = -offset.X;
         }
-        using var probe = new TmpProbe("Instantiate.Take", GetType());
         var o = Reuse
             ? GameObjectToInstantiate.Take(ParentTransform, at + offset)
             : GameObjectToInstantiate.Instantiate(ParentTransform, at + offset);
-        using (new TmpProbe("Instantiate.ApplyToAll", GetType())) { Overrides.ApplyToAll(o, areas); }
+        Overrides.ApplyToAll(o, areas);
         LastInstantiatedObject = o;
     }
 }

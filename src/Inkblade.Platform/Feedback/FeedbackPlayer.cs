@@ -106,7 +106,7 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
             longest = MathF.Max(longest, f.InitialDelay + f.FeedbackDuration);
             if (f.InitialDelay <= 0f)
             {
-                var w = AllocationWatch.On; if (w) AllocationWatch.Enter(); f.Play(position, intensity); if (w) AllocationWatch.Exit("feedback", f.GetType());
+                f.Play(position, intensity);
             }
             else if (SceneObject.ActiveInHierarchy)
             {
@@ -150,7 +150,7 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
                 pending[kept++] = p;
                 continue;
             }
-            var w = AllocationWatch.On; if (w) AllocationWatch.Enter(); p.Step.Play(p.Position, p.Intensity); if (w) AllocationWatch.Exit("feedback", p.Step.GetType());
+            p.Step.Play(p.Position, p.Intensity);
             if (drops != drop)
             {
                 // the step stopped the player: what was still waiting is dropped with it

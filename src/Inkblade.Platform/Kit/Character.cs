@@ -108,7 +108,7 @@ public class Character : Behaviour
             var a = abilities[i];
             if (a.IsActiveAndEnabled)
             {
-                var w = AllocationWatch.On; if (w) AllocationWatch.Enter(); a.EarlyProcessAbility(); if (w) AllocationWatch.Exit("EarlyProcessAbility", a.GetType());
+                a.EarlyProcessAbility();
             }
         }
         for (var i = 0; i < abilities.Count; i++)
@@ -116,7 +116,7 @@ public class Character : Behaviour
             var a = abilities[i];
             if (a.IsActiveAndEnabled)
             {
-                var w = AllocationWatch.On; if (w) AllocationWatch.Enter(); a.ProcessAbility(); if (w) AllocationWatch.Exit("ProcessAbility", a.GetType());
+                a.ProcessAbility();
             }
         }
     }
@@ -129,7 +129,7 @@ public class Character : Behaviour
             var a = abilities[i];
             if (a.IsActiveAndEnabled)
             {
-                var w = AllocationWatch.On; if (w) AllocationWatch.Enter(); a.LateProcessAbility(); if (w) AllocationWatch.Exit("LateProcessAbility", a.GetType());
+                a.LateProcessAbility();
             }
         }
     }

@@ -174,26 +174,26 @@ public class Health : Behaviour
             return;
         }
         dead = true;
-        using (new TmpProbe("Kill:CurrentHealth = 0;", GetType())) { CurrentHealth = 0; }
-        using (new TmpProbe("Kill:StopFlicker();", GetType())) { StopFlicker(); }
-        using (new TmpProbe("Kill:OwnerCharacter?.Die();", GetType())) { OwnerCharacter?.Die(); }
-        using (new TmpProbe("Kill:DeathFeedbacks?.PlayFeedbacks(", GetType())) { DeathFeedbacks?.PlayFeedbacks(Transform.Position); }
-        using (new TmpProbe("Kill:TargetAnimator?.SetBool(DeathP", GetType())) { TargetAnimator?.SetBool(DeathParameter, true); }
-        using (new TmpProbe("Kill:OnDeath?.Invoke();", GetType())) { OnDeath?.Invoke(); }
-        using (new TmpProbe("Kill:UpdateHealthBar(false);", GetType())) { UpdateHealthBar(false); }
+        CurrentHealth = 0;
+        StopFlicker();
+        OwnerCharacter?.Die();
+        DeathFeedbacks?.PlayFeedbacks(Transform.Position);
+        TargetAnimator?.SetBool(DeathParameter, true);
+        OnDeath?.Invoke();
+        UpdateHealthBar(false);
         if (DisableCollisionsOnDeath)
         {
-            using (new TmpProbe("Kill:SetCollidersEnabled", GetType())) { SetCollidersEnabled(false); }
+            SetCollidersEnabled(false);
         }
         if (DisableModelOnDeath)
         {
-            using (new TmpProbe("Kill:Model", GetType())) { Model?.SetActive(false); }
+            Model?.SetActive(false);
         }
         if (DestroyOnDeath)
         {
             if (DelayBeforeDestruction > 0f)
             {
-                using (new TmpProbe("Kill:DestroyDelay", GetType())) { SceneObject.Destroy(SceneObject, DelayBeforeDestruction); }
+                SceneObject.Destroy(SceneObject, DelayBeforeDestruction);
             }
             else
             {

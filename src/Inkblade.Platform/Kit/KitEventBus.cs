@@ -47,9 +47,7 @@ public static class KitEventBus<T> where T : struct
         {
             try
             {
-                var w = AllocationWatch.On; if (w) AllocationWatch.Enter();
                 listener(e);
-                if (w) AllocationWatch.Exit("kit listener", listener.Target?.GetType() ?? typeof(object));
             }
             catch (Exception ex) when (!World.IsRunning || !World.Current.RethrowExceptions)
             {

@@ -45,23 +45,14 @@ public class PickableItem : Behaviour, ITriggerEnter2D
     public virtual void PickItem(SceneObject picker)
     {
         collidingObject = picker;
-        var w0 = AllocationWatch.On; if (w0) AllocationWatch.Enter();
-        var chk = Picked || !CheckIfPickable();
-        if (w0) AllocationWatch.Exit("CheckIfPickable", GetType());
-        if (chk)
+        if (Picked || !CheckIfPickable())
         {
             return;
         }
         Picked = true;
-        var w = AllocationWatch.On; if (w) AllocationWatch.Enter();
         PickedFeedbacks?.PlayFeedbacks();
-        if (w) AllocationWatch.Exit("PickedFeedbacks", GetType());
-        if (w) AllocationWatch.Enter();
         Pick(picker);
-        if (w) AllocationWatch.Exit("Pick", GetType());
-        if (w) AllocationWatch.Enter();
         DisableWhenPicked();
-        if (w) AllocationWatch.Exit("DisableWhenPicked", GetType());
     }
 
     /// <summary>The kit's check: the touching object (or the body its collider belongs to) is a player character.</summary>

@@ -33,11 +33,18 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     public bool IsPlaying => false;
 
-    protected override void Awake() => FloatingTextRenderer.Recycler.Reserve(Reserved);
+    private static Burst CurrentBurst => burstSlot.GetOrCreate(static () => new Burst());
+
+    protected override void Awake()
+    {
+        FloatingTextRenderer.Recycler.Reserve(Reserved);
+        // made with the level, not at the first pick
+        _ = CurrentBurst;
+    }
 
     public void PlayFeedbacks()
     {
-        var burst = burstSlot.GetOrCreate(static () => new Burst());
+        var burst = CurrentBurst;
         var now = Time.GameTime;
         var at = Transform.Position + Offset;
         var live = burst.Text;

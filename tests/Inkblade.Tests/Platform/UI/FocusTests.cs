@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;

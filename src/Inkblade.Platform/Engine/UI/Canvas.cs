@@ -110,9 +110,9 @@ public sealed class Canvas : Behaviour
     {
         if (Transform is Inkblade.Platform.Engine.UI.RectTransform)
         {
-            UiSystem.For(World.Current).Add(this);
+            World.Ui.Add(this);
         }
     }
 
-    protected override void OnDisable() => UiSystem.For(World.Current).Remove(this);
+    protected override void OnDisable() => World.Ui.Remove(this);
 }

@@ -3,6 +3,7 @@ using Inkblade.Desktop;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 using Inkblade.Tools;
 
 namespace Inkblade.Tests.Flow;
@@ -32,22 +33,31 @@ public sealed class PlayAllocationTests
         ["OnEnable Rigidbody2D"] = "a fall: the hero's body enabled again on respawn",
         ["routine LevelManager.<SoloModeRestart>d__41"] = "a fall: the respawn routine",
         ["Update LevelMgr"] = "a fall: the level controller's respawn step",
+        ["LateUpdate Character"] = "a character's move: the physics sweep's list of colliders met grows on a crowded move",
+        ["scheduled call CreeperEnemy"] = "the blast: a delayed destroy's list, and kit events copying their listeners",
+        ["scheduled call DropDamage"] = "the stone removed: the destroy queue grows",
+        ["trigger Enter DamageOnTouch"] = "a hit: kit events copying their listeners after they changed",
+        ["Update AIBrain"] = "an enemy switching a part of itself on or off: the lifecycle's walk list grows for a larger object",
+        ["trigger Enter GoldenApple"] = "the offer's named event: kit events copying their listeners",
+        ["trigger Enter BaseWeaponItem"] = "the offer's named event: kit events copying their listeners",
     };
 
     [Fact]
     public void No_frame_of_play_allocates_in_any_level()
     {
         // the first level played warms up the JIT and the pools and caches every level shares
-        Play(1, SettleFrames + MeasuredFrames, null);
+        Play(1, SettleFrames + MeasuredFrames, null, null);
         var report = new StringBuilder();
+        var happened = new Happenings();
         for (var level = 1; level <= 40; level++)
         {
-            Play(level, SettleFrames, report);
+            Play(level, SettleFrames, report, happened);
         }
         Assert.True(report.Length == 0, "frames of play allocated:\n" + report);
+        Assert.True(happened.Missing.Length == 0, "never happened in a measured frame, so not shown to allocate nothing: " + happened.Missing);
     }
 
-    private static void Play(int level, int settle, StringBuilder? report)
+    private static void Play(int level, int settle, StringBuilder? report, Happenings? happened)
     {
         DataDir.Override = TestFolders.New("play-alloc");
         ProcessContext.Restart();
@@ -58,16 +68,19 @@ public sealed class PlayAllocationTests
             Assert.True(GameScene.Instance is { ContentError: null } && LevelManager.Instance?.Hero is not null, $"level {level} did not start");
             ScriptedHero.MakeUnhurtable();
             var script = new ScriptedHero();
+            happened?.Listen();
             var frame = 0;
             for (; frame < settle; frame++)
             {
                 script.Play(host.Input, frame);
                 host.Step();
             }
-            if (report is null)
+            if (report is null || happened is null)
             {
                 return;
             }
+            var coins = UserDataMgr.Instance.TempCoin;
+            happened.Measuring = true;
             for (var i = 0; i < MeasuredFrames; i++, frame++)
             {
                 script.Play(host.Input, frame);
@@ -91,6 +104,8 @@ public sealed class PlayAllocationTests
                     report.Append("level ").Append(level).Append(" frame ").Append(i).Append(": ").Append(allocated).Append(" bytes").Append(sources).AppendLine();
                 }
             }
+            happened.Count("a coin", UserDataMgr.Instance.TempCoin - coins);
+            happened.Measuring = false;
             Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
         }
         finally
@@ -112,4 +127,42 @@ public sealed class PlayAllocationTests
 
     // a routine or a lambda is named by the class that wrote it
     private static string Name(Type type) => type.DeclaringType is { } outer && type.Name.StartsWith('<') ? outer.Name + "." + type.Name : type.Name;
+
+    /// <summary>
+    /// What the measured frames of all the levels went through: a source is shown to allocate nothing only by frames in
+    /// which it ran, so the check also fails when the script stops reaching the hits, deaths, pick-ups and log lines.
+    /// </summary>
+    private sealed class Happenings
+    {
+        // every key is made up front: counting in a measured frame must not grow the table
+        private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal)
+        {
+            ["a hit"] = 0,
+            ["EnemiesDeath"] = 0,
+            ["PickGoldenApple"] = 0,
+            ["a weapon offer"] = 0,
+            ["a coin"] = 0,
+            ["a log line"] = 0,
+        };
+
+        public bool Measuring { get; set; }
+
+        public string Missing => string.Join(", ", counts.Where(c => c.Value == 0).Select(c => c.Key));
+
+        /// <summary>Listens to the freshly booted process's events, before the settling frames.</summary>
+        public void Listen()
+        {
+            KitEventBus<DamageTakenEvent>.Register(_ => Count("a hit"));
+            KitEventBus<GameNamedEvent>.Register(e => Count(e.EventName is "PickWeapon" or "InterstitialPickWeapon" ? "a weapon offer" : e.EventName));
+            Log.LineWritten += _ => Count("a log line");
+        }
+
+        public void Count(string? what, int times = 1)
+        {
+            if (Measuring && what is not null && counts.TryGetValue(what, out var n))
+            {
+                counts[what] = n + times;
+            }
+        }
+    }
 }

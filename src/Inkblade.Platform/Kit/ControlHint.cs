@@ -1,0 +1,57 @@
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.Rendering;
+using Inkblade.Platform.Engine.UI;
+
+namespace Inkblade.Platform.Kit;
+
+/// <summary>
+/// A sign or label that names controls: the text of its <see cref="TextRenderer"/> or <see cref="Label"/> is
+/// <see cref="Template"/> with each <c>{Action}</c> said for the device the player last used (see
+/// <see cref="ControlNames.Fill"/>). It writes the text again only when a rebind or a change of device makes it stale,
+/// so a frame where nothing changed builds no string.
+/// </summary>
+public sealed class ControlHint : Behaviour
+{
+    private string template = "";
+    private int shownVersion = -1;
+    private InputDevice shownDevice;
+
+    public string Template
+    {
+        get => template;
+        set
+        {
+            template = value;
+            shownVersion = -1;
+        }
+    }
+
+    /// <summary>Whose keys the hint names; the running world's snapshot unless a test sets another.</summary>
+    public InputState? Source;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
+    {
+        var bindings = InputBindings.Instance;
+        var device = (Source ?? (World.IsRunning ? World.Current.Input : null))?.LastDevice ?? InputDevice.Keyboard;
+        if (bindings.Version == shownVersion && device == shownDevice)
+        {
+            return;
+        }
+        shownVersion = bindings.Version;
+        shownDevice = device;
+        var text = ControlNames.Fill(template, bindings, device);
+        if (GetComponent<TextRenderer>() is { } sign)
+        {
+            sign.Text = text;
+        }
+        else if (GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+}

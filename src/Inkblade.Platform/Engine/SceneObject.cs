@@ -23,9 +23,14 @@ public sealed class SceneObject : EngineObject
         Transform = transform;
         transform.Attach(this);
         components.Add(transform);
-        Scene = World.Current.Scenes.SceneForNewObjects;
+        // the one place an object takes the ambient world; everything on it reaches its world through here after
+        World = World.Current;
+        Scene = World.Scenes.SceneForNewObjects;
         Scene.AddRoot(this);
     }
+
+    /// <summary>The world this object was made in.</summary>
+    public World World { get; }
 
     public string Name { get; set; }
 
@@ -82,11 +87,11 @@ public sealed class SceneObject : EngineObject
         }
         if (now)
         {
-            World.Current.Lifecycle.Activated(this);
+            World.Lifecycle.Activated(this);
         }
         else
         {
-            World.Current.Lifecycle.Deactivated(this);
+            World.Lifecycle.Deactivated(this);
         }
     }
 
@@ -104,7 +109,7 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
-        World.Current.Lifecycle.ComponentAdded(component);
+        World.Lifecycle.ComponentAdded(component);
         return component;
     }
 

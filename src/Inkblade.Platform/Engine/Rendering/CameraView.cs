@@ -16,7 +16,7 @@ public sealed class CameraView : Behaviour
     private double shakeEnd;
 
     /// <summary>The camera the running world is seen through, or null.</summary>
-    public static CameraView? Main => World.IsRunning ? RenderSystem.Existing(World.Current)?.Camera : null;
+    public static CameraView? Main => World.IsRunning ? World.Current.ExistingService<RenderSystem>()?.Camera : null;
 
     public float ViewHeight
     {
@@ -71,9 +71,9 @@ public sealed class CameraView : Behaviour
 
     public RectF VisibleWorld => Placed().VisibleWorld;
 
-    protected override void OnEnable() => RenderSystem.For(World.Current).AddCamera(this);
+    protected override void OnEnable() => World.Service<RenderSystem>().AddCamera(this);
 
-    protected override void OnDisable() => RenderSystem.Existing(World.Current)?.RemoveCamera(this);
+    protected override void OnDisable() => World.Service<RenderSystem>().RemoveCamera(this);
 
     internal void Apply(Camera2D camera)
     {

@@ -7,13 +7,14 @@ namespace Inkblade.Platform.Kit;
 
 /// <summary>
 /// A sign or label that names controls: the text of its <see cref="TextRenderer"/> or <see cref="Label"/> is
-/// <see cref="Template"/> with each <c>{Action}</c> said for the device the player last used (see
-/// <see cref="ControlNames.Fill"/>). It writes the text again only when a rebind or a change of device makes it stale,
+/// <see cref="Template"/> (or <see cref="GamepadTemplate"/>, where a pad plays it differently) with each
+/// <c>{Action}</c> said for the device the player last used (see <see cref="ControlNames.Fill"/>). It writes the text again only when a rebind or a change of device makes it stale,
 /// so a frame where nothing changed builds no string.
 /// </summary>
 public sealed class ControlHint : Behaviour
 {
     private string template = "";
+    private string? gamepadTemplate;
     private int shownVersion = -1;
     private InputDevice shownDevice;
 
@@ -23,6 +24,17 @@ public sealed class ControlHint : Behaviour
         set
         {
             template = value;
+            shownVersion = -1;
+        }
+    }
+
+    /// <summary>The text while the player is on a gamepad; null says <see cref="Template"/> there too.</summary>
+    public string? GamepadTemplate
+    {
+        get => gamepadTemplate;
+        set
+        {
+            gamepadTemplate = value;
             shownVersion = -1;
         }
     }
@@ -44,7 +56,7 @@ public sealed class ControlHint : Behaviour
         }
         shownVersion = bindings.Version;
         shownDevice = device;
-        var text = ControlNames.Fill(template, bindings, device);
+        var text = ControlNames.Fill(device == InputDevice.Gamepad ? gamepadTemplate ?? template : template, bindings, device);
         if (GetComponent<TextRenderer>() is { } sign)
         {
             sign.Text = text;

@@ -21,8 +21,9 @@ public static class SettingLayout
     public static SceneObject Build(bool inLevel = true)
     {
         var canvas = UiFactory.Canvas("SettingCanvas", 20);
-        // the page and its banner with a margin: the player's UI scale may grow it until that no longer fits
-        canvas.SceneObject.GetComponent<Canvas>()!.MinimumSize = FrameSize + new Vector2(60, 140);
+        // the page (or the controls page over it) and its banner with a margin: the player's UI scale may grow it until
+        // that no longer fits
+        canvas.SceneObject.GetComponent<Canvas>()!.MinimumSize = Vector2.Max(FrameSize, ControlsLayout.FrameSize) + new Vector2(60, 140);
         SettingPage? page = null;
         var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), FrameSize);
         page = frame.Root.SceneObject.AddComponent<SettingPage>();

@@ -1,6 +1,7 @@
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Platform.Engine;
 
@@ -82,6 +83,9 @@ public sealed class World
 
     /// <summary>This world's physics.</summary>
     public PhysicsSystem Physics => Service<PhysicsSystem>();
+
+    /// <summary>This world's UI: canvases, pointer, focus.</summary>
+    public UiSystem Ui => Service<UiSystem>();
 
     /// <summary>This world's service of type <typeparamref name="T"/>, made on first use.</summary>
     public T Service<T>() where T : class, IWorldService<T>

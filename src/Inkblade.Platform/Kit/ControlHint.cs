@@ -49,7 +49,7 @@ public sealed class ControlHint : Behaviour
     private void Refresh()
     {
         var bindings = InputBindings.Instance;
-        var device = (Source ?? (World.IsRunning ? World.Current.Input : null))?.LastDevice ?? InputDevice.Keyboard;
+        var device = (Source ?? World.Input).LastDevice;
         if (bindings.Version == shownVersion && device == shownDevice)
         {
             return;

@@ -59,13 +59,13 @@ public class WeaponIncentiveView : Behaviour
 
     protected override void Update()
     {
-        var input = World.Current.Input;
+        var input = World.Input;
         if (input.LastDevice != hintsFor)
         {
             hintsFor = input.LastDevice;
             ShowKeyHints();
         }
-        if (buttonGroup is not { SceneObject.ActiveSelf: true } || buttons.Count == 0 || UiSystem.Current.TopModal is not null)
+        if (buttonGroup is not { SceneObject.ActiveSelf: true } || buttons.Count == 0 || World.Ui.TopModal is not null)
         {
             return;
         }

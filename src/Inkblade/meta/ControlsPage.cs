@@ -59,7 +59,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
         listening = slot;
         capture = new BindingCapture(InputBindings.Instance, slot.Action, slot.Device);
         shownSecondsLeft = -1;
-        UiSystem.Current.BeginCapture(this);
+        World.Ui.BeginCapture(this);
         Refresh();
         SayWaiting();
     }
@@ -68,7 +68,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
     {
         if (capture is null || listening is null)
         {
-            UiSystem.Current.EndCapture();
+            World.Ui.EndCapture();
             return;
         }
         var outcome = capture.Step(input, Time.UnscaledDeltaTime);
@@ -80,7 +80,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
         var done = capture;
         listening = null;
         capture = null;
-        UiSystem.Current.EndCapture();
+        World.Ui.EndCapture();
         Refresh();
         if (outcome == CaptureOutcome.Cancelled)
         {

@@ -53,7 +53,7 @@ public class ControlsPageTests
         Tap(host, Key.Down);
         Tap(host, Key.Down);
         var jump = Slot(page, GameAction.Jump, InputDevice.Keyboard);
-        Assert.Same(jump.Button, UiSystem.Current.Focused);
+        Assert.Same(jump.Button, World.Current.Ui.Focused);
         Tap(host, Key.Enter);
         Assert.Equal((GameAction.Jump, InputDevice.Keyboard), page.Listening);
         Assert.Equal("PRESS A KEY", jump.Text.Text);
@@ -109,7 +109,7 @@ public class ControlsPageTests
     {
         var (host, page) = Open();
         var slot = Slot(page, GameAction.Attack, key is null ? InputDevice.Gamepad : InputDevice.Keyboard);
-        UiSystem.Current.SetFocus(slot.Button, visible: true);
+        World.Current.Ui.SetFocus(slot.Button, visible: true);
         slot.Button.Press();
         host.Step();
 
@@ -125,7 +125,7 @@ public class ControlsPageTests
 
         var name = key?.ToString() ?? button!.Value.ToString();
         AssertStillOpen(host, page, name);
-        Assert.Same(slot.Button, UiSystem.Current.Focused);
+        Assert.Same(slot.Button, World.Current.Ui.Focused);
         Assert.Null(page.Listening);
         if (key is { } bound)
         {

@@ -20,7 +20,7 @@ public class CaptureTests
                 if (input.WasPressed(key))
                 {
                     Caught.Add(key);
-                    UiSystem.Current.EndCapture();
+                    World.Ui.EndCapture();
                 }
             }
         }
@@ -37,7 +37,7 @@ public class CaptureTests
         var top = UiRig.Button(page, "Top", new Vector2(640, 500), onClick: () => happened.Add("Top"));
         UiRig.Button(page, "Bottom", new Vector2(640, 300), onClick: () => happened.Add("Bottom"));
         rig.Frame();
-        UiSystem.Current.SetFocus(top, visible: true);
+        World.Current.Ui.SetFocus(top, visible: true);
         return (rig, top, page.SceneObject.AddComponent<KeyCatcher>(), happened);
     }
 
@@ -50,37 +50,37 @@ public class CaptureTests
     public void A_capture_takes_the_key_before_focus_and_back_and_a_held_direction_moves_nothing_after(Key key)
     {
         var (rig, top, catcher, happened) = Page();
-        UiSystem.Current.BeginCapture(catcher);
+        World.Current.Ui.BeginCapture(catcher);
         rig.Frames(3);
-        Assert.True(UiSystem.Current.Capturing);
+        Assert.True(World.Current.Ui.Capturing);
 
         rig.Input.Press(key);
         rig.Frame();
         Assert.Equal([key], catcher.Caught);
-        Assert.True(UiSystem.Current.CapturedThisFrame);
-        Assert.False(UiSystem.Current.Capturing);
+        Assert.True(World.Current.Ui.CapturedThisFrame);
+        Assert.False(World.Current.Ui.Capturing);
         rig.Frames(30);
         rig.Input.Release(key);
         rig.Frames(2);
 
         Assert.Empty(happened);
-        Assert.Same(top, UiSystem.Current.Focused);
+        Assert.Same(top, World.Current.Ui.Focused);
         // and focus works again once the key is let go
         rig.Tap(Key.Down);
-        Assert.NotSame(top, UiSystem.Current.Focused);
+        Assert.NotSame(top, World.Current.Ui.Focused);
     }
 
     [Fact]
     public void A_click_during_a_capture_presses_nothing_and_a_capture_whose_page_closes_ends()
     {
         var (rig, top, catcher, happened) = Page();
-        UiSystem.Current.BeginCapture(catcher);
+        World.Current.Ui.BeginCapture(catcher);
         rig.Click(top.RectTransform);
         Assert.Empty(happened);
 
         catcher.SceneObject.SetActive(false);
         rig.Frame();
-        Assert.False(UiSystem.Current.Capturing);
-        Assert.False(UiSystem.Current.CapturedThisFrame);
+        Assert.False(World.Current.Ui.Capturing);
+        Assert.False(World.Current.Ui.CapturedThisFrame);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkblade.Flow;
 using Inkblade.Meta;
-using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;

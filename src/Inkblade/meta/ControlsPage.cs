@@ -1,6 +1,5 @@
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;

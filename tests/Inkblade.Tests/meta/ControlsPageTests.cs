@@ -1,7 +1,6 @@
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
-using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 using Inkblade.Tests.Flow;
 

@@ -22,14 +22,21 @@ public static class EnemyTemplates
     public const string InkBurst = "Prefab/Fx/InkBurst";
     public const string CreeperBlast = "Prefab/Fx/CreeperBlast";
 
-    /// <summary>
-    /// How a kind walks, fights and thinks. Weapons are "Prefab/EnemyWeapon/" names; a level may name another.
-    /// </summary>
+    /// <summary>How a kind walks, fights and thinks.</summary>
+    /// <param name="Name">The kind's name, as levels place it.</param>
+    /// <param name="Stats">Adds the kind's behaviour, which holds its design values.</param>
+    /// <param name="Weapon">A "Prefab/EnemyWeapon/" name, or none; a level may name another.</param>
+    /// <param name="WalkSpeed">Units a second.</param>
+    /// <param name="Melee">How close it comes to strike; 0 when it does not strike.</param>
+    /// <param name="Shoot">How far it shoots from; 0 when it does not shoot.</param>
+    /// <param name="Aim">Shoots at the hero's chest rather than straight ahead.</param>
+    /// <param name="Chase">Closes in on the hero once seen, rather than keeping to its patrol.</param>
     /// <param name="BossTitle">What a boss's banner calls it; a kind without one is no boss.</param>
     /// <param name="Blob">A slime: drawn low and wide, its bar over the body rather than a head.</param>
     /// <param name="Hop">Travels in hops instead of walking.</param>
     /// <param name="HealthStartsOff">Cannot be hurt until its behaviour switches its health on.</param>
     /// <param name="Fuse">Lights its fuse when the hero comes this close, and bursts as it dies; 0 for none.</param>
+    /// <param name="Detection">How far ahead and around it notices the hero.</param>
     private sealed record Kind(
         string Name,
         Func<SceneObject, BaseEnemy> Stats,

@@ -20,7 +20,23 @@ internal sealed class Lifecycle
     private readonly Stack<List<Component>> walks = new();
     private int buildDepth;
 
-    public Lifecycle(World world) => this.world = world;
+    // room made with the world for what play destroys and switches at once (an enemy's figure, a burst of shots, a
+    // blast), so the first death of a freshly loaded level grows no list
+    private const int ReservedWalks = 8;
+    private const int ReservedWalkLength = 256;
+    private const int ReservedDestroys = 256;
+
+    public Lifecycle(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < ReservedWalks; i++)
+        {
+            walks.Push(new List<Component>(ReservedWalkLength));
+        }
+        destroyQueue.Capacity = ReservedDestroys;
+        destroyWork.Capacity = ReservedDestroys;
+        delayedDestroys.Capacity = ReservedDestroys;
+    }
 
     public int UpdateCount => updateList.Count;
 

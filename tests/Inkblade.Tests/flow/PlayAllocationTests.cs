@@ -69,8 +69,8 @@ public sealed class PlayAllocationTests
         {
             host.StepFrames(5);
             Assert.True(GameScene.Instance is { ContentError: null } && LevelManager.Instance?.Hero is not null, $"level {level} did not start");
-            ScriptedHero.MakeUnhurtable();
             var script = new ScriptedHero();
+            script.MakeUnhurtable();
             var frame = 0;
             for (; frame < settle; frame++)
             {

@@ -66,82 +66,86 @@ public class CharacterHorizontalMovement : CharacterAbility
 
     public override void ProcessAbility() => HandleHorizontalMovement();
 
-    /// <summary>One frame of walking.</summary>
+    /// <summary>One frame of walking: read the input, face it, keep the state in step with the ground, push.</summary>
     protected virtual void HandleHorizontalMovement()
     {
-        var c = character!;
-        var ctrl = controller;
-        var movement = c.MovementState;
+        var movement = character!.MovementState;
         if (movement.CurrentState != MovementStates.Walking && StartFeedbackIsPlaying)
         {
             StopStartFeedbacks();
         }
-        if (!ActiveAfterDeath)
-        {
-            if (!AbilityAuthorized || c.ConditionState.CurrentState != CharacterConditions.Normal
-                || movement.CurrentState == MovementStates.Gripping)
-            {
-                return;
-            }
-        }
-        if (ctrl is null)
+        if ((!ActiveAfterDeath && !MayWalk()) || controller is not { } ctrl)
         {
             return;
         }
         CheckJustGotGrounded();
         StoreLastTimeGrounded();
 
-        var dt = Time.DeltaTime;
-        var h = horizontalMovement;
-        var canFlip = true;
-        if (MovementForbidden)
-        {
-            h = c.Airborne ? ctrl.Speed.X * dt : 0f;
-            canFlip = false;
-        }
-        if (!ctrl.IsGrounded && !AllowFlipInTheAir)
-        {
-            canFlip = false;
-        }
-
-        if (h > InputThreshold)
-        {
-            normalizedHorizontalSpeed = h;
-            if (!c.IsFacingRight && canFlip && FlipCharacterToFaceDirection)
-            {
-                FlipCharacter();
-            }
-        }
-        else if (h < -InputThreshold)
-        {
-            normalizedHorizontalSpeed = h;
-            if (c.IsFacingRight && canFlip && FlipCharacterToFaceDirection)
-            {
-                FlipCharacter();
-            }
-        }
-        else
-        {
-            normalizedHorizontalSpeed = 0;
-        }
-
+        var h = FrameInput(ctrl, out var canFlip);
+        FaceInput(h, canFlip);
         if (movement.CurrentState == MovementStates.Dashing)
         {
             return;
         }
         var grounded = ctrl.IsGrounded;
-        var state = movement.CurrentState;
-        if (grounded && normalizedHorizontalSpeed != 0
-            && state is MovementStates.Idle or MovementStates.Falling or MovementStates.Dangling)
+        KeepStateWithGround(ctrl, grounded);
+        ApplyForce(ctrl, h, grounded);
+        if (grounded)
+        {
+            LastGroundedHorizontalMovement = h;
+        }
+    }
+
+    private bool MayWalk() => AbilityAuthorized
+        && character!.ConditionState.CurrentState == CharacterConditions.Normal
+        && character.MovementState.CurrentState != MovementStates.Gripping;
+
+    /// <summary>
+    /// The input this frame acts on. A forbidden walk ignores the player and never turns; in the air it keeps a trace of
+    /// the drift the character already has.
+    /// </summary>
+    private float FrameInput(CharacterController2D ctrl, out bool canFlip)
+    {
+        canFlip = !MovementForbidden && (ctrl.IsGrounded || AllowFlipInTheAir);
+        if (!MovementForbidden)
+        {
+            return horizontalMovement;
+        }
+        return character!.Airborne ? ctrl.Speed.X * Time.DeltaTime : 0f;
+    }
+
+    /// <summary>Input past the threshold sets the direction of travel and turns the character to it.</summary>
+    private void FaceInput(float h, bool canFlip)
+    {
+        var towardsRight = h > InputThreshold;
+        if (!towardsRight && h >= -InputThreshold)
+        {
+            normalizedHorizontalSpeed = 0;
+            return;
+        }
+        normalizedHorizontalSpeed = h;
+        if (canFlip && FlipCharacterToFaceDirection && character!.IsFacingRight != towardsRight)
+        {
+            FlipCharacter();
+        }
+    }
+
+    /// <summary>Walking starts and stops with the input on the ground; leaving the ground is a fall.</summary>
+    private void KeepStateWithGround(CharacterController2D ctrl, bool grounded)
+    {
+        var movement = character!.MovementState;
+        var moving = normalizedHorizontalSpeed != 0;
+        if (grounded && moving
+            && movement.CurrentState is MovementStates.Idle or MovementStates.Falling or MovementStates.Dangling)
         {
             movement.ChangeState(MovementStates.Walking);
             PlayAbilityStartFeedbacks();
         }
-        if (grounded && movement.CurrentState == MovementStates.Jumping && ctrl.TimeAirborne >= c.AirborneMinimumTime)
+        if (grounded && movement.CurrentState == MovementStates.Jumping && ctrl.TimeAirborne >= character.AirborneMinimumTime)
         {
             movement.ChangeState(MovementStates.Idle);
         }
-        if (movement.CurrentState == MovementStates.Walking && normalizedHorizontalSpeed == 0)
+        if (movement.CurrentState == MovementStates.Walking && !moving)
         {
             movement.ChangeState(MovementStates.Idle);
             PlayAbilityStopFeedbacks();
@@ -150,54 +154,41 @@ public class CharacterHorizontalMovement : CharacterAbility
         {
             movement.ChangeState(MovementStates.Falling);
         }
+    }
 
-        if (InstantAcceleration)
+    /// <summary>Eases the controller's speed towards the walking speed (or sets it at once) and hands it the force.</summary>
+    private void ApplyForce(CharacterController2D ctrl, float h, bool grounded)
+    {
+        if (InstantAcceleration && normalizedHorizontalSpeed != 0)
         {
-            if (normalizedHorizontalSpeed > 0)
-            {
-                normalizedHorizontalSpeed = 1;
-            }
-            else if (normalizedHorizontalSpeed < 0)
-            {
-                normalizedHorizontalSpeed = -1;
-            }
+            normalizedHorizontalSpeed = normalizedHorizontalSpeed > 0 ? 1 : -1;
         }
-
-        var p = ctrl.Parameters;
-        var groundAcceleration = p.SpeedAccelerationOnGround;
-        var airAcceleration = p.SpeedAccelerationInAir;
-        if (p.UseSeparateDecelerationOnGround && MathF.Abs(h) < InputThreshold)
-        {
-            groundAcceleration = p.SpeedDecelerationOnGround;
-        }
-        if (p.UseSeparateDecelerationInAir && MathF.Abs(h) < InputThreshold)
-        {
-            airAcceleration = p.SpeedDecelerationInAir;
-        }
-
-        var target = normalizedHorizontalSpeed * MovementSpeed * p.SpeedFactor * MovementSpeedMultiplier
+        var target = normalizedHorizontalSpeed * MovementSpeed * ctrl.Parameters.SpeedFactor * MovementSpeedMultiplier
             * AbilityMovementSpeedMultiplier * StateSpeedMultiplier * PushSpeedMultiplier;
         float force;
-        if (InstantAcceleration && movement.CurrentState != MovementStates.WallJumping)
+        if (InstantAcceleration && character!.MovementState.CurrentState != MovementStates.WallJumping)
         {
-            force = target;
-            if (ctrl.ExternalForce.X != 0)
-            {
-                force += ctrl.ExternalForce.X;
-            }
+            force = target + ctrl.ExternalForce.X;
         }
         else
         {
-            var t = Math.Clamp(dt * (grounded ? groundAcceleration : airAcceleration), 0f, 1f);
+            var t = Math.Clamp(Time.DeltaTime * Acceleration(ctrl.Parameters, h, grounded), 0f, 1f);
             force = ctrl.Speed.X + (target - ctrl.Speed.X) * t;
         }
         force = HandleFriction(force);
         HorizontalMovementForce = force;
         ctrl.SetHorizontalForce(force);
+    }
+
+    /// <summary>How fast the speed changes: with no input, the surface's own braking rate where it has one.</summary>
+    private float Acceleration(ControllerParameters p, float h, bool grounded)
+    {
+        var braking = MathF.Abs(h) < InputThreshold;
         if (grounded)
         {
-            LastGroundedHorizontalMovement = h;
+            return braking && p.UseSeparateDecelerationOnGround ? p.SpeedDecelerationOnGround : p.SpeedAccelerationOnGround;
         }
+        return braking && p.UseSeparateDecelerationInAir ? p.SpeedDecelerationInAir : p.SpeedAccelerationInAir;
     }
 
     /// <summary>Turns the character to face its new direction.</summary>

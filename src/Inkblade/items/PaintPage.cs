@@ -78,7 +78,7 @@ public sealed class PaintPage : Behaviour
 
     protected override void Update()
     {
-        var input = World.Current.Input;
+        var input = World.Input;
         if ((input.IsDown(Key.Control) && input.WasPressed(Key.Z)) || input.WasPressed(GamepadButton.Y))
         {
             OnUndoBtn();

@@ -109,6 +109,6 @@ public class ResultSceneTests
         var (host, _) = Show(data);
         host.Input.Hold(Inkblade.Platform.Engine.Input.Key.Right, 1);
         host.StepFrames(2);
-        Assert.Equal(expected, UiSystem.Current!.Focused?.Name);
+        Assert.Equal(expected, World.Current.Ui.Focused?.Name);
     }
 }

@@ -21,27 +21,6 @@ public sealed class PlayAllocationTests
     private const int SettleFrames = 200;
     private const int MeasuredFrames = 180;
 
-    // Calls that still allocate on some events, each with the reason; their own bytes are let through and nothing
-    // else's. A call taken off this list is held to zero from then on.
-    private static readonly Dictionary<string, string> StillAllocating = new(StringComparer.Ordinal)
-    {
-        ["frame World"] = "the engine's own bookkeeping when an object is destroyed mid-play (not yet traced)",
-        ["system PhysicsSystem"] = "the physics world's own step in a freshly booted world (contact and cell lists)",
-        ["system UiSystem"] = "the HUD repainted after a fall",
-        ["system TweenRunner"] = "a tween started by an event (the creeper's colour)",
-        ["OnDestroy WeaponInHand"] = "a fall: the hero's weapon let go before the respawn",
-        ["OnEnable Rigidbody2D"] = "a fall: the hero's body enabled again on respawn",
-        ["routine LevelManager.<SoloModeRestart>d__41"] = "a fall: the respawn routine",
-        ["Update LevelMgr"] = "a fall: the level controller's respawn step",
-        ["LateUpdate Character"] = "a character's move: the physics sweep's list of colliders met grows on a crowded move",
-        ["scheduled call CreeperEnemy"] = "the blast: a delayed destroy's list, and kit events copying their listeners",
-        ["scheduled call DropDamage"] = "the stone removed: the destroy queue grows",
-        ["trigger Enter DamageOnTouch"] = "a hit: kit events copying their listeners after they changed",
-        ["Update AIBrain"] = "an enemy switching a part of itself on or off: the lifecycle's walk list grows for a larger object",
-        ["trigger Enter GoldenApple"] = "the offer's named event: kit events copying their listeners",
-        ["trigger Enter BaseWeaponItem"] = "the offer's named event: kit events copying their listeners",
-    };
-
     [Fact]
     public void No_frame_of_play_allocates_in_any_level()
     {
@@ -66,8 +45,8 @@ public sealed class PlayAllocationTests
         {
             host.StepFrames(5);
             Assert.True(GameScene.Instance is { ContentError: null } && LevelManager.Instance?.Hero is not null, $"level {level} did not start");
-            ScriptedHero.MakeUnhurtable();
             var script = new ScriptedHero();
+            script.MakeUnhurtable();
             happened?.Listen();
             var frame = 0;
             for (; frame < settle; frame++)
@@ -85,23 +64,14 @@ public sealed class PlayAllocationTests
             {
                 script.Play(host.Input, frame);
                 var allocated = WatchedStep(host);
-                var unexcused = allocated;
-                var sources = new StringBuilder();
-                foreach (var source in AllocationWatch.Charged)
+                if (allocated > 0)
                 {
-                    var name = source.Call + " " + Name(source.Type);
-                    if (StillAllocating.ContainsKey(name))
+                    report.Append("level ").Append(level).Append(" frame ").Append(i).Append(": ").Append(allocated).Append(" bytes");
+                    foreach (var source in AllocationWatch.Charged)
                     {
-                        unexcused -= source.Bytes;
+                        report.Append(", ").Append(source.Call).Append(' ').Append(Name(source.Type)).Append(' ').Append(source.Bytes);
                     }
-                    else
-                    {
-                        sources.Append(", ").Append(name).Append(' ').Append(source.Bytes);
-                    }
-                }
-                if (unexcused > 0)
-                {
-                    report.Append("level ").Append(level).Append(" frame ").Append(i).Append(": ").Append(allocated).Append(" bytes").Append(sources).AppendLine();
+                    report.AppendLine();
                 }
             }
             happened.Count("a coin", UserDataMgr.Instance.TempCoin - coins);

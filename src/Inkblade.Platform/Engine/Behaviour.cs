@@ -24,7 +24,6 @@ public abstract class Behaviour : Component
 
     internal bool Started { get; set; }
     internal bool InStartQueue { get; set; }
-    internal bool InUpdateList { get; set; }
     /// <summary>Methods bound for calls by name, by name; made on the first such call.</summary>
     private Dictionary<string, Action>? boundMethods;
 

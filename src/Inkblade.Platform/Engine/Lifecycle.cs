@@ -3,7 +3,9 @@ namespace Inkblade.Platform.Engine;
 /// <summary>
 /// Runs the lifecycle callbacks: awake and enable on activation (in two phases over the newly active subtree, so every
 /// behaviour of a build or subtree is awake before any is enabled), start queue, update list, deferred destroys.
-/// The update list only grows at the start step and only shrinks at the destroy step, so no frame walk sees it change.
+/// The update lists only grow at the start step and only shrink at the destroy step, so no frame walk sees them change.
+/// A behaviour joins only the lists of the steps its type overrides: most behaviours of a level (colliders, bodies,
+/// pooled effects) have no frame step, and walking them twice a frame cost more than all the steps that do run.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -11,7 +13,8 @@ internal sealed class Lifecycle
     private readonly List<Component> built = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startWork = new();
-    private readonly List<Behaviour> updateList = new();
+    private readonly List<Behaviour> updates = new();
+    private readonly List<Behaviour> lateUpdates = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyWork = new();
     private readonly List<(EngineObject Target, float Remaining)> delayedDestroys = new();
@@ -21,8 +24,6 @@ internal sealed class Lifecycle
     private int buildDepth;
 
     public Lifecycle(World world) => this.world = world;
-
-    public int UpdateCount => updateList.Count;
 
     public void ComponentAdded(Component c)
     {
@@ -215,18 +216,25 @@ internal sealed class Lifecycle
                 continue;
             }
             b.Started = true;
-            b.InUpdateList = true;
-            updateList.Add(b);
+            var steps = FrameSteps.Of(b.GetType());
+            if (steps.Update)
+            {
+                updates.Add(b);
+            }
+            if (steps.LateUpdate)
+            {
+                lateUpdates.Add(b);
+            }
             Guard(b, static x => ((Behaviour)x).RunStart(), "Start");
         }
     }
 
     public void RunUpdates()
     {
-        var n = updateList.Count;
+        var n = updates.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = updateList[i];
+            var b = updates[i];
             if (b.IsActiveAndEnabled)
             {
                 Guard(b, static x => ((Behaviour)x).RunUpdate(), "Update");
@@ -236,10 +244,10 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates()
     {
-        var n = updateList.Count;
+        var n = lateUpdates.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = updateList[i];
+            var b = lateUpdates[i];
             if (b.IsActiveAndEnabled)
             {
                 Guard(b, static x => ((Behaviour)x).RunLateUpdate(), "LateUpdate");
@@ -307,10 +315,8 @@ internal sealed class Lifecycle
                 }
             }
         }
-        if (updateList.Count > 0)
-        {
-            updateList.RemoveAll(static b => b.IsDestroyed);
-        }
+        updates.RemoveAll(static b => b.IsDestroyed);
+        lateUpdates.RemoveAll(static b => b.IsDestroyed);
     }
 
     public void DestroyNow(SceneObject o)

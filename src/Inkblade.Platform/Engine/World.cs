@@ -71,8 +71,6 @@ public sealed class World
 
     public int ScheduledCallCount => Scheduler.Count;
 
-    public int UpdatingBehaviourCount => Lifecycle.UpdateCount;
-
     public void AddSystem(FrameStage stage, Action<float> step) => systems[stage].Add(step);
 
     /// <summary>Builds objects with their lifecycle calls held back until the whole build is done.</summary>

@@ -24,8 +24,9 @@ internal sealed class TriggerContacts
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            // two resting things never start touching, so the search starts only from colliders that can move
-            if (!collider.IsActive || collider.Body.Type == BodyType.Static)
+            // every contact has a trigger in it, so the search starts only from triggers: far fewer than the
+            // colliders that move
+            if (!collider.IsTrigger || !collider.IsActive)
             {
                 continue;
             }
@@ -45,18 +46,23 @@ internal sealed class TriggerContacts
         (previous, current) = (current, previous);
     }
 
-    private static bool Touches(PhysicsCollider collider, PhysicsCollider other, LayerCollisionMatrix matrix)
+    private static bool Touches(PhysicsCollider trigger, PhysicsCollider other, LayerCollisionMatrix matrix)
     {
-        if (other.Body == collider.Body || !other.IsActive || !(collider.IsTrigger || other.IsTrigger))
+        if (other.Body == trigger.Body || !other.IsActive)
         {
             return false;
         }
-        // a pair of moving colliders is found from both; keep it once, from the lower id
-        if (other.Body.Type != BodyType.Static && other.Id < collider.Id)
+        // two resting things never start touching
+        if (trigger.Body.Type == BodyType.Static && other.Body.Type == BodyType.Static)
         {
             return false;
         }
-        return matrix.Collides(collider.Layer, other.Layer) && ShapeMath.Overlaps(collider, other);
+        // a pair of triggers is found from both; keep it once, from the lower id
+        if (other.IsTrigger && other.Id < trigger.Id)
+        {
+            return false;
+        }
+        return matrix.Collides(trigger.Layer, other.Layer) && ShapeMath.Overlaps(trigger, other);
     }
 
     private void Compare(List<ContactEvent> events)

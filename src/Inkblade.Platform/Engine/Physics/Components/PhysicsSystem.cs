@@ -109,7 +109,7 @@ public sealed class PhysicsSystem
         {
             return;
         }
-        if (self.IsDestroyed || !self.SceneObject.ActiveInHierarchy)
+        if (self.IsDestroyed || !self.Receivers.Hears(self.SceneObject, e.Kind, solid) || !self.SceneObject.ActiveInHierarchy)
         {
             return;
         }

@@ -2,23 +2,29 @@ using Inkblade.SkinArt.Raster;
 
 namespace Inkblade.SkinArt;
 
-/// <summary>All icons and sheets side by side on a mid grey, so a whole set can be judged in one look.</summary>
+/// <summary>
+/// All icons and sheets side by side on a mid grey, each at its own size, so a whole set can be judged in one look
+/// and any one zoomed into.
+/// </summary>
 internal sealed class ContactSheet
 {
     private const int Columns = 6;
-    private const int Cell = 128;
+    private const int Icon = IconWriter.Size;
+    private const int Sheet = SheetWriter.Size;
+    private const int Cell = Icon + Sheet;
     private int count;
 
     public ContactSheet(int skins)
     {
         var rows = (skins + Columns - 1) / Columns;
-        Canvas = new Canvas(Columns * Cell * 2, rows * Cell);
+        Canvas = new Canvas(Columns * Cell, rows * Sheet);
         var grey = new Rgba(0.45f, 0.46f, 0.5f);
         for (var y = 0; y < Canvas.Height; y++)
         {
             for (var x = 0; x < Canvas.Width; x++)
             {
-                Canvas.Set(x, y, (x / Cell + y / Cell) % 2 == 0 ? grey : grey.Lighter(0.1f));
+                // one shade per skin, alternating, shows which icon and sheet go together
+                Canvas.Set(x, y, (x / Cell + y / Sheet) % 2 == 0 ? grey : grey.Lighter(0.1f));
             }
         }
     }
@@ -27,10 +33,10 @@ internal sealed class ContactSheet
 
     public void Add(Canvas icon, Canvas sheet)
     {
-        var x = count % Columns * Cell * 2;
-        var y = count / Columns * Cell;
+        var x = count % Columns * Cell;
+        var y = count / Columns * Sheet;
         Canvas.Composite(icon, x, y);
-        Canvas.Composite(sheet, x + Cell, y);
+        Canvas.Composite(sheet, x + Icon, y);
         count++;
     }
 }

@@ -7,18 +7,21 @@ namespace Inkblade.SkinArt;
 /// <summary>
 /// Renders the head-and-shoulders portrait used in shop and check-in cells. It draws the same costume pieces as
 /// the sheet at a larger scale and in the game's draw order, so the icon shows what the player will wear.
+/// Every length is a fraction of the icon's radius, so the portrait is the same picture at any size.
 /// </summary>
 internal static class IconWriter
 {
-    public const int Size = 128;
-    private const float HeadRadius = 26f;
-    private const float Ink = 2.5f;
+    /// <summary>Shown up to about 270 px (a shop cell at 1080p and the largest UI size), so drawn at 256.</summary>
+    public const int Size = 256;
+    private const float Radius = Size / 2f;
+    private const float HeadRadius = 0.41f * Radius;
+    private const float Ink = 0.04f * Radius;
 
     public static Canvas Render(Skin skin)
     {
         var c = skin.Colours;
         var layout = new SkinSheetLayout(SheetWriter.Size);
-        var headCentre = new Vector2(Size / 2f, 60f);
+        var headCentre = new Vector2(Radius, 0.94f * Radius);
         // body proportions follow the sheet's anchors, so the figure here matches the one in play
         var torsoLength = HeadRadius * Vector2.Distance(layout.TorsoNeck, layout.TorsoHip) / layout.HeadRadius;
         var neck = headCentre + new Vector2(0, HeadRadius * 1.15f);
@@ -40,13 +43,13 @@ internal static class IconWriter
         }
         if (c.Glow.A > 0f)
         {
-            figure.Outline(4f, c.Glow.WithAlpha(0.7f));
-            figure.Outline(8f, c.Glow.WithAlpha(0.3f));
+            figure.Outline(0.0625f * Radius, c.Glow.WithAlpha(0.7f));
+            figure.Outline(0.125f * Radius, c.Glow.WithAlpha(0.3f));
         }
 
         var icon = new Canvas(Size, Size);
         Background(icon, skin);
-        icon.Composite(figure.Masked(new Ellipse(new Vector2(Size / 2f, Size / 2f), 63.5f, 63.5f)));
+        icon.Composite(figure.Masked(new Ellipse(new Vector2(Radius, Radius), 0.99f * Radius, 0.99f * Radius)));
         if (skin.IsEarned)
         {
             Frame(icon, skin);
@@ -83,28 +86,30 @@ internal static class IconWriter
         var (rim, centre) = skin.IsEarned && c.Glow.A > 0
             ? (c.Glow.Darker(0.72f), c.Glow.Darker(0.3f))
             : (c.Accent.Lerp(new Rgba(1, 1, 1), 0.45f).Darker(0.14f), c.Accent.Lerp(new Rgba(1, 1, 1), 0.8f));
-        var p = new Painter(icon, new Vector2(Size / 2f, Size / 2f), 1f);
-        // concentric discs stand in for a radial gradient
-        for (var i = 0; i < 20; i++)
+        var p = new Painter(icon, new Vector2(Radius, Radius), Radius);
+        // concentric discs stand in for a radial gradient; more of them at a larger size keeps the steps unseen
+        var steps = Size / 6;
+        for (var i = 0; i < steps; i++)
         {
-            p.Circle(0, 0, 62f - i * 2.2f, rim.Lerp(centre, i / 19f).WithAlpha(1f));
+            p.Circle(0, 0, 0.97f - i * 0.66f / steps, rim.Lerp(centre, i / (steps - 1f)).WithAlpha(1f));
         }
     }
 
     private static void Frame(Canvas icon, Skin skin)
     {
-        var p = new Painter(icon, new Vector2(Size / 2f, Size / 2f), 1f);
+        var p = new Painter(icon, new Vector2(Radius, Radius), Radius);
         var check = skin.Type == "Check";
         var metal = check ? Rgba.Hex("#f4c542") : Rgba.Hex("#cfd8e6");
-        p.Ring(0, 0, 61.5f, 5f, skin.Colours.Outline);
-        p.Ring(0, 0, 61.5f, 3f, metal);
+        const float ring = 0.96f;
+        p.Ring(0, 0, ring, 0.078f, skin.Colours.Outline);
+        p.Ring(0, 0, ring, 0.047f, metal);
         if (check)
         {
             foreach (var a in new[] { -0.75f, -0.25f, 0.25f, 0.75f })
             {
                 var (s, co) = MathF.SinCos(a * MathF.PI);
-                p.Star(s * 61.5f, -co * 61.5f, 7f, skin.Colours.Outline);
-                p.Star(s * 61.5f, -co * 61.5f, 5f, metal);
+                p.Star(s * ring, -co * ring, 0.11f, skin.Colours.Outline);
+                p.Star(s * ring, -co * ring, 0.078f, metal);
             }
         }
     }

@@ -1,7 +1,8 @@
 // Draws every skin's body texture and icon, and the skin table, from the code in this folder.
 //
 // Body texture format ("skin sheet", read by the game's Inkblade.Player.SkinLook; positions live in SkinSheetLayout):
-//   a 128×128 RGBA PNG in four 64×64 quadrants.
+//   a 512×512 RGBA PNG in four 256×256 quadrants (the game reads any multiple of 64). The decal anchors below are
+//   given for a 128 px sheet and scale with the side; the header's pixels stay where they are at every size.
 //   top-left:     header. Row 0, x 0..7: palette — Body (head disc, torso stroke), Limb (arms, legs), Outline (ink),
 //                 Accent, Eye, Trim, Glow (aura; alpha 0 = none), Extremity (hands, feet). x 8: marker 'I','K',1,255.
 //                 x 9: face flags, R ≥ 128 shows the front eye, G ≥ 128 the back eye. The rest is empty.
@@ -9,7 +10,7 @@
 //   bottom-left:  torso decal over the torso stroke; neck (32, 72), hip (32, 120).
 //   bottom-right: back decal behind torso and limbs; neck (96, 84), hip (96, 116). Capes, wings, packs.
 //   Decals face right; the game mirrors them for a figure facing left and draws the eyes itself, after the head decal.
-// Icons: 128×128 RGBA head-and-shoulders portraits on a round background; earned skins get a metal ring.
+// Icons: 256×256 RGBA head-and-shoulders portraits on a round background; earned skins get a metal ring.
 // Output is a pure function of this code: same code, byte-identical PNGs.
 using System.Globalization;
 using System.Text;

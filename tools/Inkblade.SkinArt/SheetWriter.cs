@@ -7,7 +7,11 @@ namespace Inkblade.SkinArt;
 /// <summary>Renders a skin into the body texture the game reads with SkinLook.</summary>
 internal static class SheetWriter
 {
-    public const int Size = 128;
+    /// <summary>
+    /// The shop's preview shows the head about 80 px across at 1080p (a head radius of 56 here), so decals stay sharp
+    /// there; in play the figure is smaller and the texture's mipmaps take it down.
+    /// </summary>
+    public const int Size = 512;
 
     public static Canvas Render(Skin skin)
     {
@@ -21,13 +25,15 @@ internal static class SheetWriter
         sheet.Set(SkinSheetLayout.FaceFlagsX, 0, Bytes(skin.Costume.FrontEye ? (byte)255 : (byte)0, skin.Costume.BackEye ? (byte)255 : (byte)0, 0));
 
         var c = skin.Colours;
-        Decal(sheet, layout.HeadRegion, layout.HeadCentre, layout.HeadRadius, skin.Costume.Head, c);
-        Decal(sheet, layout.TorsoRegion, layout.TorsoNeck, Vector2.Distance(layout.TorsoNeck, layout.TorsoHip), skin.Costume.Torso, c);
-        Decal(sheet, layout.BackRegion, layout.BackNeck, Vector2.Distance(layout.BackNeck, layout.BackHip), skin.Costume.Back, c);
+        // the ink rim keeps its width against the figure: a 64th of a quadrant, as the 128 px sheets had
+        var rim = layout.Quadrant / 64f;
+        Decal(sheet, layout.HeadRegion, layout.HeadCentre, layout.HeadRadius, skin.Costume.Head, c, rim);
+        Decal(sheet, layout.TorsoRegion, layout.TorsoNeck, Vector2.Distance(layout.TorsoNeck, layout.TorsoHip), skin.Costume.Torso, c, rim);
+        Decal(sheet, layout.BackRegion, layout.BackNeck, Vector2.Distance(layout.BackNeck, layout.BackHip), skin.Costume.Back, c, rim);
         return sheet;
     }
 
-    private static void Decal(Canvas sheet, PixelRect region, Vector2 anchor, float unit, Piece? piece, Colours c)
+    private static void Decal(Canvas sheet, PixelRect region, Vector2 anchor, float unit, Piece? piece, Colours c, float rim)
     {
         if (piece is null)
         {
@@ -36,7 +42,7 @@ internal static class SheetWriter
         // drawn on its own layer so neither shapes nor the rim can bleed into a neighbouring quadrant
         var layer = new Canvas(region.Width, region.Height);
         piece(new Painter(layer, anchor - new Vector2(region.X, region.Y), unit), c);
-        layer.Outline(1f, c.Outline);
+        layer.Outline(rim, c.Outline);
         sheet.Composite(layer, region.X, region.Y);
     }
 

@@ -6,7 +6,9 @@ namespace Inkblade.Desktop.Backend;
 
 /// <summary>
 /// GPU copies of engine textures: uploaded the first time one is drawn, updated when its pixels change version,
-/// and released once it has not been drawn for a while so textures the game dropped do not pile up.
+/// and released once it has not been drawn for a while so textures the game dropped do not pile up. Every copy has
+/// mipmaps: art is made for the largest size it is shown at and drawn smaller on small windows and in play, and a
+/// shrunk texture without them shimmers and loses its thin lines.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -29,6 +31,10 @@ internal sealed unsafe class TextureCache : IDisposable
             fixed (byte* p = texture.Pixels)
             {
                 Raylib.UpdateTexture(entry.Gpu, p);
+            }
+            if (entry.Gpu.Id != 0)
+            {
+                Raylib.GenTextureMipmaps(ref entry.Gpu);
             }
             entry.Version = texture.Version;
         }
@@ -78,8 +84,10 @@ internal sealed unsafe class TextureCache : IDisposable
             if (gpu.Id == 0)
             {
                 Log.Error($"texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be uploaded");
+                return gpu;
             }
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
             return gpu;
         }
     }

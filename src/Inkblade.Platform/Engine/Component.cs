@@ -9,6 +9,9 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The world of this component's object, where its services live.</summary>
+    public override World World => SceneObject.World;
+
     public string Name
     {
         get => SceneObject.Name;

@@ -23,9 +23,14 @@ public sealed class SceneObject : EngineObject
         Transform = transform;
         transform.Attach(this);
         components.Add(transform);
-        Scene = World.Current.Scenes.SceneForNewObjects;
+        // the one place an object takes the ambient world; everything on it reaches its world through here after
+        World = World.Current;
+        Scene = World.Scenes.SceneForNewObjects;
         Scene.AddRoot(this);
     }
+
+    /// <summary>The world this object was made in.</summary>
+    public override World World { get; }
 
     public string Name { get; set; }
 
@@ -82,11 +87,11 @@ public sealed class SceneObject : EngineObject
         }
         if (now)
         {
-            World.Current.Lifecycle.Activated(this);
+            World.Lifecycle.Activated(this);
         }
         else
         {
-            World.Current.Lifecycle.Deactivated(this);
+            World.Lifecycle.Deactivated(this);
         }
     }
 
@@ -104,7 +109,7 @@ public sealed class SceneObject : EngineObject
         component.Attach(this);
         components.Add(component);
         ComponentsVersion++;
-        World.Current.Lifecycle.ComponentAdded(component);
+        World.Lifecycle.ComponentAdded(component);
         return component;
     }
 
@@ -238,9 +243,15 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first active-and-enabled component of this type in any loaded scene.</summary>
     public static T? FindObjectOfType<T>() where T : class => World.Current.Scenes.FindComponent<T>();
 
-    public static void Destroy(EngineObject? target, float delay = 0f) => World.Current.Lifecycle.Destroy(target, delay);
+    public static void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is not null && !target.IsDestroyed)
+        {
+            target.World.Lifecycle.Destroy(target, delay);
+        }
+    }
 
-    public static void DontDestroyOnLoad(SceneObject target) => World.Current.Scenes.KeepAcrossLoads(target);
+    public static void DontDestroyOnLoad(SceneObject target) => target.World.Scenes.KeepAcrossLoads(target);
 
     /// <summary>Builds a copy of a template; its behaviours awake and enable when the build is complete.</summary>
     public static SceneObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);

@@ -1,5 +1,7 @@
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Platform.Engine;
 
@@ -22,7 +24,9 @@ public enum FrameStage
 public sealed class World
 {
     private static readonly ProcessSlot<World> current = new();
+    private static int serviceKinds;
     private readonly Dictionary<FrameStage, List<Action<float>>> systems = new();
+    private object?[] services = new object?[8];
 
     public World()
     {
@@ -38,7 +42,11 @@ public sealed class World
         current.Value = this;
     }
 
-    /// <summary>The world of this process generation.</summary>
+    /// <summary>
+    /// The world of this process generation: the one ambient world, for code that builds objects outside any object
+    /// (a new <see cref="SceneObject"/> joins it) and for the static front doors (<c>Time</c>, <c>Physics2D</c>, finds).
+    /// Code on an object reaches its world through <see cref="SceneObject.World"/> instead.
+    /// </summary>
     public static World Current => current.Value ?? throw new InvalidOperationException("no game world is running: create a Host first");
 
     public static bool IsRunning => current.Value is not null;
@@ -70,6 +78,30 @@ public sealed class World
     public int ActiveRoutineCount => Routines.Count;
 
     public int ScheduledCallCount => Scheduler.Count;
+
+    /// <summary>This world's physics.</summary>
+    public PhysicsSystem Physics => Service<PhysicsSystem>();
+
+    /// <summary>This world's UI: canvases, pointer, focus.</summary>
+    public UiSystem Ui => Service<UiSystem>();
+
+    /// <summary>This world's service of type <typeparamref name="T"/>, made on first use.</summary>
+    public T Service<T>() where T : class, IWorldService<T>
+    {
+        var i = ServiceKind<T>.Index;
+        if (i >= services.Length)
+        {
+            Array.Resize(ref services, Math.Max(i + 1, services.Length * 2));
+        }
+        return (T)(services[i] ??= T.Create(this));
+    }
+
+    /// <summary>This world's service of type <typeparamref name="T"/> if it has been made.</summary>
+    public T? ExistingService<T>() where T : class, IWorldService<T>
+    {
+        var i = ServiceKind<T>.Index;
+        return i < services.Length ? (T?)services[i] : null;
+    }
 
     public void AddSystem(FrameStage stage, Action<float> step) => systems[stage].Add(step);
 
@@ -121,6 +153,12 @@ public sealed class World
             step(dt);
             AllocationWatch.Exit("system", step.Target?.GetType() ?? typeof(World));
         }
+    }
+
+    // each kind of service gets its own slot in every world's array, so finding one is an index, not a lookup
+    private static class ServiceKind<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref serviceKinds) - 1;
     }
 
     internal void RaiseSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);

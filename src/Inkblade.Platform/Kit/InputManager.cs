@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
-using Inkblade.Platform.Engine.UI;
 using EngineInput = Inkblade.Platform.Engine.Input.InputState;
 
 namespace Inkblade.Platform.Kit;
@@ -19,7 +18,7 @@ public sealed class InputManager : Behaviour
 
     public static InputManager? Instance => live.Value;
 
-    /// <summary>Where input comes from; the running world's snapshot unless a test or tool sets another.</summary>
+    /// <summary>Where input comes from; its world's snapshot unless a test or tool sets another.</summary>
     public EngineInput? Source;
 
     /// <summary>While false everything reads as released (cut-scenes, the victory pose).</summary>
@@ -53,8 +52,8 @@ public sealed class InputManager : Behaviour
 
     protected override void Update()
     {
-        var input = Source ?? CurrentWorldInput();
-        if (input is null || !InputDetectionActive)
+        var input = Source ?? World.Input;
+        if (!InputDetectionActive)
         {
             ClearAll();
             return;
@@ -65,7 +64,7 @@ public sealed class InputManager : Behaviour
         {
             GameManager.Instance?.PauseWhilePlaying();
         }
-        if (World.IsRunning && UiSystem.Current.TopModal is not null)
+        if (World.Ui.TopModal is not null)
         {
             // a page over the level (pause, an offer, a reward) has the keys; only pause stays, so the pause menu can close
             ReleaseActions();
@@ -80,13 +79,9 @@ public sealed class InputManager : Behaviour
     /// An Escape that a page took as "back" is that page's alone, and a page other than the pause menu (a revive offer,
     /// a reward) holds the level until it closes: pausing under it would hide the pause menu and freeze the page.
     /// </summary>
-    private static bool PauseAllowed()
+    private bool PauseAllowed()
     {
-        if (!World.IsRunning)
-        {
-            return true;
-        }
-        var ui = UiSystem.Current;
+        var ui = World.Ui;
         return !ui.BackHandledThisFrame && (ui.TopModal is null || GameManager.Instance is { Paused: true });
     }
 
@@ -127,7 +122,7 @@ public sealed class InputManager : Behaviour
         DashButton.Set(bindings.IsDown(GameAction.Dash, input), now);
         if (input.WasPressed(MouseButton.Left))
         {
-            mouseAttack = !(World.IsRunning && UiSystem.Current.IsPointerOverUi);
+            mouseAttack = !World.Ui.IsPointerOverUi;
         }
         else if (!input.IsDown(MouseButton.Left))
         {
@@ -136,8 +131,6 @@ public sealed class InputManager : Behaviour
         ShootButton.Set(bindings.IsDown(GameAction.Attack, input) || (mouseAttack && input.IsDown(MouseButton.Left)), now);
         PauseButton.Set(bindings.IsDown(GameAction.Pause, input), now);
     }
-
-    private static EngineInput? CurrentWorldInput() => World.IsRunning ? World.Current.Input : null;
 
     private void ClearAll()
     {

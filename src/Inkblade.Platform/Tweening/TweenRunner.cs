@@ -7,7 +7,7 @@ namespace Inkblade.Platform.Tweening;
 /// the world is made. A tween starts on the frame after it was made, wherever it was made; finished ones leave the list at the end of
 /// the stage, which is compacted in place so a steady frame allocates nothing.
 /// </summary>
-internal sealed class TweenRunner
+internal sealed class TweenRunner : IWorldService<TweenRunner>
 {
     private readonly World world;
     private readonly List<Tween> tweens = new();
@@ -18,9 +18,7 @@ internal sealed class TweenRunner
         world.AddSystem(FrameStage.Tweens, Step);
     }
 
-    public static TweenRunner For(World world) => WorldService<TweenRunner>.Get(world, static w => new TweenRunner(w));
-
-    public static TweenRunner? Existing(World world) => WorldService<TweenRunner>.Existing(world);
+    static TweenRunner IWorldService<TweenRunner>.Create(World world) => new(world);
 
     public int ActiveCount
     {

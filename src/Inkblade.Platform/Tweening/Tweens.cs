@@ -45,10 +45,10 @@ public static class Tweens
     /// including ones placed in sequences. Returns how many were killed.
     /// </summary>
     public static int Kill(object target, bool complete = false) =>
-        World.IsRunning ? TweenRunner.Existing(World.Current)?.Kill(target, complete) ?? 0 : 0;
+        World.IsRunning ? World.Current.ExistingService<TweenRunner>()?.Kill(target, complete) ?? 0 : 0;
 
     /// <summary>Free-standing tweens (and sequences) still to play in the running world.</summary>
-    public static int ActiveCount => World.IsRunning ? TweenRunner.Existing(World.Current)?.ActiveCount ?? 0 : 0;
+    public static int ActiveCount => World.IsRunning ? World.Current.ExistingService<TweenRunner>()?.ActiveCount ?? 0 : 0;
 
     internal static bool BelongsTo(Tween tween, object target)
     {
@@ -66,7 +66,7 @@ public static class Tweens
 
     private static T Add<T>(T tween) where T : Tween
     {
-        TweenRunner.For(World.Current).Add(tween);
+        World.Current.Service<TweenRunner>().Add(tween);
         return tween;
     }
 }

@@ -56,7 +56,7 @@ public sealed class SelectLevelPage : Behaviour
             if (o.ActiveSelf && o.GetComponent<SelectLevelPageItem>() is { state: SelectLevelPageItem.Current } && o.GetComponent<Button>() is { } button)
             {
                 modal?.DefaultSelection = button;
-                if (UiSystem.Current.FocusVisible)
+                if (World.Ui.FocusVisible)
                 {
                     button.Select();
                 }

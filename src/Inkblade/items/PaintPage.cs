@@ -1,4 +1,3 @@
-using Inkblade.Flow;
 using Inkblade.Platform.Canvas;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
@@ -78,7 +77,7 @@ public sealed class PaintPage : Behaviour
 
     protected override void Update()
     {
-        var input = World.Current.Input;
+        var input = World.Input;
         if ((input.IsDown(Key.Control) && input.WasPressed(Key.Z)) || input.WasPressed(GamepadButton.Y))
         {
             OnUndoBtn();

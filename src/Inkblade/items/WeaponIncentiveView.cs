@@ -62,11 +62,11 @@ public class WeaponIncentiveView : Behaviour
 
     protected override void Update()
     {
-        if (buttonGroup is not { SceneObject.ActiveSelf: true } || buttons.Count == 0 || UiSystem.Current.TopModal is not null)
+        if (buttonGroup is not { SceneObject.ActiveSelf: true } || buttons.Count == 0 || World.Ui.TopModal is not null)
         {
             return;
         }
-        var input = World.Current.Input;
+        var input = World.Input;
         for (var i = 0; i < buttons.Count && i < 9; i++)
         {
             if (input.WasPressed(Key.D1 + i))

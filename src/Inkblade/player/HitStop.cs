@@ -1,5 +1,4 @@
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 
 namespace Inkblade.Player;
@@ -63,7 +62,7 @@ public sealed class HitStop : Behaviour
         }
         holding = false;
         // a page that opened meanwhile stopped time for itself, and gives it back when it closes
-        if (Time.TimeScale == 0f && (!World.IsRunning || UiSystem.Current.TopModal is null))
+        if (Time.TimeScale == 0f && World.Ui.TopModal is null)
         {
             Time.TimeScale = 1f;
         }

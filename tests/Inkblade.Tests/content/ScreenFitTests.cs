@@ -99,7 +99,7 @@ public class ScreenFitTests
         host.Input.SetScreenSize(new Vector2(width, height));
         host.StepFrames(20);
         var window = new RectF(0, 0, width, height);
-        var modal = UiSystem.Current.TopModal;
+        var modal = World.Current.Ui.TopModal;
         var buttons = new List<(string Name, RectF Rect)>();
         foreach (var root in host.World.Scenes.Active.Roots)
         {

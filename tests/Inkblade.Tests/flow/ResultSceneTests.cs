@@ -1,6 +1,5 @@
 using Inkblade.Content;
 using Inkblade.Flow;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
@@ -109,6 +108,6 @@ public class ResultSceneTests
         var (host, _) = Show(data);
         host.Input.Hold(Inkblade.Platform.Engine.Input.Key.Right, 1);
         host.StepFrames(2);
-        Assert.Equal(expected, UiSystem.Current!.Focused?.Name);
+        Assert.Equal(expected, World.Current.Ui.Focused?.Name);
     }
 }

@@ -111,10 +111,10 @@ public class SelectLevelPageTests
         var (host, page) = Open(3);
         host.Input.Hold(Key.Right, 1);
         host.StepFrames(2);
-        Assert.Same(page.items[2].GetComponent<Button>(), UiSystem.Current.Focused);
+        Assert.Same(page.items[2].GetComponent<Button>(), World.Current.Ui.Focused);
         host.Input.Hold(Key.Left, 1);
         host.StepFrames(2);
-        Assert.Same(page.items[1].GetComponent<Button>(), UiSystem.Current.Focused);
+        Assert.Same(page.items[1].GetComponent<Button>(), World.Current.Ui.Focused);
 
         host.Input.Hold(Key.Escape, 1);
         host.StepFrames(2);
@@ -124,7 +124,7 @@ public class SelectLevelPageTests
         host.Step();
         host.Input.Hold(Key.Left, 1);
         host.StepFrames(2);
-        var chosen = UiSystem.Current.Focused!.GetComponent<SelectLevelPageItem>()!.levelId;
+        var chosen = World.Current.Ui.Focused!.GetComponent<SelectLevelPageItem>()!.levelId;
         host.Input.Hold(Key.Enter, 1);
         host.StepFrames(3);
         Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);

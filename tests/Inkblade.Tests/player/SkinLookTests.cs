@@ -23,13 +23,16 @@ public class SkinLookTests
     [MemberData(nameof(CommittedSheets))]
     public void Every_committed_skin_sheet_reads_and_has_a_portrait(string path)
     {
-        var look = SkinLook.Read(Load(Path.Combine(RoleFolder, path + ".png")));
+        var sheet = Load(Path.Combine(RoleFolder, path + ".png"));
+        var look = SkinLook.Read(sheet);
         Assert.Equal(1f, look.Palette.Outline.A);
 
         var icon = Load(Path.Combine(IconFolder, path + ".png"));
-        Assert.Equal((128, 128), (icon.Width, icon.Height));
-        // a portrait readable at 64 px fills its cell: its centre is opaque
-        Assert.Equal(1f, icon.GetPixel(64, 64).A);
+        // the shop shows both well above 128 px on a large window; smaller art is drawn blurred
+        Assert.True(sheet.Width >= 256, $"sheet is {sheet.Width} px");
+        Assert.True(icon.Width == icon.Height && icon.Width >= 256, $"portrait is {icon.Width}x{icon.Height}");
+        // a portrait fills its cell: its centre is opaque
+        Assert.Equal(1f, icon.GetPixel(icon.Width / 2, icon.Height / 2).A);
     }
 
     [Fact]

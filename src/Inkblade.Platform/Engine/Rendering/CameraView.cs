@@ -16,7 +16,7 @@ public sealed class CameraView : Behaviour
     private double shakeEnd;
 
     /// <summary>The camera the running world is seen through, or null.</summary>
-    public static CameraView? Main => World.IsRunning ? RenderSystem.Existing(World.Current)?.Camera : null;
+    public static CameraView? Main => World.IsRunning ? World.Current.ExistingService<RenderSystem>()?.Camera : null;
 
     public float ViewHeight
     {
@@ -38,7 +38,7 @@ public sealed class CameraView : Behaviour
     public Color? Background { get; set; }
 
     /// <summary>True while a <see cref="Shake"/> is still moving the view.</summary>
-    public bool IsShaking => World.Current.Clock.UnscaledTime < shakeEnd;
+    public bool IsShaking => World.Clock.UnscaledTime < shakeEnd;
 
     /// <summary>
     /// Shakes the view by up to <paramref name="amplitude"/> world units, fading out over <paramref name="duration"/>
@@ -52,7 +52,7 @@ public sealed class CameraView : Behaviour
         {
             return;
         }
-        var now = World.Current.Clock.UnscaledTime;
+        var now = World.Clock.UnscaledTime;
         if (now < shakeEnd && CurrentShakeStrength(now) > amplitude)
         {
             return;
@@ -71,20 +71,20 @@ public sealed class CameraView : Behaviour
 
     public RectF VisibleWorld => Placed().VisibleWorld;
 
-    protected override void OnEnable() => RenderSystem.For(World.Current).AddCamera(this);
+    protected override void OnEnable() => World.Service<RenderSystem>().AddCamera(this);
 
-    protected override void OnDisable() => RenderSystem.Existing(World.Current)?.RemoveCamera(this);
+    protected override void OnDisable() => World.Service<RenderSystem>().RemoveCamera(this);
 
     internal void Apply(Camera2D camera)
     {
         camera.Position = Transform.Position;
         camera.ViewHeight = viewHeight;
-        camera.ShakeOffset = ShakeOffset + ShakeNow(World.Current.Clock.UnscaledTime);
+        camera.ShakeOffset = ShakeOffset + ShakeNow(World.Clock.UnscaledTime);
     }
 
     private Camera2D Placed()
     {
-        var camera = World.Current.Draw.Camera;
+        var camera = World.Draw.Camera;
         Apply(camera);
         return camera;
     }

@@ -1,5 +1,3 @@
-using Inkblade.Platform.Engine.Drawing;
-
 namespace Inkblade.Platform.Engine.Rendering;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Inkblade.Platform.Engine.Rendering;
 /// <see cref="CameraView"/>, then asks each visible renderer to draw. Renderers enabled or disabled while drawing take
 /// effect next frame; the list keeps the order renderers were enabled in and is compacted in place.
 /// </summary>
-internal sealed class RenderSystem
+internal sealed class RenderSystem : IWorldService<RenderSystem>
 {
     private readonly World world;
     private readonly List<Renderer?> renderers = new();
@@ -20,9 +18,7 @@ internal sealed class RenderSystem
         world.AddSystem(FrameStage.Draw, Step);
     }
 
-    public static RenderSystem For(World world) => WorldService<RenderSystem>.Get(world, static w => new RenderSystem(w));
-
-    public static RenderSystem? Existing(World world) => WorldService<RenderSystem>.Existing(world);
+    static RenderSystem IWorldService<RenderSystem>.Create(World world) => new(world);
 
     public int Count => renderers.Count - holes;
 

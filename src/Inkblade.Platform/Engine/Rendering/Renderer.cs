@@ -31,9 +31,9 @@ public abstract class Renderer : Behaviour, IColorTarget
     /// <summary>The sort key of this renderer's world-space commands.</summary>
     public DrawSort Sort => DrawSort.World(SortingLayer, SortingOrder);
 
-    protected override void OnEnable() => RenderSystem.For(World.Current).Add(this);
+    protected override void OnEnable() => World.Service<RenderSystem>().Add(this);
 
-    protected override void OnDisable() => RenderSystem.Existing(World.Current)?.Remove(this);
+    protected override void OnDisable() => World.Service<RenderSystem>().Remove(this);
 
     /// <summary>Adds this frame's commands. Called in the draw stage, after the camera has been placed.</summary>
     protected internal abstract void Draw(DrawList list);

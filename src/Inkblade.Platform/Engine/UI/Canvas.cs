@@ -102,7 +102,7 @@ public sealed class Canvas : Behaviour
     {
         if (Transform is not Inkblade.Platform.Engine.UI.RectTransform)
         {
-            World.Current.ReportError($"Canvas on '{Name}' needs a RectTransform: create the object with RectTransform.Create");
+            World.ReportError($"Canvas on '{Name}' needs a RectTransform: create the object with RectTransform.Create");
         }
     }
 
@@ -110,9 +110,9 @@ public sealed class Canvas : Behaviour
     {
         if (Transform is Inkblade.Platform.Engine.UI.RectTransform)
         {
-            UiSystem.For(World.Current).Add(this);
+            World.Ui.Add(this);
         }
     }
 
-    protected override void OnDisable() => UiSystem.For(World.Current).Remove(this);
+    protected override void OnDisable() => World.Ui.Remove(this);
 }

@@ -50,7 +50,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a RectTransform: create the object with RectTransform.Create");
 
     /// <summary>Gives this control keyboard and gamepad focus (shown with the focus outline).</summary>
-    public void Select() => UiSystem.For(World.Current).SetFocus(this, visible: true);
+    public void Select() => World.Ui.SetFocus(this, visible: true);
 
     protected override void Awake()
     {

@@ -4,16 +4,14 @@ using Inkblade.Platform.Engine.Drawing;
 namespace Inkblade.Platform.Engine.UI;
 
 /// <summary>
-/// The UI of one world: its canvases, the pointer, focus and the draw pass. It plugs into the frame twice: right after
-/// the input snapshot it walks the canvases to find what can be hit and focused, then routes the world's pointer, keys
-/// and gamepad; in the draw stage it walks them again (layout may have changed during the frame) and paints into the
-/// world's draw list.
+/// The UI of one world (<see cref="World.Ui"/>): its canvases, the pointer, focus and the draw pass. It plugs into the
+/// frame twice: right after the input snapshot a collect pass walks the canvases to find what can be hit and focused,
+/// then routes the world's pointer, keys and gamepad; in the draw stage a paint pass walks them again (layout may have
+/// changed during the frame) and paints into the world's draw list. Both passes lay each node out as they reach it.
 /// Canvases are walked from the lowest sort order up, each tree in child order, so later means on top.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IWorldService<UiSystem>
 {
-    private static readonly ProcessSlot<UiSystem> slot = new();
-
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<UiHit> hits = new();
@@ -23,7 +21,6 @@ public sealed class UiSystem
     private readonly PointerRouter pointer;
     private readonly FocusNavigator focus;
     private UiPainter? painter;
-    private bool collecting;
 
     private UiSystem(World world)
     {
@@ -34,19 +31,7 @@ public sealed class UiSystem
         world.AddSystem(FrameStage.Draw, RunDraw);
     }
 
-    /// <summary>The UI of the running world.</summary>
-    public static UiSystem Current => For(World.Current);
-
-    public static UiSystem For(World world)
-    {
-        var s = slot.Value;
-        if (s is null || !ReferenceEquals(s.world, world))
-        {
-            s = new UiSystem(world);
-            slot.Value = s;
-        }
-        return s;
-    }
+    static UiSystem IWorldService<UiSystem>.Create(World world) => new(world);
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -196,13 +181,12 @@ public sealed class UiSystem
         }
         SortCanvases();
         painter ??= new UiPainter(world.Draw);
-        collecting = false;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (Live(canvas))
             {
-                Visit(canvas.RectTransform, null, canvas, painter);
+                Paint(canvas.RectTransform, null, canvas, painter);
             }
         }
     }
@@ -217,24 +201,122 @@ public sealed class UiSystem
         modalHitStart = 0;
         ModalSelectStart = 0;
         ModalSelectEnd = 0;
-        collecting = true;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (Live(canvas))
             {
-                Visit(canvas.RectTransform, null, canvas, null);
+                Collect(canvas.RectTransform, null, canvas);
             }
         }
-        collecting = false;
     }
 
-    private void Visit(RectTransform rt, RectTransform? parent, Canvas canvas, UiPainter? paint)
+    /// <summary>The input pass over one node: what can be hit (inside which clip), what can take focus, and which
+    /// modal is on top.</summary>
+    private void Collect(RectTransform rt, RectTransform? parent, Canvas canvas)
+    {
+        if (!LayOut(rt, parent, canvas))
+        {
+            return;
+        }
+        var components = rt.SceneObject.Components;
+        var modalHere = ModalOn(components);
+        var clipped = HasMask(components);
+        if (clipped)
+        {
+            var screen = ScreenBounds(rt, canvas);
+            clipRects.Add(clipStack.Count > 0 ? clipRects[clipStack[^1]].Intersect(screen) : screen);
+            clipStack.Add(clipRects.Count - 1);
+        }
+        if (modalHere is not null)
+        {
+            TopModal = modalHere;
+            modalHitStart = hits.Count;
+            ModalSelectStart = selectables.Count;
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Graphic g && Live(g))
+            {
+                if (g.RaycastTarget)
+                {
+                    hits.Add(new UiHit(g, canvas, clipStack.Count > 0 ? clipStack[^1] : -1));
+                }
+            }
+            else if (c is Selectable s && Live(s) && canvas.Navigable)
+            {
+                selectables.Add(new UiSelectableEntry(s, ScreenBounds(rt, canvas)));
+            }
+        }
+        for (var i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform child)
+            {
+                Collect(child, rt, canvas);
+            }
+        }
+        if (clipped)
+        {
+            clipStack.RemoveAt(clipStack.Count - 1);
+        }
+        if (modalHere is not null && ReferenceEquals(TopModal, modalHere))
+        {
+            ModalSelectEnd = selectables.Count;
+        }
+    }
+
+    /// <summary>The draw pass over one node: its graphics, its children inside its mask, then the focus outline on
+    /// top when it holds visible focus.</summary>
+    private void Paint(RectTransform rt, RectTransform? parent, Canvas canvas, UiPainter paint)
+    {
+        if (!LayOut(rt, parent, canvas))
+        {
+            return;
+        }
+        var components = rt.SceneObject.Components;
+        var clipped = HasMask(components);
+        if (clipped)
+        {
+            paint.List.PushClip(ScreenBounds(rt, canvas));
+        }
+        var sort = DrawSort.Screen(canvas.SortOrder);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && Live(g))
+            {
+                paint.Begin(rt, canvas, sort);
+                g.OnPaint(paint);
+            }
+        }
+        for (var i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform child)
+            {
+                Paint(child, rt, canvas, paint);
+            }
+        }
+        if (focus.Visible && focus.Focused is { } f && ReferenceEquals(f.Transform, rt))
+        {
+            paint.Begin(rt, canvas, sort);
+            var r = rt.FrameRect;
+            var pad = 4f;
+            paint.RectOutline(new RectF(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), FocusColor, 3f, 6f);
+        }
+        if (clipped)
+        {
+            paint.List.PopClip();
+        }
+    }
+
+    /// <summary>Brings a node's layout up to date for this pass (its layout groups and scroll views first); false when
+    /// the node is inactive or gone, and so is everything under it.</summary>
+    private static bool LayOut(RectTransform rt, RectTransform? parent, Canvas canvas)
     {
         var o = rt.SceneObject;
         if (!o.ActiveSelf || o.IsDestroyed)
         {
-            return;
+            return false;
         }
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
@@ -249,83 +331,32 @@ public sealed class UiSystem
             }
         }
         rt.LayOutForFrame(parent, canvas);
-
-        Modal? modalHere = null;
-        var clipped = false;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is Modal m && Live(m))
-            {
-                modalHere = m;
-            }
-            else if (c is RectMask mask && Live(mask))
-            {
-                PushClip(ScreenBounds(rt, canvas), paint);
-                clipped = true;
-            }
-        }
-        if (collecting && modalHere is not null)
-        {
-            TopModal = modalHere;
-            modalHitStart = hits.Count;
-            ModalSelectStart = selectables.Count;
-        }
-        var sort = DrawSort.Screen(canvas.SortOrder);
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is Graphic g && Live(g))
-            {
-                if (collecting)
-                {
-                    if (g.RaycastTarget)
-                    {
-                        hits.Add(new UiHit(g, canvas, clipStack.Count > 0 ? clipStack[^1] : -1));
-                    }
-                }
-                else if (paint is not null)
-                {
-                    paint.Begin(rt, canvas, sort);
-                    g.OnPaint(paint);
-                }
-            }
-            else if (collecting && c is Selectable s && Live(s) && canvas.Navigable)
-            {
-                selectables.Add(new UiSelectableEntry(s, ScreenBounds(rt, canvas)));
-            }
-        }
-        for (var i = 0; i < rt.ChildCount; i++)
-        {
-            if (rt.GetChild(i) is RectTransform child)
-            {
-                Visit(child, rt, canvas, paint);
-            }
-        }
-        if (paint is not null && focus.Visible && focus.Focused is { } f && ReferenceEquals(f.Transform, rt))
-        {
-            paint.Begin(rt, canvas, sort);
-            var r = rt.FrameRect;
-            var pad = 4f;
-            paint.RectOutline(new RectF(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), FocusColor, 3f, 6f);
-        }
-        if (clipped)
-        {
-            clipStack.RemoveAt(clipStack.Count - 1);
-            paint?.List.PopClip();
-        }
-        if (collecting && modalHere is not null && ReferenceEquals(TopModal, modalHere))
-        {
-            ModalSelectEnd = selectables.Count;
-        }
+        return true;
     }
 
-    private void PushClip(RectF screen, UiPainter? paint)
+    private static Modal? ModalOn(IReadOnlyList<Component> components)
     {
-        var rect = clipStack.Count > 0 ? clipRects[clipStack[^1]].Intersect(screen) : screen;
-        clipRects.Add(rect);
-        clipStack.Add(clipRects.Count - 1);
-        paint?.List.PushClip(screen);
+        Modal? found = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Modal m && Live(m))
+            {
+                found = m;
+            }
+        }
+        return found;
+    }
+
+    private static bool HasMask(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RectMask mask && Live(mask))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     internal static RectF ScreenBounds(RectTransform rt, Canvas canvas)

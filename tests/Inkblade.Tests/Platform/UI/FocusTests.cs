@@ -30,17 +30,17 @@ public class FocusTests
         var (buttons, pressed) = Column(root);
         var side = UiRig.Button(root, "Side", new Vector2(900, 400), onClick: () => pressed.Add("Side"));
         rig.Tap(Key.Down);
-        Assert.Same(buttons[0], UiSystem.Current.Focused);
-        Assert.True(UiSystem.Current.FocusVisible);
+        Assert.Same(buttons[0], World.Current.Ui.Focused);
+        Assert.True(World.Current.Ui.FocusVisible);
         rig.Tap(Key.Down);
-        Assert.Same(buttons[1], UiSystem.Current.Focused);
+        Assert.Same(buttons[1], World.Current.Ui.Focused);
         rig.Tap(Key.Right);
-        Assert.Same(side, UiSystem.Current.Focused);
+        Assert.Same(side, World.Current.Ui.Focused);
         rig.Tap(Key.Left);
         rig.Tap(Key.Down);
-        Assert.Same(buttons[2], UiSystem.Current.Focused);
+        Assert.Same(buttons[2], World.Current.Ui.Focused);
         rig.Tap(Key.Down);
-        Assert.Same(buttons[2], UiSystem.Current.Focused);
+        Assert.Same(buttons[2], World.Current.Ui.Focused);
         rig.Tap(Key.Enter);
         rig.Tap(Key.Space);
         Assert.Equal(new[] { "B2", "B2" }, pressed);
@@ -55,7 +55,7 @@ public class FocusTests
         root.SceneObject.GetComponent<Canvas>()!.DefaultSelection = buttons[2];
         // the first arrow only shows where focus is: on the default, though B0 comes first and lies in that direction
         rig.Tap(Key.Up);
-        Assert.Same(buttons[2], UiSystem.Current.Focused);
+        Assert.Same(buttons[2], World.Current.Ui.Focused);
         rig.Tap(Key.Enter);
         Assert.Equal(["B2"], pressed);
 
@@ -63,7 +63,7 @@ public class FocusTests
         page.SceneObject.AddComponent<Modal>();
         var ok = UiRig.Button(page, "Ok", new Vector2(300, 300));
         rig.Tap(Key.Down);
-        Assert.Same(ok, UiSystem.Current.Focused);
+        Assert.Same(ok, World.Current.Ui.Focused);
     }
 
     [Fact]
@@ -73,14 +73,14 @@ public class FocusTests
         var root = UiRig.Canvas();
         var (buttons, _) = Column(root);
         rig.Tap(Key.Tab);
-        Assert.Same(buttons[0], UiSystem.Current.Focused);
+        Assert.Same(buttons[0], World.Current.Ui.Focused);
         rig.Tap(Key.Tab);
         rig.Tap(Key.Tab);
         rig.Tap(Key.Tab);
-        Assert.Same(buttons[0], UiSystem.Current.Focused);
+        Assert.Same(buttons[0], World.Current.Ui.Focused);
         rig.Input.Press(Key.Shift);
         rig.Tap(Key.Tab);
-        Assert.Same(buttons[2], UiSystem.Current.Focused);
+        Assert.Same(buttons[2], World.Current.Ui.Focused);
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public class FocusTests
         rig.Tap(GamepadButton.A);
         Assert.Equal(new[] { "B1" }, pressed);
         rig.Tap(GamepadButton.DPadUp);
-        Assert.Same(buttons[0], UiSystem.Current.Focused);
+        Assert.Same(buttons[0], World.Current.Ui.Focused);
         // held down: one step at once, the next only after the repeat delay
         rig.Input.SetLeftStick(new Vector2(0, -1));
         rig.Frame();
-        Assert.Same(buttons[1], UiSystem.Current.Focused);
+        Assert.Same(buttons[1], World.Current.Ui.Focused);
         rig.Frames(10);
-        Assert.Same(buttons[1], UiSystem.Current.Focused);
+        Assert.Same(buttons[1], World.Current.Ui.Focused);
         rig.Frames(20);
-        Assert.Same(buttons[2], UiSystem.Current.Focused);
+        Assert.Same(buttons[2], World.Current.Ui.Focused);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class FocusTests
         var (buttons, _) = Column(root);
         rig.Tap(Key.Down);
         rig.Tap(Key.Down);
-        Assert.Same(buttons[1], UiSystem.Current.Focused);
+        Assert.Same(buttons[1], World.Current.Ui.Focused);
 
         var page = RectTransform.Create("Page", root).Stretch();
         var modal = page.SceneObject.AddComponent<Modal>();
@@ -121,17 +121,17 @@ public class FocusTests
         var cancel = UiRig.Button(page, "Cancel", new Vector2(600, 300));
         modal.DefaultSelection = cancel;
         rig.Frame();
-        Assert.Same(cancel, UiSystem.Current.Focused);
+        Assert.Same(cancel, World.Current.Ui.Focused);
         rig.Tap(Key.Up);
         rig.Tap(Key.Left);
-        Assert.Same(ok, UiSystem.Current.Focused);
+        Assert.Same(ok, World.Current.Ui.Focused);
         rig.Tap(Key.Tab);
         rig.Tap(Key.Tab);
-        Assert.Same(ok, UiSystem.Current.Focused);
+        Assert.Same(ok, World.Current.Ui.Focused);
 
         page.SceneObject.SetActive(false);
         rig.Frame();
-        Assert.Same(buttons[1], UiSystem.Current.Focused);
+        Assert.Same(buttons[1], World.Current.Ui.Focused);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class FocusTests
         rig.Tap(Key.Down);
         rig.Click(pause.RectTransform);
         rig.Tap(Key.Space);
-        Assert.Null(UiSystem.Current.Focused);
+        Assert.Null(World.Current.Ui.Focused);
         Assert.Equal(1, presses);
     }
 
@@ -160,7 +160,7 @@ public class FocusTests
             var n = 0;
             foreach (var c in rig.Draw.Commands)
             {
-                if (c.Kind == DrawKind.RectOutline && c.Color == UiSystem.Current.FocusColor)
+                if (c.Kind == DrawKind.RectOutline && c.Color == World.Current.Ui.FocusColor)
                 {
                     n++;
                 }
@@ -168,7 +168,7 @@ public class FocusTests
             return n;
         }
         rig.Click(buttons[0].RectTransform);
-        Assert.Same(buttons[0], UiSystem.Current.Focused);
+        Assert.Same(buttons[0], World.Current.Ui.Focused);
         Assert.Equal(0, Outlines());
         // the first arrow after a click shows where focus is; the next one moves it
         rig.Tap(Key.Down);

@@ -87,7 +87,7 @@ public class PointerTests
         UiRig.Button(toastRoot, "Over", new Vector2(640, 360), onClick: () => toastClicks++);
         rig.Click(new Vector2(640, 360));
         Assert.Equal((0, 1), (pageClicks, toastClicks));
-        Assert.Equal(new[] { "Page", "Toasts" }, UiSystem.Current.Canvases.Select(c => c.Name));
+        Assert.Equal(new[] { "Page", "Toasts" }, World.Current.Ui.Canvases.Select(c => c.Name));
         // drawing follows the same order
         var order = rig.Draw.InDrawOrder();
         Assert.Equal(10, rig.Draw.Commands[order[^1]].Order);
@@ -112,7 +112,7 @@ public class PointerTests
         rig.Click(new Vector2(640, 360));
         rig.Click(new Vector2(1180, 100));
         Assert.Equal(new[] { "ok", "toast" }, clicks);
-        Assert.True(UiSystem.Current.IsPointerOverUi);
+        Assert.True(World.Current.Ui.IsPointerOverUi);
 
         dialog.SceneObject.SetActive(false);
         rig.Click(new Vector2(100, 620));
@@ -143,7 +143,7 @@ public class PointerTests
         lower.SceneObject.SetActive(false);
         rig.Input.Hold(Key.Escape, 1);
         rig.Frame();
-        Assert.True(UiSystem.Current.BackHandledThisFrame);
+        Assert.True(World.Current.Ui.BackHandledThisFrame);
         Assert.Equal(1, rootBack.Calls);
     }
 

@@ -108,7 +108,7 @@ public class ScrollViewTests
         {
             rig.Tap(Key.Down);
         }
-        Assert.Equal("Item5", UiSystem.Current.Focused!.Name);
+        Assert.Equal("Item5", World.Current.Ui.Focused!.Name);
         // item 5 spans 500..600 below the top: the window shows 200..600
         Assert.Equal(200, content.AnchoredPosition.Y, 3);
     }

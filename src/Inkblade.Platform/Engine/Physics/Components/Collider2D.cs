@@ -88,8 +88,7 @@ public abstract class Collider2D : Behaviour
 
     protected override void Awake()
     {
-        var system = PhysicsSystem.Current;
-        system.Register(this);
+        World.Physics.Register(this);
         Bind(GetComponent<Rigidbody2D>());
     }
 
@@ -113,17 +112,14 @@ public abstract class Collider2D : Behaviour
     protected override void OnDestroy()
     {
         Unbind();
-        if (PhysicsSystem.TryCurrent is { } system)
-        {
-            system.Unregister(this);
-        }
+        World.Physics.Unregister(this);
     }
 
     /// <summary>Moves this shape onto <paramref name="rigidbody"/> (or onto its own static body when null).</summary>
     internal void Bind(Rigidbody2D? rigidbody)
     {
         Unbind();
-        var world = PhysicsSystem.Current.World;
+        var world = World.Physics.World;
         AttachedRigidbody = rigidbody;
         PhysicsBody body;
         if (rigidbody is not null && rigidbody.Body is not null)

@@ -6,7 +6,7 @@ namespace Inkblade.Platform.Engine.Physics.Components;
 public readonly record struct RaycastHit2D(Collider2D Collider, Vector2 Point, Vector2 Normal, float Distance);
 
 /// <summary>
-/// Queries of the running world's physics in scene terms: overlaps fill the caller's list with the colliders found
+/// Queries of the ambient world's physics (<see cref="Engine.World.Current"/>) in scene terms: overlaps fill the caller's list with the colliders found
 /// (ordered by creation, so results repeat run to run), rays return the first collider met. Masks name layers; see
 /// <see cref="PhysicsLayers.Mask"/>.
 /// </summary>
@@ -15,7 +15,7 @@ public static class Physics2D
     [ThreadStatic]
     private static List<PhysicsCollider>? shapes;
 
-    private static PhysicsWorld World => PhysicsSystem.Current.World;
+    private static PhysicsWorld World => Engine.World.Current.Physics.World;
 
     public static Vector2 Gravity
     {

@@ -1,20 +1,19 @@
 namespace Inkblade.Platform.Engine.Physics.Components;
 
 /// <summary>
-/// The physics of the running world as the scene sees it. In the physics stage of each frame it brings bodies and shapes
+/// The physics of one world as the scene sees it. In the physics stage of each frame it brings bodies and shapes
 /// up to date with their transforms, steps the <see cref="PhysicsWorld"/>, writes moved bodies back to their transforms
 /// and tells both sides of every solid contact that began (<see cref="ICollisionEnter2D"/>), then of every trigger contact
-/// (<see cref="ITriggerEnter2D"/>, <see cref="ITriggerStay2D"/>, <see cref="ITriggerExit2D"/>). Created with the first collider or body of a world; there is one per world.
+/// (<see cref="ITriggerEnter2D"/>, <see cref="ITriggerStay2D"/>, <see cref="ITriggerExit2D"/>). Its world makes it on
+/// first use (<see cref="Engine.World.Physics"/>).
 /// </summary>
-public sealed class PhysicsSystem
+public sealed class PhysicsSystem : IWorldService<PhysicsSystem>
 {
     // a level of 40 by 160 tiles in cells of four, with room for what falls or flies beyond it
     private const int ReservedCells = 1024;
 
     // several times the trigger contacts of the busiest level
     private const int ReservedContacts = 2048;
-
-    private static PhysicsSystem? current;
 
     private readonly World owner;
     private readonly List<Collider2D> colliders = new();
@@ -27,23 +26,7 @@ public sealed class PhysicsSystem
         World.Reserve(ReservedCells, 16, ReservedContacts);
     }
 
-    /// <summary>The system of the running world, made on first use.</summary>
-    public static PhysicsSystem Current
-    {
-        get
-        {
-            var world = Engine.World.Current;
-            if (current is null || !ReferenceEquals(current.owner, world))
-            {
-                current = new PhysicsSystem(world);
-            }
-            return current;
-        }
-    }
-
-    /// <summary>The system of the running world if it has one.</summary>
-    internal static PhysicsSystem? TryCurrent =>
-        current is not null && Engine.World.IsRunning && ReferenceEquals(current.owner, Engine.World.Current) ? current : null;
+    static PhysicsSystem IWorldService<PhysicsSystem>.Create(World world) => new(world);
 
     public PhysicsWorld World { get; } = new();
 

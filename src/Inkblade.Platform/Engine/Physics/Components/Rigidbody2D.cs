@@ -137,7 +137,7 @@ public sealed class Rigidbody2D : Behaviour
 
     protected override void Awake()
     {
-        var system = PhysicsSystem.Current;
+        var system = World.Physics;
         var p = Transform.Position;
         Body = system.World.CreateBody(bodyType, p, this);
         Body.GravityScale = gravityScale;
@@ -170,14 +170,13 @@ public sealed class Rigidbody2D : Behaviour
 
     protected override void OnDestroy()
     {
-        var system = PhysicsSystem.TryCurrent;
-        system?.Unregister(this);
+        World.Physics.Unregister(this);
         if (Body is not null)
         {
             Body.World.RemoveBody(Body);
             Body = null;
         }
-        if (system is null || SceneObject.IsDestroyed || SceneObject.IsDestroyPending)
+        if (SceneObject.IsDestroyed || SceneObject.IsDestroyPending)
         {
             return;
         }

@@ -112,7 +112,7 @@ public class RendererTests
         host.Step();
         host.Step();
         Assert.Equal(1, host.World.Draw.Count);
-        Assert.Equal(1, RenderSystem.Existing(host.World)!.Count);
+        Assert.Equal(1, host.World.ExistingService<RenderSystem>()!.Count);
     }
 
     [Fact]

@@ -127,6 +127,11 @@ public sealed class StickFigureRenderer : Renderer, IHitFlash
             return;
         }
         skeleton = FigureSkeleton.Solve(motion.Pose, Look.Build);
+        if (IsHostile)
+        {
+            // made here, where every figure passes each frame, rather than when it first comes into sight
+            Inked(Look);
+        }
         if (HandAttach is not null)
         {
             var at = Placement();

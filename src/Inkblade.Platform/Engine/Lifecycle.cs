@@ -40,7 +40,8 @@ internal sealed class Lifecycle
         }
         startQueue.Capacity = ReservedStarts;
         startWork.Capacity = ReservedStarts;
-        updateList.Capacity = ReservedUpdates;
+        updates.Capacity = ReservedUpdates;
+        lateUpdates.Capacity = ReservedUpdates;
         destroyQueue.Capacity = ReservedDestroys;
         destroyWork.Capacity = ReservedDestroys;
         delayedDestroys.Capacity = ReservedDestroys;

@@ -238,12 +238,11 @@ internal sealed class Lifecycle
                 continue;
             }
             b.Started = true;
-            var steps = FrameSteps.Of(b.GetType());
-            if (steps.Update)
+            if (b.Steps.Update)
             {
                 updates.Add(b);
             }
-            if (steps.LateUpdate)
+            if (b.Steps.LateUpdate)
             {
                 lateUpdates.Add(b);
             }

@@ -46,9 +46,8 @@ public class MeleeWeapon : Weapon
         {
             return;
         }
-        area = new SceneObject(Name + "DamageArea") { Layer = CombatLayers.DamageAreaLayer(Owner) };
-        area.Transform.SetParent(Transform, false);
-        area.Transform.LocalPosition = AreaOffset;
+        area = SceneObject.AddChild(Name + "DamageArea", AreaOffset);
+        area.Layer = CombatLayers.DamageAreaLayer(Owner);
         areaBox = area.AddComponent<BoxCollider2D>();
         areaBox.Size = AreaSize;
         areaBox.IsTrigger = true;

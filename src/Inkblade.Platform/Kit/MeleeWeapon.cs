@@ -46,17 +46,24 @@ public class MeleeWeapon : Weapon
         {
             return;
         }
-        area = SceneObject.AddChild(Name + "DamageArea", AreaOffset);
-        area.Layer = CombatLayers.DamageAreaLayer(Owner);
-        areaBox = area.AddComponent<BoxCollider2D>();
+        // built whole before it wakes, so its collider finds the damage it carries now rather than at the first swing
+        area = World.Current.Build(BuildDamageArea);
+        area.SetActive(false);
+    }
+
+    private SceneObject BuildDamageArea()
+    {
+        var o = SceneObject.AddChild(Name + "DamageArea", AreaOffset);
+        o.Layer = CombatLayers.DamageAreaLayer(Owner);
+        areaBox = o.AddComponent<BoxCollider2D>();
         areaBox.Size = AreaSize;
         areaBox.IsTrigger = true;
-        var body = area.AddComponent<Rigidbody2D>();
+        var body = o.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType.Kinematic;
-        areaDamage = area.AddComponent<DamageOnTouch>();
+        areaDamage = o.AddComponent<DamageOnTouch>();
         areaDamage.DamageCausedKnockbackForce = Knockback;
         areaDamage.InvincibilityDuration = InvincibilityDuration;
-        area.SetActive(false);
+        return o;
     }
 
     protected override void ShootRequest()

@@ -20,7 +20,7 @@ public class ScreenFitTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "settings" })
         {
-            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960) })
+            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
             {
                 data.Add(screen, w, h, 100);
             }
@@ -146,7 +146,7 @@ public class ScreenFitTests
     public static TheoryData<int, int> Windows()
     {
         var data = new TheoryData<int, int>();
-        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960) })
+        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
         {
             data.Add(w, h);
         }

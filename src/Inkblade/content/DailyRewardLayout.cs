@@ -16,7 +16,7 @@ public static class DailyRewardLayout
     public static DailyRewardPage Build(RectTransform parent, RewardPage rewardPage)
     {
         DailyRewardPage? page = null;
-        var frame = UiFactory.Page(parent, "DailyRewardPage", "DAILY REWARD", () => page!.OnCloseBtn(), new Vector2(1000, 620), new Vector2(680, 940));
+        var frame = UiFactory.Page(parent, "DailyRewardPage", "DAILY REWARD", () => page!.OnCloseBtn(), new Vector2(1000, 620), new Vector2(676, 940));
         page = frame.Root.SceneObject.AddComponent<DailyRewardPage>();
         page.rewardPage = rewardPage;
         var body = frame.Body;

@@ -21,7 +21,7 @@ public static class SkinPageLayout
     public static SkinPage Build(RectTransform parent)
     {
         SkinPage? page = null;
-        var frame = UiFactory.Page(parent, "SkinPage", "SKINS", () => page!.OnCloseBtn(), new Vector2(1180, 650), new Vector2(680, 1140));
+        var frame = UiFactory.Page(parent, "SkinPage", "SKINS", () => page!.OnCloseBtn(), new Vector2(1180, 650), new Vector2(676, 1140));
         page = frame.Root.SceneObject.AddComponent<SkinPage>();
         var body = frame.Body;
 
@@ -48,7 +48,7 @@ public static class SkinPageLayout
         page.desEnterBtn = desBtn.SceneObject;
 
         var shelf = UiFactory.Rect(body, "Shelf", UiFactory.TopRight, new Vector2(0, -10), new Vector2(760, 540))
-            .InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(624, 610));
+            .InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(620, 610));
         var normal = Tab(shelf, "NormalBtn", "NORMAL", -1, () => page.OnNormalBtn());
         var premium = Tab(shelf, "PremiumBtn", "PREMIUM", 1, () => page.OnPremiumBtn());
         page.buttoms = new[] { normal, premium };
@@ -82,7 +82,7 @@ public static class SkinPageLayout
     private static (SceneObject View, RectTransform Content) Grid(RectTransform shelf, string name)
     {
         var viewRect = UiFactory.Rect(shelf, name, UiFactory.Bottom, Vector2.Zero, new Vector2(760, 450))
-            .InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(624, 520));
+            .InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(620, 520));
         var catcher = viewRect.SceneObject.AddComponent<Image>();
         catcher.Color = UiTheme.Night.WithAlpha(0.35f);
         catcher.CornerRadius = UiTheme.CardRadius;

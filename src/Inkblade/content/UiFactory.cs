@@ -221,8 +221,8 @@ public static class UiFactory
     /// <summary>
     /// A page over the screen: a dimmed backdrop that takes the pointer, a framed panel with a title and a close button
     /// in its corner. The page is modal, and Escape or the gamepad's B press its close button. A page wider than
-    /// <see cref="PortraitSize"/> allows takes <paramref name="portraitSize"/> in a tall window, and its builder places
-    /// its content for that too.
+    /// <see cref="PortraitSize"/> allows takes <paramref name="portraitSize"/> in a tall window (at most 676 wide, as
+    /// the close button stands 22 past the frame), and its builder places its content for that too.
     /// </summary>
     public static PageFrame Page(RectTransform parent, string name, string title, Action onClose, Vector2? size = null, Vector2? portraitSize = null)
     {

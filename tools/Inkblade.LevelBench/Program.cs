@@ -4,8 +4,6 @@ using Inkblade.Content;
 using Inkblade.Desktop;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Physics;
-using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Kit;
 using Inkblade.Tools;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkblade.Content;
 using Inkblade.LevelBot.Planning;
-using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;

@@ -43,7 +43,7 @@ public sealed class CanvasCursor : Graphic
         {
             return;
         }
-        var input = World.Current.Input;
+        var input = World.Input;
         if (!placed)
         {
             texel = new Vector2(canvas.Surface.Width, canvas.Surface.Height) * 0.5f;
@@ -59,7 +59,7 @@ public sealed class CanvasCursor : Graphic
         {
             Visible = false;
         }
-        var step = move * (Speed * canvas.Surface.Height * World.Current.Clock.UnscaledDelta);
+        var step = move * (Speed * canvas.Surface.Height * World.Clock.UnscaledDelta);
         texel = Vector2.Clamp(texel + step, Vector2.Zero, new Vector2(canvas.Surface.Width, canvas.Surface.Height));
         var screen = canvas.TexelToScreen(texel);
         if (pen && !PenDown)

@@ -149,7 +149,7 @@ public sealed class DrawingCanvas : Graphic, IPointerDownHandler, IPointerUpHand
     {
         if (mouseStroke)
         {
-            var input = World.Current.Input;
+            var input = World.Input;
             StrokeTo(input.MousePosition);
             if (!input.IsDown(MouseButton.Left))
             {

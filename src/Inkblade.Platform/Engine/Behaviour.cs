@@ -48,11 +48,11 @@ public abstract class Behaviour : Component
             }
             if (value)
             {
-                World.Current.Lifecycle.Enable(this);
+                World.Lifecycle.Enable(this);
             }
             else
             {
-                World.Current.Lifecycle.Disable(this);
+                World.Lifecycle.Disable(this);
             }
         }
     }
@@ -104,16 +104,16 @@ public abstract class Behaviour : Component
     // ---- waiting routines ----
 
     /// <summary>Runs the routine at once up to its first yield; it then resumes each frame after Update.</summary>
-    public Routine? StartRoutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+    public Routine? StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
-    public void StopRoutine(Routine? routine) => World.Current.Routines.Stop(routine);
+    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
 
-    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+    public void StopAllRoutines() => World.Routines.StopAll(this);
 
     // ---- scheduled calls by method name ----
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> once after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float delay) => World.Current.Scheduler.Schedule(this, methodName, delay, -1f);
+    public void Invoke(string methodName, float delay) => World.Scheduler.Schedule(this, methodName, delay, -1f);
 
     /// <summary>Calls the method after <paramref name="delay"/>, then every <paramref name="rate"/> seconds of game time.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate)
@@ -122,14 +122,14 @@ public abstract class Behaviour : Component
         {
             throw new ArgumentOutOfRangeException(nameof(rate), $"repeat rate of '{methodName}' must be positive");
         }
-        World.Current.Scheduler.Schedule(this, methodName, delay, rate);
+        World.Scheduler.Schedule(this, methodName, delay, rate);
     }
 
-    public void CancelInvoke() => World.Current.Scheduler.Cancel(this, null);
+    public void CancelInvoke() => World.Scheduler.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => World.Current.Scheduler.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => World.Scheduler.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => World.Current.Scheduler.IsScheduled(this, methodName);
+    public bool IsInvoking(string methodName) => World.Scheduler.IsScheduled(this, methodName);
 
     /// <summary>
     /// The parameterless void method <paramref name="methodName"/> of this behaviour (public or not) as a call, bound once

@@ -10,7 +10,7 @@ public abstract class Component : EngineObject
     public Transform Transform => SceneObject.Transform;
 
     /// <summary>The world of this component's object, where its services live.</summary>
-    public World World => SceneObject.World;
+    public override World World => SceneObject.World;
 
     public string Name
     {

@@ -13,6 +13,9 @@ public abstract class EngineObject
     /// <summary>True between a Destroy request and the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>The world this object belongs to, where its services live.</summary>
+    public abstract World World { get; }
+
     public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
 
     public static bool operator ==(EngineObject? a, EngineObject? b)

@@ -2,16 +2,13 @@ using System.Net.NetworkInformation;
 
 namespace Inkblade.Platform.Engine;
 
+/// <summary>The runtimes the game tells apart: the phone it is made for, the editor it skips ads in, and any other
+/// (a desktop player), which takes neither route.</summary>
 public enum RuntimePlatform
 {
     WindowsEditor,
-    WindowsPlayer,
-    OSXEditor,
-    OSXPlayer,
-    LinuxEditor,
     LinuxPlayer,
     Android,
-    IPhonePlayer,
 }
 
 public enum InternetReachability
@@ -32,15 +29,15 @@ public static class Runtime
 
     private static Settings State => Current.GetOrCreate(() => new Settings());
 
-    /// <summary>Defaults to the player of the operating system the process runs on.</summary>
+    /// <summary>Defaults to <see cref="RuntimePlatform.LinuxPlayer"/>, the desktop player.</summary>
     public static RuntimePlatform Platform
     {
         get => State.Platform;
         set => State.Platform = value;
     }
 
-    /// <summary>True on the editor platforms; follows <see cref="Platform"/> so the two never disagree.</summary>
-    public static bool IsEditor => Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.OSXEditor or RuntimePlatform.LinuxEditor;
+    /// <summary>True in the editor; follows <see cref="Platform"/> so the two never disagree.</summary>
+    public static bool IsEditor => Platform == RuntimePlatform.WindowsEditor;
 
     /// <summary>
     /// A value set by the program or a test, else asked of the machine at each read (a desktop with a network is
@@ -52,16 +49,9 @@ public static class Runtime
         set => State.Reachability = value;
     }
 
-    private static RuntimePlatform HostPlatform() =>
-        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
-        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
-        : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
-        : OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer
-        : RuntimePlatform.LinuxPlayer;
-
     private sealed class Settings
     {
-        public RuntimePlatform Platform { get; set; } = HostPlatform();
+        public RuntimePlatform Platform { get; set; } = RuntimePlatform.LinuxPlayer;
 
         public InternetReachability? Reachability { get; set; }
     }

@@ -30,7 +30,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>The world this object was made in.</summary>
-    public World World { get; }
+    public override World World { get; }
 
     public string Name { get; set; }
 
@@ -243,9 +243,15 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first active-and-enabled component of this type in any loaded scene.</summary>
     public static T? FindObjectOfType<T>() where T : class => World.Current.Scenes.FindComponent<T>();
 
-    public static void Destroy(EngineObject? target, float delay = 0f) => World.Current.Lifecycle.Destroy(target, delay);
+    public static void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is not null && !target.IsDestroyed)
+        {
+            target.World.Lifecycle.Destroy(target, delay);
+        }
+    }
 
-    public static void DontDestroyOnLoad(SceneObject target) => World.Current.Scenes.KeepAcrossLoads(target);
+    public static void DontDestroyOnLoad(SceneObject target) => target.World.Scenes.KeepAcrossLoads(target);
 
     /// <summary>Builds a copy of a template; its behaviours awake and enable when the build is complete.</summary>
     public static SceneObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);

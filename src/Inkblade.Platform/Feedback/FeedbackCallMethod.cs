@@ -22,7 +22,7 @@ public class FeedbackCallMethod : Feedback
         }
         if (Target.BindMethod(MethodName) is not { } call)
         {
-            World.Current.ReportError($"{this} cannot call '{MethodName}' on {Target}: no parameterless void method of that name");
+            Target.World.ReportError($"{this} cannot call '{MethodName}' on {Target}: no parameterless void method of that name");
             return;
         }
         call();

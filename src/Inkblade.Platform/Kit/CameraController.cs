@@ -36,7 +36,7 @@ public sealed class CameraController : Behaviour
 
     public CameraController() => onCameraEvent = OnCameraEvent;
 
-    private static Camera2D Camera => World.Current.Draw.Camera;
+    private Camera2D Camera => World.Draw.Camera;
 
     protected override void OnEnable() => KitEventBus<CameraEvent>.Register(onCameraEvent);
 

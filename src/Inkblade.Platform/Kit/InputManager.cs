@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
-using Inkblade.Platform.Engine.UI;
 using EngineInput = Inkblade.Platform.Engine.Input.InputState;
 
 namespace Inkblade.Platform.Kit;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 
 namespace Inkblade.Content;

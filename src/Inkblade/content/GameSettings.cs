@@ -1,5 +1,3 @@
-using Inkblade.Services;
-
 namespace Inkblade.Content;
 
 /// <summary>What the program decides before the first scene: the ad route, the interstitial gates, testers, a start level.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Inkblade.Flow;
 using Inkblade.Meta;
-using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;

@@ -1,4 +1,3 @@
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 
 namespace Inkblade.Content;

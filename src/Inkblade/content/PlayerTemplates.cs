@@ -4,7 +4,6 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
-using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;

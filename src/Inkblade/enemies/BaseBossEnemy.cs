@@ -1,4 +1,3 @@
-using Inkblade.Flow;
 using Inkblade.Progression;
 
 namespace Inkblade.Enemies;

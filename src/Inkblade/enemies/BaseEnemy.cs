@@ -1,5 +1,4 @@
 using System.Collections;
-using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;

@@ -34,7 +34,7 @@ public class LevelMgr : LevelManager
             KitEvent.Trigger(KitEventType.GameOver, player);
             if (!string.IsNullOrEmpty(gm.GameOverScene))
             {
-                World.Current.Scenes.Load(gm.GameOverScene);
+                World.Scenes.Load(gm.GameOverScene);
             }
             return;
         }

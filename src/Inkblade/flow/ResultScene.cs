@@ -6,7 +6,6 @@ using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
-using Inkblade.Player;
 using Inkblade.Progression;
 using Inkblade.Services;
 

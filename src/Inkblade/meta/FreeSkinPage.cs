@@ -1,4 +1,3 @@
-using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;

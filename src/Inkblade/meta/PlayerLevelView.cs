@@ -1,5 +1,4 @@
 using System.Globalization;
-using Inkblade.Flow;
 using Inkblade.Progression;
 using Inkblade.Services;
 

@@ -1,5 +1,4 @@
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 
 namespace Inkblade.Player;

@@ -1,5 +1,3 @@
-using Inkblade.Flow;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Events;
 using Inkblade.Services;

@@ -2,7 +2,6 @@ using Inkblade.Desktop;
 using Inkblade.Flow;
 using Inkblade.LevelBot;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Input;
 using Inkblade.Progression;
 
 namespace Inkblade.Tests.Desktop;

@@ -3,7 +3,6 @@ using Inkblade.Content;
 using Inkblade.Enemies;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
 using Inkblade.Progression;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkblade.Enemies;
-using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;

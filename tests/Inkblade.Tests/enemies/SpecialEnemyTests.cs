@@ -1,5 +1,4 @@
 using Inkblade.Enemies;
-using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;

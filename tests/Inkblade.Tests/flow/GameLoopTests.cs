@@ -1,5 +1,4 @@
 using Inkblade.Flow;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;

@@ -1,4 +1,3 @@
-using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.LevelBot;
 using Inkblade.Platform.Engine;

@@ -1,6 +1,5 @@
 using Inkblade.Content;
 using Inkblade.Flow;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;

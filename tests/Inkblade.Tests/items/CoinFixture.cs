@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkblade.Content;
-using Inkblade.Flow;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;

@@ -4,7 +4,6 @@ using Inkblade.Flow;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
-using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;

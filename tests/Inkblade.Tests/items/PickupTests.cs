@@ -6,7 +6,6 @@ using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
 using Hero = Inkblade.Player.Player;
-using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Items;
 

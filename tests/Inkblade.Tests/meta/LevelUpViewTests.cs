@@ -1,4 +1,3 @@
-using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Events;
 using Inkblade.Progression;

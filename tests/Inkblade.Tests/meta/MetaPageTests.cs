@@ -2,7 +2,6 @@ using Inkblade.Content;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
-using Inkblade.Player;
 using Inkblade.Progression;
 using Inkblade.Services;
 

@@ -1,5 +1,4 @@
 using Inkblade.Content;
-using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Services;

@@ -1,4 +1,3 @@
-using Inkblade.Meta;
 using Inkblade.Progression;
 using static Inkblade.Progression.SkinMgr;
 

@@ -1,4 +1,3 @@
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Progression;
 using static Inkblade.Meta.SkinShopRules;

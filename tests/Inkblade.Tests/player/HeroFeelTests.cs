@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;

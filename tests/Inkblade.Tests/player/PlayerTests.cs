@@ -1,10 +1,8 @@
 using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Flow;
-using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
-using Inkblade.Platform.Engine.Particles;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;

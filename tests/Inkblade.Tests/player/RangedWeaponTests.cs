@@ -1,8 +1,6 @@
 using System.Numerics;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Physics;
-using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
 using Inkblade.Progression;

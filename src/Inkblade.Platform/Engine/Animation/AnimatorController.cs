@@ -31,7 +31,7 @@ public sealed class AnimatorController
 
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f);
 
-    /// <param name="speedParameter">A float parameter that multiplies the state's speed, or null.</param>
+    /// <summary>A new state; <paramref name="speedParameter"/> names a float parameter that multiplies its speed, or is null.</summary>
     public AnimatorState AddState(string name, float length = 1f, bool loop = true, string? speedParameter = null)
     {
         Editable();

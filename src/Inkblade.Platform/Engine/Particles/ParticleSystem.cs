@@ -394,7 +394,7 @@ public class ParticleSystem : Renderer
             }
             catch (Exception e)
             {
-                World.Current.ReportException(e, $"particle collision handler {h}");
+                World.ReportException(e, $"particle collision handler {h}");
             }
         }
         handlers.Clear();

@@ -38,7 +38,7 @@ public sealed class CameraView : Behaviour
     public Color? Background { get; set; }
 
     /// <summary>True while a <see cref="Shake"/> is still moving the view.</summary>
-    public bool IsShaking => World.Current.Clock.UnscaledTime < shakeEnd;
+    public bool IsShaking => World.Clock.UnscaledTime < shakeEnd;
 
     /// <summary>
     /// Shakes the view by up to <paramref name="amplitude"/> world units, fading out over <paramref name="duration"/>
@@ -52,7 +52,7 @@ public sealed class CameraView : Behaviour
         {
             return;
         }
-        var now = World.Current.Clock.UnscaledTime;
+        var now = World.Clock.UnscaledTime;
         if (now < shakeEnd && CurrentShakeStrength(now) > amplitude)
         {
             return;
@@ -79,12 +79,12 @@ public sealed class CameraView : Behaviour
     {
         camera.Position = Transform.Position;
         camera.ViewHeight = viewHeight;
-        camera.ShakeOffset = ShakeOffset + ShakeNow(World.Current.Clock.UnscaledTime);
+        camera.ShakeOffset = ShakeOffset + ShakeNow(World.Clock.UnscaledTime);
     }
 
     private Camera2D Placed()
     {
-        var camera = World.Current.Draw.Camera;
+        var camera = World.Draw.Camera;
         Apply(camera);
         return camera;
     }

@@ -1,5 +1,3 @@
-using Inkblade.Platform.Engine.Drawing;
-
 namespace Inkblade.Platform.Engine.Rendering;
 
 /// <summary>

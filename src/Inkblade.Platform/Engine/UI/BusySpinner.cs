@@ -34,7 +34,7 @@ public sealed class BusySpinner : Graphic
 
     protected override void Update()
     {
-        phase = (phase + Speed * World.Current.Clock.UnscaledDelta) % 1f;
+        phase = (phase + Speed * World.Clock.UnscaledDelta) % 1f;
     }
 
     protected internal override void OnPaint(UiPainter painter)

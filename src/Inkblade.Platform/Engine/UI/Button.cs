@@ -62,7 +62,7 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
         {
             return;
         }
-        punchTime += World.Current.Clock.UnscaledDelta;
+        punchTime += World.Clock.UnscaledDelta;
         var t = punchTime / Math.Max(PunchDuration, 0.001f);
         if (t >= 1)
         {

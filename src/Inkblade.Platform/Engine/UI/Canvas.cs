@@ -127,7 +127,7 @@ public sealed class Canvas : Behaviour
     {
         if (Transform is not Inkblade.Platform.Engine.UI.RectTransform)
         {
-            World.Current.ReportError($"Canvas on '{Name}' needs a RectTransform: create the object with RectTransform.Create");
+            World.ReportError($"Canvas on '{Name}' needs a RectTransform: create the object with RectTransform.Create");
         }
     }
 

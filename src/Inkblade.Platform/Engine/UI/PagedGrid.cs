@@ -91,7 +91,7 @@ public sealed class PagedGrid : Behaviour
         var cells = Transform.ChildCount;
         if (cells < ItemsOnPage)
         {
-            World.Current.ReportError($"paged grid '{Name}' has {cells} cells for {ItemsOnPage} items on a page");
+            World.ReportError($"paged grid '{Name}' has {cells} cells for {ItemsOnPage} items on a page");
         }
         var shown = Math.Min(cells, ItemsOnPage);
         for (var i = 0; i < cells; i++)

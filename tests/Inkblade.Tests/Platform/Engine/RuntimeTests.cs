@@ -9,7 +9,6 @@ public sealed class RuntimeTests : IDisposable
 
     [Theory]
     [InlineData(RuntimePlatform.WindowsEditor, true)]
-    [InlineData(RuntimePlatform.LinuxEditor, true)]
     [InlineData(RuntimePlatform.Android, false)]
     [InlineData(RuntimePlatform.LinuxPlayer, false)]
     public void The_editor_flag_follows_the_platform(RuntimePlatform platform, bool editor)
@@ -21,7 +20,7 @@ public sealed class RuntimeTests : IDisposable
     }
 
     [Fact]
-    public void Settings_fall_back_to_the_host_after_a_restart()
+    public void Settings_fall_back_to_the_desktop_player_after_a_restart()
     {
         Runtime.Platform = RuntimePlatform.Android;
         Runtime.Reachability = InternetReachability.ViaCarrier;
@@ -30,7 +29,7 @@ public sealed class RuntimeTests : IDisposable
         ProcessContext.Restart();
 
         Assert.False(Runtime.IsEditor);
-        Assert.NotEqual(RuntimePlatform.Android, Runtime.Platform);
+        Assert.Equal(RuntimePlatform.LinuxPlayer, Runtime.Platform);
         Assert.NotEqual(InternetReachability.ViaCarrier, Runtime.Reachability);
     }
 }

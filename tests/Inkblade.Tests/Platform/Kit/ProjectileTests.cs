@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkblade.Platform.Engine.Physics;
 
 namespace Inkblade.Tests.Platform.Physics;
 

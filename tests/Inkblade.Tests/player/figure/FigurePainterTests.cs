@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkblade.Content;
-using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Player;
 

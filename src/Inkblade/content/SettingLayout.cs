@@ -9,22 +9,24 @@ namespace Inkblade.Content;
 /// <summary>
 /// The pause menu: sound switches on the left, comfort (less shake, less flashing, UI size) on the right, then leave,
 /// restart and resume. The menu opens the same
-/// page as its settings, with only a way back, as there is no level to leave or restart there.
+/// page as its settings, with only a way back, as there is no level to leave or restart there. In a tall window the
+/// two columns stack, sound above comfort.
 /// </summary>
 public static class SettingLayout
 {
     private static readonly Vector2 FrameSize = new(1040, 580);
+    private static readonly Vector2 PortraitFrameSize = new(620, 900);
     private const float Column = 252;
     private static readonly Vector2 RowSize = new(472, 80);
 
     /// <summary>Builds the page, hidden, on its own canvas above the HUD or the menu; returns its root (the kit shows it as its pause menu).</summary>
     public static SceneObject Build(bool inLevel = true)
     {
-        var canvas = UiFactory.Canvas("SettingCanvas", 20);
+        var canvas = UiFactory.Canvas("SettingCanvas", 20, portrait: true);
         // the page and its banner with a margin: the player's UI scale may grow it until that no longer fits
         canvas.SceneObject.GetComponent<Canvas>()!.MinimumSize = FrameSize + new Vector2(60, 140);
         SettingPage? page = null;
-        var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), FrameSize);
+        var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), FrameSize, PortraitFrameSize);
         page = frame.Root.SceneObject.AddComponent<SettingPage>();
         frame.Modal.Back.Clear();
         frame.Modal.Back.Add(page.OnBack);
@@ -60,7 +62,9 @@ public static class SettingLayout
 
     private static RectTransform Row(RectTransform body, string name, string text, IconKind icon, Vector2 at)
     {
-        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, at, RowSize);
+        // stacked, the left column's three rows sit above the right column's
+        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, at, RowSize)
+            .InPortrait(UiFactory.Center, new Vector2(0, at.Y + (at.X < 0 ? 135 : -135)), RowSize);
         var bg = row.SceneObject.AddComponent<Image>();
         bg.Color = UiTheme.Night.WithAlpha(0.55f);
         bg.CornerRadius = 20;

@@ -127,7 +127,7 @@ public sealed class RectTransform : Transform
         return this;
     }
 
-    /// <summary><see cref="InPortrait"/> for a box whose pivot and anchors share one point of the parent.</summary>
+    /// <summary><see cref="InPortrait(Vector2, Vector2, Vector2, Vector2, Vector2?)"/> for a box whose pivot and anchors share one point of the parent.</summary>
     public RectTransform InPortrait(Vector2 anchor, Vector2 anchoredPosition, Vector2 size) => InPortrait(anchor, anchor, anchoredPosition, size, anchor);
 
     /// <summary>Puts in force the placement for <paramref name="portrait"/>, when the rect has one for each orientation.</summary>

@@ -24,7 +24,8 @@ public sealed record Options
 
         For screenshots:
           --open-page NAME   open a page as the game starts: levels, victory (a made-up win with 35
-                             coins), failed, skin, daily or wheel on the menu; settings in a level
+                             coins), failed, skin, daily or wheel on the menu; settings or controls
+                             in a level
         """;
 
     public string? DataDir { get; init; }

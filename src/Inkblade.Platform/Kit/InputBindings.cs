@@ -30,6 +30,9 @@ public sealed class InputBindings
 
     public static readonly GameAction[] Actions = Enum.GetValues<GameAction>();
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+
     public static InputBindings Instance => instance.GetOrCreate(static () =>
     {
         var b = new InputBindings();
@@ -38,6 +41,12 @@ public sealed class InputBindings
     });
 
     public InputBindings() => ResetToDefaults();
+
+    /// <summary>Goes up with every change of the table, so a hint that names keys knows when to say them again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Escape always pauses and backs out of pages; F11 and F12 stay the window's (fullscreen, screenshot).</summary>
+    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.F11 or Key.F12);
 
     public IReadOnlyList<Key> Keys(GameAction action) => keys[(int)action];
 
@@ -68,11 +77,16 @@ public sealed class InputBindings
     /// </summary>
     public void Bind(GameAction action, Key key)
     {
+        if (!Bindable(key))
+        {
+            throw new ArgumentException($"{key} cannot be bound: it stays the game's own", nameof(key));
+        }
         for (var i = 0; i < keys.Length; i++)
         {
             keys[i] = [.. keys[i].Where(k => k != key)];
         }
         keys[(int)action] = [key];
+        Version++;
     }
 
     public void Bind(GameAction action, GamepadButton button)
@@ -82,14 +96,15 @@ public sealed class InputBindings
             buttons[i] = [.. buttons[i].Where(b => b != button)];
         }
         buttons[(int)action] = [button];
+        Version++;
     }
 
-    /// <summary>The key that went down this frame and may be bound: Escape backs out of a rebind, F11 and F12 stay the window's.</summary>
+    /// <summary>The key that went down this frame and may be bound (see <see cref="Bindable"/>).</summary>
     public static Key? PressedKey(InputState input)
     {
-        foreach (var k in Enum.GetValues<Key>())
+        foreach (var k in AllKeys)
         {
-            if (k is not (Key.None or Key.Escape or Key.F11 or Key.F12) && input.WasPressed(k))
+            if (Bindable(k) && input.WasPressed(k))
             {
                 return k;
             }
@@ -99,7 +114,7 @@ public sealed class InputBindings
 
     public static GamepadButton? PressedButton(InputState input)
     {
-        foreach (var b in Enum.GetValues<GamepadButton>())
+        foreach (var b in AllButtons)
         {
             if (input.WasPressed(b))
             {
@@ -117,6 +132,7 @@ public sealed class InputBindings
             keys[(int)a] = k;
             buttons[(int)a] = b;
         }
+        Version++;
     }
 
     private static (Key[] Keys, GamepadButton[] Buttons) Defaults(GameAction action) => action switch
@@ -126,7 +142,7 @@ public sealed class InputBindings
         GameAction.Jump => ([Key.Space, Key.W, Key.Up], [GamepadButton.A]),
         GameAction.Dash => ([Key.Shift], [GamepadButton.B, GamepadButton.RightShoulder]),
         GameAction.Attack => ([Key.J], [GamepadButton.X]),
-        _ => ([Key.Escape, Key.P], [GamepadButton.Start]),
+        _ => ([Key.P], [GamepadButton.Start]),
     };
 
     public void Save()
@@ -153,7 +169,7 @@ public sealed class InputBindings
             var ok = true;
             foreach (var word in saved.Split(','))
             {
-                if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && key != Key.None)
+                if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && Bindable(key))
                 {
                     k.Add(key);
                 }
@@ -174,5 +190,6 @@ public sealed class InputBindings
             keys[(int)a] = [.. k];
             buttons[(int)a] = [.. b];
         }
+        Version++;
     }
 }

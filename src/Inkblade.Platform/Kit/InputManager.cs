@@ -7,9 +7,10 @@ namespace Inkblade.Platform.Kit;
 
 /// <summary>
 /// The player's controls for the kit, read from the frame's input snapshot before any character acts, through the
-/// player's <see cref="InputBindings"/> (by default A/D or ←/→ move, Space, W or ↑ jump, Shift dash, J attack, Escape or
-/// P pause; pad d-pad, A, B or right bumper, X, Start). The left stick always moves and the left mouse button always
-/// attacks (a click on the UI is no attack).
+/// player's <see cref="InputBindings"/> (by default A/D or ←/→ move, Space, W or ↑ jump, Shift dash, J attack, P pause;
+/// pad d-pad, A, B or right bumper, X, Start). The left stick always moves, the left mouse button always attacks (a
+/// click on the UI is no attack) and Escape always pauses, whatever the player rebinds; <see cref="ControlNames"/>
+/// names these fixed ones in hints too.
 /// A pause press raises the kit's toggle-pause event; the window losing focus pauses a level that is being played.
 /// </summary>
 public sealed class InputManager : Behaviour
@@ -76,13 +77,13 @@ public sealed class InputManager : Behaviour
     }
 
     /// <summary>
-    /// An Escape that a page took as "back" is that page's alone, and a page other than the pause menu (a revive offer,
+    /// An Escape that a page took as "back" is that page's alone, so is a key a rebind captured, and a page other than the pause menu (a revive offer,
     /// a reward) holds the level until it closes: pausing under it would hide the pause menu and freeze the page.
     /// </summary>
     private bool PauseAllowed()
     {
         var ui = World.Ui;
-        return !ui.BackHandledThisFrame && (ui.TopModal is null || GameManager.Instance is { Paused: true });
+        return !ui.BackHandledThisFrame && !ui.CapturedThisFrame && (ui.TopModal is null || GameManager.Instance is { Paused: true });
     }
 
     /// <summary>Reads one frame of <paramref name="input"/> into the buttons and the movement axes.</summary>
@@ -129,7 +130,7 @@ public sealed class InputManager : Behaviour
             mouseAttack = false;
         }
         ShootButton.Set(bindings.IsDown(GameAction.Attack, input) || (mouseAttack && input.IsDown(MouseButton.Left)), now);
-        PauseButton.Set(bindings.IsDown(GameAction.Pause, input), now);
+        PauseButton.Set(bindings.IsDown(GameAction.Pause, input) || input.IsDown(Key.Escape), now);
     }
 
     private void ClearAll()

@@ -21,8 +21,6 @@ public static class BossTemplates
     public const string GhastWeapon = "GhastFireball";
     public const float GhastSize = 2.6f;
 
-    public static IEnumerable<string> KindNames => ["GhastBoss", "DragonBoss"];
-
     public static void Register()
     {
         Resources.RegisterTemplate(EnemyTemplates.Prefix + "GhastBoss", BuildGhast);
@@ -55,7 +53,7 @@ public static class BossTemplates
         art.Ghast = ghast;
         art.SortingLayer = 9;
 
-        var health = EnemyTemplates.AddHealth(o, ghast, null, boss: true, top: size * 1.25f);
+        var health = EnemyTemplates.AddHealth(o, ghast, null, bossTitle: "GHAST", top: size * 1.25f);
         var mouth = EnemyTemplates.Child(o, "WeaponAttach");
         mouth.Transform.LocalPosition = new Vector2(0.2f, size * 0.56f);
         var handler = o.AddComponent<CharacterHandleWeapon>();
@@ -97,7 +95,7 @@ public static class BossTemplates
         turn.Add(new FeedbackCallMethod { Label = "Rest", Target = dragon, MethodName = nameof(DragonBoss.OnFlip) });
         fly.FlipFeedback = turn;
 
-        var health = EnemyTemplates.AddHealth(o, dragon, animator, boss: true, top: 3.1f);
+        var health = EnemyTemplates.AddHealth(o, dragon, animator, bossTitle: "DRAGON", top: 3.1f);
         dragon.fire = Fire(o);
         EnemyTemplates.AddBodyDamage(o, health, 2.4f, 2.2f);
         health.OnDeath += () => dragon.fire.SetActive(false);

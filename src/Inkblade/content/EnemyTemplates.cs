@@ -22,7 +22,21 @@ public static class EnemyTemplates
     public const string InkBurst = "Prefab/Fx/InkBurst";
     public const string CreeperBlast = "Prefab/Fx/CreeperBlast";
 
-    /// <summary>How a kind walks, fights and thinks. Weapons are "Prefab/EnemyWeapon/" names; a level may name another.</summary>
+    /// <summary>How a kind walks, fights and thinks.</summary>
+    /// <param name="Name">The kind's name, as levels place it.</param>
+    /// <param name="Stats">Adds the kind's behaviour, which holds its design values.</param>
+    /// <param name="Weapon">A "Prefab/EnemyWeapon/" name, or none; a level may name another.</param>
+    /// <param name="WalkSpeed">Units a second.</param>
+    /// <param name="Melee">How close it comes to strike; 0 when it does not strike.</param>
+    /// <param name="Shoot">How far it shoots from; 0 when it does not shoot.</param>
+    /// <param name="Aim">Shoots at the hero's chest rather than straight ahead.</param>
+    /// <param name="Chase">Closes in on the hero once seen, rather than keeping to its patrol.</param>
+    /// <param name="BossTitle">What a boss's banner calls it; a kind without one is no boss.</param>
+    /// <param name="Blob">A slime: drawn low and wide, its bar over the body rather than a head.</param>
+    /// <param name="Hop">Travels in hops instead of walking.</param>
+    /// <param name="HealthStartsOff">Cannot be hurt until its behaviour switches its health on.</param>
+    /// <param name="Fuse">Lights its fuse when the hero comes this close, and bursts as it dies; 0 for none.</param>
+    /// <param name="Detection">How far ahead and around it notices the hero.</param>
     private sealed record Kind(
         string Name,
         Func<SceneObject, BaseEnemy> Stats,
@@ -32,10 +46,15 @@ public static class EnemyTemplates
         float Shoot = 0f,
         bool Aim = false,
         bool Chase = true,
-        bool Flies = false,
-        bool Boss = false,
+        string? BossTitle = null,
         bool Blob = false,
+        Hop? Hop = null,
+        bool HealthStartsOff = false,
+        float Fuse = 0f,
         float Detection = 7f);
+
+    /// <summary>A hop every <paramref name="Interval"/> seconds, leaving the ground at <paramref name="Speed"/>.</summary>
+    private readonly record struct Hop(float Interval, float Speed);
 
     private static readonly Kind[] Kinds =
     [
@@ -43,29 +62,19 @@ public static class EnemyTemplates
         new("PigEnemy", o => o.AddComponent<PigEnemy>(), "PigTusk", WalkSpeed: 3.4f, Melee: 1.0f),
         new("ArcherEnemy", o => o.AddComponent<ArcherEnemy>(), "EnemyBow", WalkSpeed: 1.8f, Melee: 0f, Shoot: 8f, Chase: false, Detection: 9f),
         new("MoyingrenEnemy", o => o.AddComponent<MoyingrenEnemy>(), "EnemyBlade", WalkSpeed: 3.8f, Melee: 1.3f, Detection: 9f),
-        new("ShilaimuEnemy", o => o.AddComponent<ShilaimuEnemy>(), WalkSpeed: 1.4f, Melee: 0f, Blob: true, Detection: 5f),
-        new("ShilaimuLittleEnemy", o => o.AddComponent<ShilaimuLittleEnemy>(), WalkSpeed: 2.2f, Melee: 0f, Blob: true, Detection: 5f),
-        new("CreeperEnemy", o => o.AddComponent<CreeperEnemy>(), WalkSpeed: 2.4f, Melee: 0f, Detection: 8f),
-        new("HellcallerEnemyBoss", o => o.AddComponent<HellcallerEnemyBoss>(), "HellcallerStaff", WalkSpeed: 2.2f, Melee: 0f, Shoot: 10f, Aim: true, Boss: true, Detection: 12f),
-        new("ArcherEnemyBoss", o => o.AddComponent<ArcherEnemyBoss>(), "BossBow", WalkSpeed: 2f, Melee: 0f, Shoot: 11f, Aim: true, Chase: false, Boss: true, Detection: 12f),
-        new("WitheredBossEnemy", o => o.AddComponent<WitheredBossEnemy>(), "WitheredSkull", WalkSpeed: 1.8f, Melee: 0f, Shoot: 9f, Aim: true, Boss: true, Detection: 12f),
+        new("ShilaimuEnemy", o => o.AddComponent<ShilaimuEnemy>(), WalkSpeed: 1.4f, Melee: 0f, Blob: true, Hop: new(0.9f, 8.5f), Detection: 5f),
+        new("ShilaimuLittleEnemy", o => o.AddComponent<ShilaimuLittleEnemy>(), WalkSpeed: 2.2f, Melee: 0f, Blob: true, Hop: new(0.6f, 6.5f),
+            HealthStartsOff: true, Detection: 5f),
+        new("CreeperEnemy", o => o.AddComponent<CreeperEnemy>(), WalkSpeed: 2.4f, Melee: 0f, Fuse: 1.4f, Detection: 8f),
+        new("HellcallerEnemyBoss", o => o.AddComponent<HellcallerEnemyBoss>(), "HellcallerStaff", WalkSpeed: 2.2f, Melee: 0f, Shoot: 10f, Aim: true,
+            BossTitle: "HELLCALLER", Detection: 12f),
+        new("ArcherEnemyBoss", o => o.AddComponent<ArcherEnemyBoss>(), "BossBow", WalkSpeed: 2f, Melee: 0f, Shoot: 11f, Aim: true, Chase: false,
+            BossTitle: "ARCHER KING", Detection: 12f),
+        new("WitheredBossEnemy", o => o.AddComponent<WitheredBossEnemy>(), "WitheredSkull", WalkSpeed: 1.8f, Melee: 0f, Shoot: 9f, Aim: true,
+            BossTitle: "THE WITHERED", Detection: 12f),
         // the titan strikes only with its body, and turns to follow the hero: each turn is a pause of its cycle
-        new("TitanBoss", TitanTemplate.Dress, WalkSpeed: 2.2f, Melee: 0f, Boss: true, Detection: 14f),
+        new("TitanBoss", TitanTemplate.Dress, WalkSpeed: 2.2f, Melee: 0f, BossTitle: "TITAN", Detection: 14f),
     ];
-
-    /// <summary>What a boss's banner calls it.</summary>
-    private static readonly Dictionary<string, string> BossTitles = new()
-    {
-        ["HellcallerEnemyBoss"] = "HELLCALLER",
-        ["ArcherEnemyBoss"] = "ARCHER KING",
-        ["WitheredBossEnemy"] = "THE WITHERED",
-        ["TitanBoss"] = "TITAN",
-        ["GhastBoss"] = "GHAST",
-        ["DragonBoss"] = "DRAGON",
-    };
-
-    /// <summary>The kinds that have a template.</summary>
-    public static IEnumerable<string> KindNames => Kinds.Select(k => k.Name).Concat(BossTemplates.KindNames);
 
     public static void Register()
     {
@@ -85,24 +94,47 @@ public static class EnemyTemplates
         var look = FigureLooks.For(kind.Name);
         var height = look.Build.Height * (kind.Blob ? 0.62f : 0.95f);
         var width = kind.Blob ? height * 1.1f : MathF.Max(0.6f, height * 0.38f);
+        var o = Body(kind, width, height);
+        var stats = kind.Stats(o);
+        var (animator, hand) = Figure(o, look);
+        // over the drawn figure, horns included, not over the shorter collider
+        var top = kind.Blob ? height : look.Build.Height;
+        if ((look.Props & FigureProps.Horns) != 0)
+        {
+            top += look.Build.HeadRadius;
+        }
+        var health = AddHealth(o, stats, animator, kind.BossTitle, top, deathBlast: kind.Fuse > 0);
+        if (kind.HealthStartsOff)
+        {
+            health.Enabled = false;
+        }
+        Arm(o, kind.Weapon, hand, height);
+        AddBodyDamage(o, health, width, height);
+        Think(o, kind, stats, height);
+        o.AddComponent<EnemyPlacement>();
+        return o;
+    }
 
+    /// <summary>A kinematic kit character on the enemies' layer, its collider standing on its feet, facing left.</summary>
+    private static SceneObject Body(Kind kind, float width, float height)
+    {
         var o = new SceneObject(kind.Name) { Layer = PhysicsLayers.Enemies, Tag = "Enemies" };
         o.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(width, height);
         box.Offset = new Vector2(0, height / 2);
-        var controller = o.AddComponent<CharacterController2D>();
-        if (kind.Flies)
-        {
-            controller.GravityScale = 0f;
-        }
+        o.AddComponent<CharacterController2D>();
         var character = o.AddComponent<Character>();
         character.CharacterType = CharacterTypes.AI;
         character.InitialFacingRight = false;
         // the walk with a turn-around effect, which stays empty unless a kind wires its turns (the titan's pauses)
         o.AddComponent<CharacterHorizontalMovement2>().WalkSpeed = kind.WalkSpeed;
-        var stats = kind.Stats(o);
+        return o;
+    }
 
+    /// <summary>The stick figure in the kind's look, animated from the character's state, with the hand that holds the weapon.</summary>
+    private static (Animator Animator, SceneObject Hand) Figure(SceneObject o, FigureLook look)
+    {
         var animator = o.AddComponent<Animator>();
         animator.Controller = StickFigureRenderer.CreateController();
         var hand = Child(o, "Hand");
@@ -112,59 +144,51 @@ public static class EnemyTemplates
         figure.HandAttach = hand.Transform;
         figure.SortingLayer = 9;
         o.AddComponent<CharacterAnimationParameters>().TargetAnimator = animator;
+        return (animator, hand);
+    }
 
-        // over the drawn figure, horns included, not over the shorter collider
-        var top = kind.Blob ? height : look.Build.Height;
-        if ((look.Props & FigureProps.Horns) != 0)
-        {
-            top += look.Build.HeadRadius;
-        }
-        var health = AddHealth(o, stats, animator, kind.Boss, top, kind.Name == "CreeperEnemy");
-        if (kind.Name == "ShilaimuLittleEnemy")
-        {
-            health.Enabled = false;
-        }
-
+    private static void Arm(SceneObject o, string? weapon, SceneObject hand, float height)
+    {
         var attach = Child(o, "WeaponAttach");
         attach.Transform.LocalPosition = new Vector2(0, height * 0.55f);
         var handler = o.AddComponent<CharacterHandleWeapon>();
         handler.WeaponAttachment = attach.Transform;
-        if (kind.Weapon is { } weapon)
+        if (weapon is not null)
         {
             handler.InitialWeapon = Resources.LoadTemplate(WeaponTemplates.EnemyWeaponPrefix + weapon);
         }
         o.AddComponent<WeaponInHand>().Hand = hand.Transform;
+    }
 
-        AddBodyDamage(o, health, width, height);
-
+    private static void Think(SceneObject o, Kind kind, BaseEnemy stats, float height)
+    {
         var brain = o.AddComponent<AIBrain>();
         brain.Chase = kind.Chase;
         brain.MeleeRange = kind.Melee;
         brain.ShootRange = kind.Shoot;
         brain.AimAtTarget = kind.Aim;
-        brain.Flying = kind.Flies;
         brain.DetectionRange = kind.Detection;
         brain.HoverHeight = height * 0.8f + 2f;
-        if (kind.Blob && !kind.Flies)
+        if (kind.Hop is { } hop)
         {
-            brain.HopInterval = kind.Name == "ShilaimuLittleEnemy" ? 0.6f : 0.9f;
-            brain.HopSpeed = kind.Name == "ShilaimuLittleEnemy" ? 6.5f : 8.5f;
+            brain.HopInterval = hop.Interval;
+            brain.HopSpeed = hop.Speed;
         }
-        if (stats is CreeperEnemy creeper)
+        if (kind.Fuse > 0)
         {
-            brain.TargetCloseDistance = 1.4f;
-            brain.TargetClose += creeper.PreBomb;
+            brain.TargetCloseDistance = kind.Fuse;
+            brain.TargetClose += ((CreeperEnemy)stats).PreBomb;
         }
-        o.AddComponent<EnemyPlacement>();
-        return o;
     }
 
     /// <summary>
     /// The health of an enemy built here or by <see cref="BossTemplates"/>: its hit and death effects, a health bar
-    /// <paramref name="top"/> above its feet, the hit flash, and for a boss its banner and its death as a victory.
+    /// <paramref name="top"/> above its feet, the hit flash, and for a boss (one with a <paramref name="bossTitle"/>) its
+    /// banner and its death as a victory.
     /// </summary>
-    internal static Health AddHealth(SceneObject o, BaseEnemy stats, Animator? animator, bool boss, float top, bool creeper = false)
+    internal static Health AddHealth(SceneObject o, BaseEnemy stats, Animator? animator, string? bossTitle, float top, bool deathBlast = false)
     {
+        var boss = bossTitle is not null;
         var health = o.AddComponent<Health>();
         health.InitialHealth = health.MaximumHealth = stats.hp;
         health.TargetAnimator = animator;
@@ -177,7 +201,7 @@ public static class EnemyTemplates
         // a boss stands its ground: pushed back by every blow it would end up out of the hero's reach
         health.ImmuneToKnockback = boss;
         health.DamageFeedbacks = HitEffect(o);
-        health.DeathFeedbacks = DeathEffect(o, boss, creeper);
+        health.DeathFeedbacks = DeathEffect(o, boss, deathBlast);
         var bar = o.AddComponent<HealthBar>();
         bar.Offset = new Vector2(0, top + 0.35f);
         bar.Size = new Vector2(boss ? 2.2f : 1f, boss ? 0.22f : 0.14f);
@@ -186,9 +210,9 @@ public static class EnemyTemplates
         bar.SortingLayer = 40;
         health.HealthBar = bar;
         o.AddComponent<FigureHitFlash>();
-        if (boss)
+        if (bossTitle is not null)
         {
-            o.AddComponent<BossBanner>().Title = BossTitles.GetValueOrDefault(o.Name, o.Name.ToUpperInvariant());
+            o.AddComponent<BossBanner>().Title = bossTitle;
             var burst = Sparks.Burst(o, "VictoryBurst", Color.FromHex("#ffd166"), 70, 9f);
             burst.Transform.LocalPosition = new Vector2(0, top * 0.55f);
             burst.StartSize = new FloatRange(0.12f, 0.34f);
@@ -233,7 +257,7 @@ public static class EnemyTemplates
         return hit;
     }
 
-    private static FeedbackPlayer DeathEffect(SceneObject o, bool boss, bool creeper)
+    private static FeedbackPlayer DeathEffect(SceneObject o, bool boss, bool blast)
     {
         var death = Child(o, "DeathFeedbacks").AddComponent<FeedbackPlayer>();
         death.Add(new FeedbackGameEvent { Label = "Count the death", EventName = "EnemiesDeath", OncePerOwner = true });
@@ -246,7 +270,7 @@ public static class EnemyTemplates
             InitialDelay = 0.5f,
             Reuse = true,
         });
-        if (creeper)
+        if (blast)
         {
             death.Add(new FeedbackInstantiateObjectCustom { Label = "Blast", GameObjectToInstantiate = Resources.LoadTemplate(CreeperBlast), PositionOffset = new Vector2(0, 0.6f), Reuse = true });
             death.Add(new FeedbackShake(300, 200) { Label = "Rumble" });

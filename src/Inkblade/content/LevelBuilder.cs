@@ -67,10 +67,10 @@ public static class LevelBuilder
             var sign = Child(root, "Hint");
             sign.Transform.Position = start.Transform.Position + new Vector2(4.5f, 4f);
             var text = sign.AddComponent<TextRenderer>();
-            text.Text = hint;
             text.FontSize = 0.5f;
             text.Color = Color.FromHex("#2b2d42");
             text.SortingLayer = 5;
+            sign.AddComponent<ControlHint>().Template = hint;
         }
     }
 

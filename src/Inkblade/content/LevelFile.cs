@@ -1,4 +1,5 @@
 using Inkblade.Platform.Engine.Files;
+using Inkblade.Platform.Kit;
 
 namespace Inkblade.Content;
 
@@ -81,8 +82,7 @@ public static class LevelFile
 
         var map = new LevelMap(source, legend);
         map.Read(mapLines, mapLine);
-        // " | " breaks the sign's lines: a header value is one line of the file
-        string? hint = header.TryGetValue("hint", out var sign) ? sign.Value.Replace(" | ", "\n", StringComparison.Ordinal) : null;
+        string? hint = ReadHint(source, header);
         return new LevelData(file, name, spikeDamage, map.Tiles, map.HeroStart, map.Exit, map.Entities, hint);
     }
 
@@ -111,6 +111,20 @@ public static class LevelFile
             throw source.Fault(line, valueColumn, $"'{key}' has no value");
         }
         header.Add(key, (value, line, valueColumn));
+    }
+
+    /// <summary>The sign's text; " | " breaks its lines (a header value is one line of the file) and {Jump} names a control.</summary>
+    private static string? ReadHint(LevelSource source, Dictionary<string, (string Value, int Line, int Column)> header)
+    {
+        if (!header.TryGetValue("hint", out var entry))
+        {
+            return null;
+        }
+        if (ControlNames.Check(entry.Value) is var (index, reason))
+        {
+            throw source.Fault(entry.Line, entry.Column + index, "hint: " + reason);
+        }
+        return entry.Value.Replace(" | ", "\n", StringComparison.Ordinal);
     }
 
     private static int ReadSpikeDamage(LevelSource source, Dictionary<string, (string Value, int Line, int Column)> header)

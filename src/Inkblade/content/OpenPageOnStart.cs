@@ -1,4 +1,5 @@
 using Inkblade.Flow;
+using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;
@@ -7,14 +8,14 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// Opens the level select page as the menu starts for "levels", the result screen of the selected level for "victory"
-/// or "failed", or in a level the pause menu for "settings" (half a second in, once the level's start-up has settled),
+/// or "failed", or in a level the pause menu for "settings" and the controls page over it for "controls" (half a second in, once the level's start-up has settled),
 /// so a screenshot run can show any page without scripted clicks. Only the desktop's screenshot option asks for one;
 /// a player's game never carries it.
 /// </summary>
 public sealed class OpenPageOnStart : Behaviour
 {
     /// <summary>Every page that can be asked for; the shop, check-in and wheel open themselves (see <see cref="MenuPages"/>).</summary>
-    public static readonly IReadOnlyList<string> Pages = ["levels", "victory", "failed", "settings", "skin", "daily", "wheel"];
+    public static readonly IReadOnlyList<string> Pages = ["levels", "victory", "failed", "settings", "controls", "skin", "daily", "wheel"];
 
     public string page = "";
 
@@ -31,7 +32,7 @@ public sealed class OpenPageOnStart : Behaviour
         var menu = GetComponent<MainScene>();
         if (menu is null)
         {
-            if (page == "settings")
+            if (page is "settings" or "controls")
             {
                 Invoke(nameof(Pause), 0.5f);
             }
@@ -55,5 +56,12 @@ public sealed class OpenPageOnStart : Behaviour
         }
     }
 
-    public void Pause() => KitEvent.Trigger(KitEventType.TogglePause);
+    public void Pause()
+    {
+        KitEvent.Trigger(KitEventType.TogglePause);
+        if (page == "controls")
+        {
+            SceneObject.FindObjectOfType<SettingPage>()?.OnControlsBtn();
+        }
+    }
 }

@@ -6,6 +6,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Kit;
 
 namespace Inkblade.Content;
 
@@ -47,10 +48,13 @@ public static class PaintPageLayout
         page.Drawable = drawable;
         page.ToggleGroup = BuildPalette(frame.Body, page);
         BuildBrushes(frame.Body, drawable);
-        var hint = UiFactory.Text(frame.Body, "Hint", "Paint with the mouse, or move the pen with W A S D and hold J.\nGamepad: right stick and hold X.  Undo: Ctrl+Z or Y.",
-            UiTheme.SmallSize, UiFactory.TopRight, new Vector2(0, -400), new Vector2(640, 60), UiTheme.Muted,
-            TextAnchor.MiddleLeft);
+        var hint = UiFactory.Text(frame.Body, "Hint", "", UiTheme.SmallSize, UiFactory.TopRight, new Vector2(0, -400), new Vector2(640, 60),
+            UiTheme.Muted, TextAnchor.MiddleLeft);
         hint.Wrap = true;
+        // the pen's keys are the page's own, not the hero's, so only the device changes what the hint says
+        var keys = hint.SceneObject.AddComponent<ControlHint>();
+        keys.Template = "Paint with the mouse, or move the pen with W A S D and hold J.\nUndo: Ctrl+Z.";
+        keys.GamepadTemplate = "Move the pen with the right stick and hold X or RT to paint.\nUndo: Y.";
         var actions = UiFactory.Rect(frame.Body, "Actions", UiFactory.BottomRight, new Vector2(0, 0), new Vector2(640, 96));
         UiFactory.Button(actions, "UndoBtn", "Undo", ButtonStyle.Plain, UiFactory.Left, Vector2.Zero, page.OnUndoBtn,
             new Vector2(180, 84), IconKind.Undo);

@@ -7,10 +7,10 @@ using Inkblade.Platform.Engine.UI;
 namespace Inkblade.Content;
 
 /// <summary>
-/// The pause menu: sound switches on the left, comfort (less shake, less flashing, UI size) on the right, then leave,
-/// restart and resume. The menu opens the same
+/// The pause menu: sound switches on the left, comfort (less shake, less flashing, UI size) on the right, the door to
+/// the controls page across both, then leave, restart and resume. The menu opens the same
 /// page as its settings, with only a way back, as there is no level to leave or restart there. In a tall window the
-/// two columns stack, sound above comfort.
+/// two columns stack, sound above comfort, with the controls door under them.
 /// </summary>
 public static class SettingLayout
 {
@@ -23,8 +23,9 @@ public static class SettingLayout
     public static SceneObject Build(bool inLevel = true)
     {
         var canvas = UiFactory.Canvas("SettingCanvas", 20, portrait: true);
-        // the page and its banner with a margin: the player's UI scale may grow it until that no longer fits
-        canvas.SceneObject.GetComponent<Canvas>()!.MinimumSize = FrameSize + new Vector2(60, 140);
+        // the page (or the controls page over it) and its banner with a margin: the player's UI scale may grow it until
+        // that no longer fits
+        canvas.SceneObject.GetComponent<Canvas>()!.MinimumSize = Vector2.Max(FrameSize, ControlsLayout.FrameSize) + new Vector2(60, 140);
         SettingPage? page = null;
         var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), FrameSize, PortraitFrameSize);
         page = frame.Root.SceneObject.AddComponent<SettingPage>();
@@ -43,6 +44,8 @@ public static class SettingLayout
         page.flashToggle = SwitchRow(frame.Body, "Flash", "LESS FLASHING", IconKind.Star, new Vector2(Column, 80));
         page.flashToggle.OnValueChanged.Add(page.OnSwitchFlashToggle);
         page.uiScaleText = ScaleRow(frame.Body, page, new Vector2(Column, -10));
+        ControlsRow(frame.Body, page);
+        page.controlsPage = ControlsLayout.Build(frame.Root);
 
         var size = new Vector2(176, 80);
         if (inLevel)
@@ -60,10 +63,10 @@ public static class SettingLayout
         return frame.Root.SceneObject;
     }
 
-    private static RectTransform Row(RectTransform body, string name, string text, IconKind icon, Vector2 at)
+    private static RectTransform Row(RectTransform body, string name, string text, IconKind icon, Vector2 at, Vector2? size = null)
     {
-        // stacked, the left column's three rows sit above the right column's
-        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, at, RowSize)
+        // stacked, the left column's three rows sit above the right column's; a row across both stays under them
+        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, at, size ?? RowSize)
             .InPortrait(UiFactory.Center, new Vector2(0, at.Y + (at.X < 0 ? 135 : -135)), RowSize);
         var bg = row.SceneObject.AddComponent<Image>();
         bg.Color = UiTheme.Night.WithAlpha(0.55f);
@@ -86,6 +89,20 @@ public static class SettingLayout
         UiFactory.IconButton(row, "UiLargerBtn", IconKind.ArrowRight, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-14, 0),
             () => page.OnUiScaleStep(1), step);
         return UiFactory.Text(row, "Value", "100%", UiTheme.BodySize + 2, UiFactory.Right, new Vector2(-80, 0), new Vector2(74, 60), UiTheme.Gold);
+    }
+
+    /// <summary>One row across both columns: the door to the controls page.</summary>
+    private static void ControlsRow(RectTransform body, SettingPage page)
+    {
+        var row = Row(body, "Controls", "CONTROLS", IconKind.Grid, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
+        var note = UiFactory.Text(row, "Note", "keyboard and gamepad", UiTheme.SmallSize, UiFactory.Center, new Vector2(-10, 0), new Vector2(300, 40),
+            UiTheme.Muted);
+        // a one-column row has no room between the name and the button: the note goes under the name
+        ((RectTransform)row.Find("Text")!).InPortrait(UiFactory.Left, new Vector2(84, 12), new Vector2(170, 40));
+        note.ShrinkToFit = true;
+        note.RectTransform.InPortrait(UiFactory.Left, new Vector2(84, -20), new Vector2(170, 26));
+        UiFactory.Button(row, "ControlsBtn", "CHANGE", ButtonStyle.Secondary, UiFactory.Right, new Vector2(-14, 0), page.OnControlsBtn,
+            new Vector2(200, 60));
     }
 
     private static Toggle SwitchRow(RectTransform body, string name, string text, IconKind icon, Vector2 at)

@@ -88,7 +88,7 @@ public static class WeaponBarLayout
         markerFace.CornerRadius = 8;
         markerFace.RaycastTarget = false;
         UiFactory.Icon(marker, "Video", IconKind.Video, UiFactory.Center, Vector2.Zero, new Vector2(26, 26), UiTheme.Paper);
-        var key = UiFactory.Text(rt, "Key", "", UiTheme.SmallSize, UiFactory.BottomLeft, new Vector2(6, 6), new Vector2(24, 24),
+        var key = UiFactory.Text(rt, "Key", "", UiTheme.SmallSize, UiFactory.BottomLeft, new Vector2(6, 6), new Vector2(40, 24),
             UiTheme.Paper, TextAnchor.LowerLeft);
         key.RaycastTarget = false;
         var view = rt.SceneObject.AddComponent<WeaponIncentiveViewButton>();

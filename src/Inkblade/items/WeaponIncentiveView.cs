@@ -1,7 +1,7 @@
-using System.Globalization;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Kit;
 using Inkblade.Services;
 
 namespace Inkblade.Items;
@@ -10,7 +10,7 @@ namespace Inkblade.Items;
 /// The level's bar of weapon offers: one button each, free, after an interstitial, or after a rewarded video. The first
 /// choice mounts its weapon on the hero and hides the bar for the rest of the level. The level's HUD takes no keyboard
 /// focus (the keys steer the hero), so the bar has keys of its own: 1, 2, 3 … take an offer; on a gamepad the left
-/// shoulder moves between offers and Y takes one.
+/// shoulder moves between offers and Y takes one. Each button names its key for the device the player last used.
 /// </summary>
 public class WeaponIncentiveView : Behaviour
 {
@@ -20,6 +20,7 @@ public class WeaponIncentiveView : Behaviour
 
     private readonly List<WeaponIncentiveViewButton> buttons = new();
     private int highlighted = -1;
+    private InputDevice? hintsFor;
 
     public IReadOnlyList<WeaponIncentiveViewButton> Buttons => buttons;
 
@@ -50,10 +51,6 @@ public class WeaponIncentiveView : Behaviour
             }
             view.Icon?.SceneObject.SetActive(d.isIncentive || d.isVideo);
             view.Highlight?.SceneObject.SetActive(false);
-            if (view.KeyHint is not null)
-            {
-                view.KeyHint.Text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            }
             view.button?.OnClick.Add(() => Choose(d));
             copy.SetActive(true);
             buttons.Add(view);
@@ -62,11 +59,16 @@ public class WeaponIncentiveView : Behaviour
 
     protected override void Update()
     {
+        var input = World.Input;
+        if (input.LastDevice != hintsFor)
+        {
+            hintsFor = input.LastDevice;
+            ShowKeyHints();
+        }
         if (buttonGroup is not { SceneObject.ActiveSelf: true } || buttons.Count == 0 || World.Ui.TopModal is not null)
         {
             return;
         }
-        var input = World.Input;
         for (var i = 0; i < buttons.Count && i < 9; i++)
         {
             if (input.WasPressed(Key.D1 + i))
@@ -91,6 +93,28 @@ public class WeaponIncentiveView : Behaviour
         for (var i = 0; i < buttons.Count; i++)
         {
             buttons[i].Highlight?.SceneObject.SetActive(i == index);
+        }
+        ShowKeyHints();
+    }
+
+    /// <summary>
+    /// Each offer names the key that takes it: its number on a keyboard; on a pad Y on the highlighted offer and the left
+    /// shoulder on the one it moves to next.
+    /// </summary>
+    private void ShowKeyHints()
+    {
+        var pad = hintsFor == InputDevice.Gamepad;
+        var next = buttons.Count == 0 ? -1 : (highlighted + 1) % buttons.Count;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].KeyHint is not { } hint)
+            {
+                continue;
+            }
+            hint.Text = !pad ? i < 9 ? ControlNames.Of(Key.D1 + i) : ""
+                : i == highlighted ? ControlNames.Of(GamepadButton.Y)
+                : i == next ? ControlNames.Of(GamepadButton.LeftShoulder)
+                : "";
         }
     }
 

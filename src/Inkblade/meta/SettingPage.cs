@@ -19,9 +19,15 @@ public sealed class SettingPage : Behaviour
     public Toggle? shakeToggle;
     public Toggle? flashToggle;
     public Label? uiScaleText;
+    public ControlsPage? controlsPage;
     public bool isInitDone;
 
-    protected override void OnEnable() => Time.TimeScale = 0f;
+    protected override void OnEnable()
+    {
+        Time.TimeScale = 0f;
+        // the page opens on its own list, not on the controls page it was left under
+        controlsPage?.SceneObject.SetActive(false);
+    }
 
     protected override void OnDisable()
     {
@@ -133,6 +139,8 @@ public sealed class SettingPage : Behaviour
             uiScaleText.Text = $"{ComfortSettings.Instance.UiScalePercent}%";
         }
     }
+
+    public void OnControlsBtn() => controlsPage?.SceneObject.SetActive(true);
 
     public void OnBreakBtn()
     {

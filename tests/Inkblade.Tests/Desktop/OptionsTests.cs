@@ -51,7 +51,7 @@ public class OptionsTests
     [InlineData("--replay a.rec --seed 3", "takes the seed, level, ads and network options from the recording")]
     [InlineData("--replay a.rec --record b.rec", "takes the seed")]
     [InlineData("--replay a.rec --ads on", "takes the seed")]
-    [InlineData("--open-page shop", "takes one of levels, victory, failed, settings, skin, daily, wheel, not 'shop'")]
+    [InlineData("--open-page shop", "takes one of levels, victory, failed, settings, controls, skin, daily, wheel, not 'shop'")]
     public void Bad_command_lines_say_what_is_wrong(string line, string expected)
     {
         var ok = Options.TryParse(Split(line), out _, out var error);

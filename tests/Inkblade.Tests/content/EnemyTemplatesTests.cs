@@ -53,6 +53,10 @@ public sealed class EnemyTemplatesTests
         Assert.NotNull(o.GetComponent<BaseEnemy>());
         Assert.NotNull(o.GetComponent<HealthBar>());
         Assert.Equal(CharacterTypes.AI, o.GetComponent<Character>()!.CharacterType);
+        // the level's kinds say which fly (the level checks and the bot go by it) and which are bosses
+        Assert.True(LevelKinds.TryFind(kind, out var declared));
+        Assert.Equal(declared.Flies, o.GetComponent<AIBrain>()!.Flying);
+        Assert.Equal(declared.Category == LevelKindCategory.Boss, o.GetComponent<BossBanner>() is not null);
         var health = o.GetComponent<Health>()!;
         // the little slime's health switches on late and the titan is immune until stunned: both are let die here
         health.Enabled = true;

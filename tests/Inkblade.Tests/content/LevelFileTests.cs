@@ -88,10 +88,10 @@ public sealed class LevelFileTests
     [Fact]
     public void A_hint_is_one_header_line_whose_bars_break_the_sign_and_no_hint_is_none()
     {
-        var hinted = LevelFile.Parse("name: T\nhint: run | jump|no break\nmap:\nPX\n##\n", "Hint.level");
+        var hinted = LevelFile.Parse("name: T\nhint: {Move}: run | jump|no break\nmap:\nPX\n##\n", "Hint.level");
         var plain = Parse("name: T|map:|PX|##");
 
-        Assert.Equal("run\njump|no break", hinted.Hint);
+        Assert.Equal("{Move}: run\njump|no break", hinted.Hint);
         Assert.Null(plain.Hint);
     }
 
@@ -112,6 +112,8 @@ public sealed class LevelFileTests
     [InlineData("spikeDamage: 3|map:|PX|##", 1, 1, "no 'name:'")]
     [InlineData("name: T|spikeDamage: lots|map:|PX|##", 2, 14, "spikeDamage: 'lots' is not a whole number")]
     [InlineData("name: T|spikeDamage: -1|map:|PX|##", 2, 14, "spikeDamage must be 0 or more")]
+    [InlineData("name: T|hint: {Jump}: jump, {Fly}: fly|map:|PX|##", 2, 21, "hint: '{Fly}' names no control")]
+    [InlineData("name: T|hint: {Move: run|map:|PX|##", 2, 7, "hint: '{' has no '}'")]
     [InlineData("name: T|Z = ZombieEnemy|map:|PX|##", 2, 1, "legend entries go below 'legend:'")]
     [InlineData("name: T|legend:|legend:|map:|PX|##", 3, 1, "a second 'legend:'")]
     [InlineData("name: T|legend:|Z = Zombie|map:|PX|##", 3, 5, "unknown kind 'Zombie'")]

@@ -19,7 +19,7 @@ public class ScreenFitTests
     public static TheoryData<string, int, int, int> Screens()
     {
         var data = new TheoryData<string, int, int, int>();
-        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "settings" })
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "settings", "controls" })
         {
             foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
             {
@@ -69,9 +69,14 @@ public class ScreenFitTests
             case "hud":
                 return GameRig.StartLevel();
             case "settings":
+            case "controls":
             {
                 var host = GameRig.Start();
-                host.World.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<Selectable>()).OfType<Button>().First(b => b.Name == "SettingBtn").Press();
+                Press(host, "SettingBtn");
+                if (screen == "controls")
+                {
+                    Press(host, "ControlsBtn");
+                }
                 return host;
             }
             case "revive":
@@ -90,6 +95,9 @@ public class ScreenFitTests
             }
         }
     }
+
+    private static void Press(Host host, string button) =>
+        host.World.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<Selectable>()).OfType<Button>().First(b => b.Name == button).Press();
 
     [Theory]
     [MemberData(nameof(Screens))]

@@ -71,6 +71,12 @@ public sealed class InputState
 
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>
+    /// The device the player touched last: a key, a click or a mouse move make it the keyboard; a pad button or a stick
+    /// pushed well past its dead zone make it the gamepad. A resting stick's drift changes nothing.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>The window has the keyboard and is not minimised (always true headless).</summary>
     public bool Focused { get; private set; } = true;
 
@@ -127,6 +133,7 @@ public sealed class InputState
         Focused = pendingFocused;
         RawLeftStick = pendingLeftStick;
         RawRightStick = pendingRightStick;
+        LastDevice = DeviceInUse() ?? LastDevice;
         Frame++;
         Tape?.Take(this, Frame);
     }
@@ -211,6 +218,19 @@ public sealed class InputState
         var had = rumble.HasValue;
         rumble = null;
         return had;
+    }
+
+    private InputDevice? DeviceInUse()
+    {
+        if (pad.AnyPressed() || leftStick.Length() > 0.5f || rightStick.Length() > 0.5f)
+        {
+            return InputDevice.Gamepad;
+        }
+        if (keys.AnyPressed() || mouse.AnyPressed() || MouseDelta != Vector2.Zero || wheel != 0)
+        {
+            return InputDevice.Keyboard;
+        }
+        return null;
     }
 
     private Vector2 ApplyDeadZone(Vector2 raw)

@@ -57,6 +57,9 @@ internal sealed class FocusNavigator
         }
     }
 
+    /// <summary>Moves nothing until every direction has been let go.</summary>
+    public void AwaitNeutral() => awaitNeutral = true;
+
     public void Run(InputState input, float unscaledDelta)
     {
         var (start, end) = Scope();

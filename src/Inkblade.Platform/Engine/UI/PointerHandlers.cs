@@ -65,3 +65,13 @@ public interface ICancelHandler
 {
     void OnCancel();
 }
+
+/// <summary>
+/// A control waiting for the player's next key or button (a rebind). While it listens, see
+/// <see cref="UiSystem.BeginCapture"/>, it gets the frame's input before the pointer and focus do, and they get nothing:
+/// Enter, Escape or a direction meant for it presses, closes or moves nothing.
+/// </summary>
+public interface ICaptureHandler
+{
+    void OnCapture(InputState input);
+}

@@ -14,13 +14,15 @@ public sealed class UiSystem : IWorldService<UiSystem>
 {
     private readonly World world;
     private readonly List<Canvas> canvases = new();
-    private readonly List<UiHit> hits = new();
-    private readonly List<UiSelectableEntry> selectables = new();
-    private readonly List<RectF> clipRects = new();
-    private readonly List<int> clipStack = new();
+    // room for the busiest screen (the level grid, a page over the HUD), so a page opening mid-play grows no list
+    private readonly List<UiHit> hits = new(512);
+    private readonly List<UiSelectableEntry> selectables = new(256);
+    private readonly List<RectF> clipRects = new(32);
+    private readonly List<int> clipStack = new(32);
     private readonly PointerRouter pointer;
     private readonly FocusNavigator focus;
     private UiPainter? painter;
+    private ICaptureHandler? capture;
 
     private UiSystem(World world)
     {
@@ -51,6 +53,28 @@ public sealed class UiSystem : IWorldService<UiSystem>
 
     /// <summary>This frame's Escape or B went to a page; a game reading Escape itself should skip it then.</summary>
     public bool BackHandledThisFrame { get; private set; }
+
+    /// <summary>This frame's input went to a capture (see <see cref="BeginCapture"/>); a game reading keys itself should skip them.</summary>
+    public bool CapturedThisFrame { get; private set; }
+
+    /// <summary>A capture is listening, or will from the next frame.</summary>
+    public bool Capturing => capture is not null;
+
+    /// <summary>
+    /// From the next frame on, every frame's input goes to <paramref name="handler"/> alone until it calls
+    /// <see cref="EndCapture"/> or its behaviour goes away. The press that began the capture is not its first input.
+    /// </summary>
+    public void BeginCapture(ICaptureHandler handler) => capture = handler;
+
+    /// <summary>
+    /// Ends the capture. Focus waits until every direction is let go, so the arrow or D-pad direction just captured,
+    /// still held, does not move it.
+    /// </summary>
+    public void EndCapture()
+    {
+        capture = null;
+        focus.AwaitNeutral();
+    }
 
     /// <summary>Pointer movement, in screen pixels, past which a press becomes a drag.</summary>
     public float DragThreshold => 10f * MathF.Max(1f, UiScreen.Size.Y / 720f);
@@ -166,9 +190,20 @@ public sealed class UiSystem : IWorldService<UiSystem>
     private void RunInput(float dt)
     {
         BackHandledThisFrame = false;
+        CapturedThisFrame = false;
         var input = world.Input;
         SortCanvases();
         Collect();
+        if (capture is Behaviour owner && !(Live(owner) && owner.SceneObject.ActiveInHierarchy))
+        {
+            EndCapture();
+        }
+        if (capture is { } listening)
+        {
+            CapturedThisFrame = true;
+            listening.OnCapture(input);
+            return;
+        }
         pointer.Run(input);
         focus.Run(input, world.Clock.UnscaledDelta);
     }

@@ -157,4 +157,49 @@ public class InputStateTests
         var input = new InputState();
         Assert.Throws<ArgumentOutOfRangeException>(() => input.Hold(Key.A, 0));
     }
+
+    /// <summary>One frame of each step: "key", "pad", "click", "mouse" (a move), "drift" (a stick resting off centre), "stick", "hold" (the pad button kept down, the mouse still).</summary>
+    [Theory]
+    [InlineData("", InputDevice.Keyboard)]
+    [InlineData("pad", InputDevice.Gamepad)]
+    [InlineData("pad key", InputDevice.Keyboard)]
+    [InlineData("key pad hold", InputDevice.Gamepad)]
+    [InlineData("pad click", InputDevice.Keyboard)]
+    [InlineData("pad mouse", InputDevice.Keyboard)]
+    [InlineData("key drift", InputDevice.Keyboard)]
+    [InlineData("key stick", InputDevice.Gamepad)]
+    public void The_device_last_used_is_the_last_one_pressed_moved_or_pushed(string steps, InputDevice expected)
+    {
+        var input = new InputState();
+        input.BeginFrame();
+        var mouse = Vector2.Zero;
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            input.SetLeftStick(Vector2.Zero);
+            switch (step)
+            {
+                case "key":
+                    input.Hold(Key.K, 1);
+                    break;
+                case "pad":
+                    input.Press(GamepadButton.A);
+                    break;
+                case "click":
+                    input.Hold(MouseButton.Left, 1);
+                    break;
+                case "mouse":
+                    mouse += new Vector2(3, 0);
+                    input.SetMousePosition(mouse);
+                    break;
+                case "drift":
+                    input.SetLeftStick(new Vector2(0.3f, 0.1f));
+                    break;
+                case "stick":
+                    input.SetLeftStick(new Vector2(0f, -0.9f));
+                    break;
+            }
+            input.BeginFrame();
+        }
+        Assert.Equal(expected, input.LastDevice);
+    }
 }

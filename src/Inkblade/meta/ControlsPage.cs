@@ -1,0 +1,148 @@
+using Inkblade.Flow;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Meta;
+
+/// <summary>One action's key slot or pad slot on the controls page: the button the player picks and what it says.</summary>
+public sealed record ControlSlot(GameAction Action, InputDevice Device, Button Button, Label Text, ButtonFace Face);
+
+/// <summary>
+/// The rebind page, opened from the settings page: each action with its keys and its pad buttons. Picking a slot makes
+/// it wait for the new key (or button), which the UI's capture step hands to this page ahead of Enter, Escape and
+/// every other key the page would act on; a key another action had moves here and that row says so. Every change is
+/// saved at once.
+/// </summary>
+public sealed class ControlsPage : Behaviour, ICaptureHandler
+{
+    public readonly List<ControlSlot> slots = new();
+    public Label? statusText;
+    public Color idleFace = Color.Gray;
+    public Color idleLip = Color.Gray;
+
+    private BindingCapture? capture;
+    private ControlSlot? listening;
+    private int shownSecondsLeft;
+
+    /// <summary>What the page calls an action.</summary>
+    public static string Title(GameAction action) => action switch
+    {
+        GameAction.MoveLeft => "MOVE LEFT",
+        GameAction.MoveRight => "MOVE RIGHT",
+        GameAction.Jump => "JUMP",
+        GameAction.Dash => "DASH",
+        GameAction.Attack => "ATTACK",
+        _ => "PAUSE",
+    };
+
+    /// <summary>The waiting slot's action and device, or null when no slot waits.</summary>
+    public (GameAction Action, InputDevice Device)? Listening => listening is { } s ? (s.Action, s.Device) : null;
+
+    protected override void OnEnable()
+    {
+        listening = null;
+        capture = null;
+        Refresh();
+        Say("Choose a slot, then press its new key or button.");
+    }
+
+    /// <summary>Makes <paramref name="slot"/> wait for the player's next key or button.</summary>
+    public void OnSlotBtn(ControlSlot slot)
+    {
+        if (listening is not null)
+        {
+            return;
+        }
+        listening = slot;
+        capture = new BindingCapture(InputBindings.Instance, slot.Action, slot.Device);
+        shownSecondsLeft = -1;
+        World.Ui.BeginCapture(this);
+        Refresh();
+        SayWaiting();
+    }
+
+    public void OnCapture(InputState input)
+    {
+        if (capture is null || listening is null)
+        {
+            World.Ui.EndCapture();
+            return;
+        }
+        var outcome = capture.Step(input, Time.UnscaledDeltaTime);
+        if (outcome == CaptureOutcome.Waiting)
+        {
+            SayWaiting();
+            return;
+        }
+        var done = capture;
+        listening = null;
+        capture = null;
+        World.Ui.EndCapture();
+        Refresh();
+        if (outcome == CaptureOutcome.Cancelled)
+        {
+            Say(Title(done.Action) + " is unchanged.");
+            return;
+        }
+        Say(done.TakenFrom is { } from
+            ? $"{done.BoundName} moved from {Title(from)} to {Title(done.Action)}."
+            : $"{Title(done.Action)}: {done.BoundName}.");
+    }
+
+    public void OnResetBtn()
+    {
+        if (listening is not null)
+        {
+            return;
+        }
+        var bindings = InputBindings.Instance;
+        bindings.ResetToDefaults();
+        bindings.Save();
+        Refresh();
+        Say("Every control is back to its default.");
+    }
+
+    public void OnCloseBtn() => SceneObject.SetActive(false);
+
+    /// <summary>Every slot says what it plays now; the waiting one asks for its key.</summary>
+    private void Refresh()
+    {
+        var bindings = InputBindings.Instance;
+        foreach (var slot in slots)
+        {
+            var waiting = ReferenceEquals(slot, listening);
+            slot.Text.Text = waiting
+                ? slot.Device == InputDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON"
+                : ControlNames.Bound(bindings, slot.Action, slot.Device);
+            slot.Face.Face = waiting ? UiTheme.Sky : idleFace;
+            slot.Face.Lip = waiting ? UiTheme.SkyLip : idleLip;
+        }
+    }
+
+    private void SayWaiting()
+    {
+        if (capture is null)
+        {
+            return;
+        }
+        var left = (int)MathF.Ceiling(capture.SecondsLeft);
+        if (left == shownSecondsLeft)
+        {
+            return;
+        }
+        shownSecondsLeft = left;
+        Say(capture.Device == InputDevice.Keyboard
+            ? $"Press the new key for {Title(capture.Action)}. Esc cancels."
+            : $"Press the new pad button for {Title(capture.Action)}. Cancels in {left} s.");
+    }
+
+    private void Say(string text)
+    {
+        if (statusText is not null)
+        {
+            statusText.Text = text;
+        }
+    }
+}

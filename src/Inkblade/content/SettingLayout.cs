@@ -94,7 +94,7 @@ public static class SettingLayout
     /// <summary>One row across both columns: the door to the controls page.</summary>
     private static void ControlsRow(RectTransform body, SettingPage page)
     {
-        var row = Row(body, "Controls", "CONTROLS", IconKind.Grid, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
+        var row = Row(body, "Controls", "CONTROLS", IconKind.Gamepad, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
         var note = UiFactory.Text(row, "Note", "keyboard and gamepad", UiTheme.SmallSize, UiFactory.Center, new Vector2(-10, 0), new Vector2(300, 40),
             UiTheme.Muted);
         // a one-column row has no room between the name and the button: the note goes under the name

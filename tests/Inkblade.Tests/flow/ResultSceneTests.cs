@@ -23,7 +23,7 @@ public class ResultSceneTests
         return (host, GameRig.Find<ResultScene>());
     }
 
-    private static bool Logged(string analytics) => Log.Contains("LogEvent " + analytics);
+    private static bool Sent(string analytics) => GameRig.Sdk.Events.Contains(analytics);
 
     [Fact]
     public void A_victory_credits_the_coins_once_and_leaving_clears_them()
@@ -33,7 +33,7 @@ public class ResultSceneTests
         Assert.Equal("+35", result.Transform.Find(ResultScene.CoinTextPath)!.SceneObject.GetComponent<Label>()!.Text);
         Assert.True(result.victory!.ActiveSelf);
         Assert.False(result.failed!.ActiveSelf);
-        Assert.True(Logged("Lv_12_finish"));
+        Assert.True(Sent("Lv_12_finish"));
         host.Step();
         Assert.Equal(135, UserDataMgr.Instance.Coin);
 
@@ -50,12 +50,12 @@ public class ResultSceneTests
         Assert.Equal(100, UserDataMgr.Instance.Coin);
         Assert.True(result.failed!.ActiveSelf);
         Assert.False(result.victory!.ActiveSelf);
-        Assert.True(Logged("Lv_7_fail"));
+        Assert.True(Sent("Lv_7_fail"));
         result.OnAgainBtn();
         host.Step();
         Assert.Equal(0, UserDataMgr.Instance.TempCoin);
         Assert.Equal(100, UserDataMgr.Instance.Coin);
-        Assert.True(Logged("Lv_7_again"));
+        Assert.True(Sent("Lv_7_again"));
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class ResultSceneTests
     {
         var (_, result) = Show(data, level: 9);
         Assert.Equal(100, UserDataMgr.Instance.Coin);
-        Assert.False(Logged("Lv_9_"));
+        Assert.DoesNotContain(GameRig.Sdk.Events, e => e.StartsWith("Lv_9_", StringComparison.Ordinal));
         Assert.Equal("", result.levelText!.Text);
     }
 
@@ -75,13 +75,13 @@ public class ResultSceneTests
     [InlineData(3, 1)]
     public void The_screen_asks_for_an_interstitial_from_ad_start_when_normal_is_on(int level, int expected)
     {
-        var settings = new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, Ad_Start = 3, Normal = true, Start = false };
+        var settings = new GameSettings { Ad_Start = 3, Normal = true, Start = false };
         var host = GameRig.Start(settings);
-        var before = GameRig.Interstitials();
+        var before = GameRig.Sdk.Interstitials();
         SelectLevelMgr.Instance.CurrLevelIndex = level;
         SceneMgr.Instance.LoadScene(SceneMgr.Result, GameScene.Result_Victorys);
         host.Step();
-        Assert.Equal(expected, GameRig.Interstitials() - before);
+        Assert.Equal(expected, GameRig.Sdk.Interstitials() - before);
     }
 
     [Fact]

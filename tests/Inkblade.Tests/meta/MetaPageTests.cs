@@ -28,7 +28,7 @@ public class MetaPageTests
         Assert.Equal(100, UserDataMgr.Instance.Coin);
         Assert.True(reward.SceneObject.ActiveSelf);
         Assert.Equal("+100", reward.coinText!.Text);
-        Assert.True(Log.Contains("LogEvent sign_in_d1"));
+        Assert.Contains("sign_in_d1", PageWorld.Sdk.Events);
         Assert.Equal(0, daily.items[0].state);
         Assert.False(daily.signBtn!.Interactable);
 
@@ -51,7 +51,7 @@ public class MetaPageTests
         Assert.Equal(900, UserDataMgr.Instance.Coin);
         Assert.Equal("Get Coin 600", MetaWorld.ToastText);
         Assert.False(reward.SceneObject.ActiveSelf);
-        Assert.False(Log.Contains("ShowInterstitial"));
+        Assert.DoesNotContain(PageWorld.Sdk.Calls, c => c.StartsWith("ShowInterstitial", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -62,12 +62,56 @@ public class ResultSceneTests
     [InlineData(null)]
     [InlineData("Draw")]
     [InlineData(42)]
-    public void Any_other_data_shows_and_logs_nothing(object? data)
+    public void Any_other_data_shows_and_logs_nothing_but_still_offers_the_skin_and_asks_for_the_interstitial(object? data)
     {
-        var (_, result) = Show(data, level: 9);
+        // level 10 won for the first time makes the level-ten skin due
+        var (_, result) = Show(data, level: 10, unlocked: 11, settings: new GameSettings { Ad_Start = 10, Normal = true, Start = false });
         Assert.Equal(100, UserDataMgr.Instance.Coin);
-        Assert.DoesNotContain(GameRig.Sdk.Events, e => e.StartsWith("Lv_9_", StringComparison.Ordinal));
+        Assert.DoesNotContain(GameRig.Sdk.Events, e => e.StartsWith("Lv_10_", StringComparison.Ordinal));
         Assert.Equal("", result.levelText!.Text);
+        Assert.True(result.freeSkin!.SceneObject.ActiveSelf);
+        Assert.Equal("105", result.freeSkin.Info!.id);
+        Assert.Equal(1, GameRig.Sdk.Interstitials());
+    }
+
+    [Theory]
+    // a win has already moved the selection on: the gate reads the level just played
+    [InlineData(4, 5, true, 0)]
+    [InlineData(5, 6, true, 1)]
+    [InlineData(6, 7, false, 0)]
+    public void Again_and_next_ask_for_an_interstitial_from_ad_start_on_the_level_played_with_start_on(int played, int selected, bool start, int expected)
+    {
+        var settings = new GameSettings { Ad_Start = 5, Start = start, Normal = false };
+        foreach (var again in new[] { true, false })
+        {
+            var (_, result) = Show(GameScene.Result_Victorys, level: played, settings: settings);
+            GameRig.StandInLevels();
+            SelectLevelMgr.Instance.SelectLevelIndex = selected;
+            var before = GameRig.Sdk.Interstitials();
+            if (again)
+            {
+                result.OnAgainBtn();
+            }
+            else
+            {
+                result.OnNextBtn();
+            }
+            Assert.Equal(expected, GameRig.Sdk.Interstitials() - before);
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    public void Closing_the_free_skin_offer_asks_for_an_interstitial_only_from_ad_start(int level, int expected)
+    {
+        var settings = new GameSettings { Ad_Start = 5, Normal = false, Start = false };
+        var (_, result) = Show(GameScene.Result_Victorys, level: level, settings: settings);
+        var offer = result.freeSkin!;
+        offer.SceneObject.SetActive(true);
+        offer.OnCloseBtn();
+        Assert.False(offer.SceneObject.ActiveSelf);
+        Assert.Equal(expected, GameRig.Sdk.Interstitials());
     }
 
     [Theory]

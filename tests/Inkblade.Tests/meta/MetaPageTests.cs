@@ -85,6 +85,62 @@ public class MetaPageTests
         Assert.Matches(@"^0[12]:\d\d:\d\d$", TimeShown(wheel));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_spin_leaves_the_cool_down_alone_and_only_a_finished_video_spins(bool watched)
+    {
+        var (host, _, canvas) = PageWorld.Start();
+        var reward = PageWorld.Build(host, () => RewardPageLayout.Build(canvas));
+        var wheel = PageWorld.Build(host, () => LuckyRollLayout.Build(canvas, reward));
+        var stored = (LuckyRollTimer.GetTimeStamp() - 600).ToString(CultureInfo.InvariantCulture);
+        Prefs.SetString(LuckyRollTimer.StartTurnWheelPrefs, stored);
+        wheel.SceneObject.SetActive(true);
+        host.Step();
+        Assert.True(wheel.videoFreeBtn!.ActiveSelf);
+        var countdown = TimeShown(wheel);
+        Assert.Equal("02:50:00", countdown);
+
+        PageWorld.Sdk.AnswersAtOnce = watched;
+        wheel.OnVideoFreeBtn();
+        if (!watched)
+        {
+            AdManager.instance!.AfterPlayVideo("skipped");
+        }
+        host.Step();
+
+        Assert.Equal(watched ? RollState.SpeedUp : RollState.None, wheel.curState);
+        Assert.Equal(stored, Prefs.GetString(LuckyRollTimer.StartTurnWheelPrefs));
+        Assert.Equal(countdown, TimeShown(wheel));
+        Assert.True(wheel.videoFreeBtn.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_or_refusing_a_reward_hides_the_page_and_then_asks_for_an_interstitial(bool close)
+    {
+        var (host, _, canvas) = PageWorld.Start();
+        var reward = PageWorld.Build(host, () => RewardPageLayout.Build(canvas));
+        reward.SceneObject.SetActive(true);
+        reward.Init(new LuckyRollRewardInfo(RewardType.Coin, 300), null);
+        bool? shownWhenAsked = null;
+        PageWorld.Sdk.Called += call => shownWhenAsked ??= call == "ShowInterstitial interval" ? reward.SceneObject.ActiveSelf : null;
+
+        if (close)
+        {
+            reward.OnCloseBtn();
+        }
+        else
+        {
+            reward.OnNoBtn();
+        }
+
+        Assert.Equal(1, PageWorld.Sdk.Interstitials());
+        Assert.False(shownWhenAsked);
+        Assert.Equal(300, UserDataMgr.Instance.Coin);
+    }
+
     [Fact]
     public void The_shop_previews_any_skin_buys_a_coin_skin_and_wears_an_owned_one()
     {

@@ -22,6 +22,9 @@ internal sealed class RecordingSdk
     /// <summary>When false, videos and interstitials wait for the test to send the answer itself.</summary>
     public bool AnswersAtOnce = true;
 
+    /// <summary>Raised as each call arrives, for a test that looks at the game in that moment.</summary>
+    public event Action<string>? Called;
+
     /// <summary>The analytics events received, oldest first.</summary>
     public IEnumerable<string> Events => Calls.Where(c => c.StartsWith(EventCall, StringComparison.Ordinal)).Select(c => c[EventCall.Length..]);
 
@@ -32,11 +35,11 @@ internal sealed class RecordingSdk
         var c = new JavaClass(AdManager.SdkClassName);
         foreach (var name in new[] { "FetchConfig", "ShowBanner", "CloseBanner", "showGooglePlayAssess" })
         {
-            c.AddStaticMethod(name, new Action(() => Calls.Add(name)));
+            c.AddStaticMethod(name, new Action(() => Record(name)));
         }
         c.AddStaticMethod("ShowVideo", new Action(() =>
         {
-            Calls.Add("ShowVideo");
+            Record("ShowVideo");
             if (AnswersAtOnce)
             {
                 AdManager.instance?.AfterPlayVideo("success");
@@ -44,17 +47,23 @@ internal sealed class RecordingSdk
         }));
         c.AddStaticMethod("ShowInterstitial", new Action<string>(type =>
         {
-            Calls.Add("ShowInterstitial " + type);
+            Record("ShowInterstitial " + type);
             if (AnswersAtOnce)
             {
                 AdManager.instance?.AfterPlayInterstitial(type);
             }
         }));
-        c.AddStaticMethod("LogEvent", new Action<string>(e => Calls.Add(EventCall + e)));
+        c.AddStaticMethod("LogEvent", new Action<string>(e => Record(EventCall + e)));
         c.AddStaticMethod("isVideoLoaded", new Func<bool>(() => VideoLoaded));
         c.AddStaticMethod("GetConnectNet", new Func<bool>(() => ConnectFails ? throw new InvalidOperationException("no network service") : Online));
         c.AddStaticMethod("GetOnlineValue", new Func<string, string>(_ => ""));
-        c.AddStaticMethod("PhoneShake", new Action<int, int>((s, ms) => Calls.Add($"PhoneShake {s} {ms}")));
+        c.AddStaticMethod("PhoneShake", new Action<int, int>((s, ms) => Record($"PhoneShake {s} {ms}")));
         Bridge.Register(c);
+    }
+
+    private void Record(string call)
+    {
+        Calls.Add(call);
+        Called?.Invoke(call);
     }
 }

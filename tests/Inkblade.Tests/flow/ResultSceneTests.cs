@@ -88,14 +88,8 @@ public class ResultSceneTests
             GameRig.StandInLevels();
             SelectLevelMgr.Instance.SelectLevelIndex = selected;
             var before = GameRig.Sdk.Interstitials();
-            if (again)
-            {
-                result.OnAgainBtn();
-            }
-            else
-            {
-                result.OnNextBtn();
-            }
+            Action press = again ? result.OnAgainBtn : result.OnNextBtn;
+            press();
             Assert.Equal(expected, GameRig.Sdk.Interstitials() - before);
         }
     }

@@ -127,14 +127,8 @@ public class MetaPageTests
         bool? shownWhenAsked = null;
         PageWorld.Sdk.Called += call => shownWhenAsked ??= call == "ShowInterstitial interval" ? reward.SceneObject.ActiveSelf : null;
 
-        if (close)
-        {
-            reward.OnCloseBtn();
-        }
-        else
-        {
-            reward.OnNoBtn();
-        }
+        Action press = close ? reward.OnCloseBtn : reward.OnNoBtn;
+        press();
 
         Assert.Equal(1, PageWorld.Sdk.Interstitials());
         Assert.False(shownWhenAsked);

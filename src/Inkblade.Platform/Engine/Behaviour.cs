@@ -22,9 +22,13 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
+    /// <summary>The frame steps this type has, read when the behaviour is made so starting it mid-play reads nothing.</summary>
+    internal FrameSteps Steps { get; }
+
+    protected Behaviour() => Steps = FrameSteps.Of(GetType());
+
     internal bool Started { get; set; }
     internal bool InStartQueue { get; set; }
-    internal bool InUpdateList { get; set; }
     /// <summary>Methods bound for calls by name, by name; made on the first such call.</summary>
     private Dictionary<string, Action>? boundMethods;
 

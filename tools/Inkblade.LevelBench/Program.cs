@@ -41,7 +41,8 @@ if (missing > 0)
     return 1;
 }
 
-ScriptedHero.MakeUnhurtable();
+var script = new ScriptedHero();
+script.MakeUnhurtable();
 if (weapon != "none" && !PickWeapon(host, weapon))
 {
     return 1;
@@ -51,7 +52,6 @@ using var listener = showTypes ? new AllocationSampler() : null;
 var deaths = 0;
 KitEventBus<KitEvent>.Register(e => deaths += e.EventType == KitEventType.PlayerDeath ? 1 : 0);
 var frame = 0;
-var script = new ScriptedHero();
 Action step = () => host.Step();
 var meter = new FrameMeter();
 meter.WarmUp(() =>

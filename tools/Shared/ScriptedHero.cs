@@ -9,7 +9,8 @@ namespace Inkblade.Tools;
 /// <summary>
 /// Steady play for measuring: run right for four seconds and left for two, swing five times a second, and take a full
 /// jump at walls, at gaps and now and then, so the hero is not falling into the same pit again and again. The hero can
-/// be made unhurtable with lives without end, so a level keeps going under it.
+/// be made unhurtable with lives without end, so a level keeps going under it: a life lost is given back before the next
+/// frame, so the lives counter shows the small numbers a player sees rather than counting down from billions.
 /// </summary>
 internal sealed class ScriptedHero
 {
@@ -17,14 +18,13 @@ internal sealed class ScriptedHero
 
     // frames the jump key stays held: a held jump leaps its full height
     private int jumpHold;
+    private bool unhurtable;
 
     /// <summary>The hero neither runs out of lives nor dies of its wounds, so the level never ends under the script.</summary>
-    public static void MakeUnhurtable()
+    public void MakeUnhurtable()
     {
-        if (GameManager.Instance is { } lives)
-        {
-            lives.MaximumLives = lives.CurrentLives = int.MaxValue;
-        }
+        unhurtable = true;
+        RefillLives();
         if (LevelManager.Instance?.Hero?.GetComponent<Health>() is { } heroHealth)
         {
             heroHealth.Invulnerable = true;
@@ -33,6 +33,10 @@ internal sealed class ScriptedHero
 
     public void Play(InputState input, int frame)
     {
+        if (unhurtable)
+        {
+            RefillLives();
+        }
         var right = frame % 360 < 240;
         input.SetKey(right ? Key.D : Key.A, true);
         input.SetKey(right ? Key.A : Key.D, false);
@@ -49,5 +53,13 @@ internal sealed class ScriptedHero
         }
         input.SetKey(Key.Space, jumpHold > 0);
         jumpHold = Math.Max(0, jumpHold - 1);
+    }
+
+    private static void RefillLives()
+    {
+        if (GameManager.Instance is { } lives && lives.CurrentLives < lives.MaximumLives)
+        {
+            lives.CurrentLives = lives.MaximumLives;
+        }
     }
 }

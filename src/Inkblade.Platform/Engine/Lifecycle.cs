@@ -20,7 +20,28 @@ internal sealed class Lifecycle
     private readonly Stack<List<Component>> walks = new();
     private int buildDepth;
 
-    public Lifecycle(World world) => this.world = world;
+    // room made with the world for what play starts, destroys and switches at once (an enemy's figure, a burst of
+    // shots, a blast) and for every behaviour a level updates, so a freshly loaded level grows no list mid-play
+    private const int ReservedWalks = 8;
+    private const int ReservedWalkLength = 256;
+    private const int ReservedDestroys = 256;
+    private const int ReservedStarts = 1024;
+    private const int ReservedUpdates = 4096;
+
+    public Lifecycle(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < ReservedWalks; i++)
+        {
+            walks.Push(new List<Component>(ReservedWalkLength));
+        }
+        startQueue.Capacity = ReservedStarts;
+        startWork.Capacity = ReservedStarts;
+        updateList.Capacity = ReservedUpdates;
+        destroyQueue.Capacity = ReservedDestroys;
+        destroyWork.Capacity = ReservedDestroys;
+        delayedDestroys.Capacity = ReservedDestroys;
+    }
 
     public int UpdateCount => updateList.Count;
 

@@ -1,57 +1,29 @@
+using Inkblade.Platform.Engine;
+
 namespace Inkblade.Platform.Events;
 
-/// <summary>
-/// The listeners of one event name. An emit walks the array it found when it began; a change made while a walk is under
-/// way copies the array first, so the walk is never disturbed and an emit with no change in between allocates nothing.
-/// </summary>
+/// <summary>The listeners of one event name and the data of its latest emit.</summary>
 internal sealed class EventListeners
 {
-    private Listener[] items = new Listener[4];
-    private int count;
-    private int walking;
+    private readonly WalkList<Listener> listeners = new();
 
     public object? LastData { get; set; }
 
-    public void Add(Listener listener)
-    {
-        if (walking > 0 || count == items.Length)
-        {
-            var grown = new Listener[count == items.Length ? items.Length * 2 : items.Length];
-            Array.Copy(items, grown, count);
-            items = grown;
-        }
-        items[count++] = listener;
-    }
+    public void Add(Listener listener) => listeners.Add(listener);
 
     /// <summary>Removes the latest registration equal to <paramref name="listener"/>, as removing a delegate does.</summary>
-    public bool Remove(Listener listener)
-    {
-        var index = count == 0 ? -1 : Array.LastIndexOf(items, listener, count - 1, count);
-        if (index < 0)
-        {
-            return false;
-        }
-        if (walking > 0)
-        {
-            items = (Listener[])items.Clone();
-        }
-        Array.Copy(items, index + 1, items, index, count - index - 1);
-        items[--count] = default;
-        return true;
-    }
+    public bool Remove(Listener listener) => listeners.Remove(listener);
 
     public void Emit(object? data, Action<Exception> onError)
     {
-        var snapshot = items;
-        var length = count;
-        walking++;
+        var walk = listeners.BeginWalk();
         try
         {
-            for (var i = 0; i < length; i++)
+            foreach (var listener in walk)
             {
                 try
                 {
-                    snapshot[i].Invoke(data);
+                    listener.Invoke(data);
                 }
                 catch (Exception e)
                 {
@@ -61,7 +33,7 @@ internal sealed class EventListeners
         }
         finally
         {
-            walking--;
+            listeners.EndWalk();
         }
     }
 }

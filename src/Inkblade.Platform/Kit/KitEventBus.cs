@@ -8,51 +8,37 @@ namespace Inkblade.Platform.Kit;
 /// </summary>
 public static class KitEventBus<T> where T : struct
 {
-    private sealed class State
-    {
-        public readonly List<Action<T>> Listeners = new();
-        public Action<T>[] Snapshot = Array.Empty<Action<T>>();
-        public bool Dirty;
-    }
+    private static readonly ProcessSlot<WalkList<Action<T>>> state = new();
 
-    private static readonly ProcessSlot<State> state = new();
+    private static WalkList<Action<T>> Listeners => state.GetOrCreate(static () => new WalkList<Action<T>>());
 
-    private static State S => state.GetOrCreate(static () => new State());
+    public static void Register(Action<T> listener) => Listeners.Add(listener);
 
-    public static void Register(Action<T> listener)
-    {
-        S.Listeners.Add(listener);
-        S.Dirty = true;
-    }
+    public static void Unregister(Action<T> listener) => Listeners.Remove(listener);
 
-    public static void Unregister(Action<T> listener)
-    {
-        if (S.Listeners.Remove(listener))
-        {
-            S.Dirty = true;
-        }
-    }
-
-    public static int ListenerCount => S.Listeners.Count;
+    public static int ListenerCount => Listeners.Count;
 
     public static void Trigger(T e)
     {
-        var s = S;
-        if (s.Dirty)
+        var listeners = Listeners;
+        var walk = listeners.BeginWalk();
+        try
         {
-            s.Snapshot = s.Listeners.ToArray();
-            s.Dirty = false;
+            foreach (var listener in walk)
+            {
+                try
+                {
+                    listener(e);
+                }
+                catch (Exception ex) when (!World.IsRunning || !World.Current.RethrowExceptions)
+                {
+                    Log.Error($"kit event {typeof(T).Name} listener failed: {ex}");
+                }
+            }
         }
-        foreach (var listener in s.Snapshot)
+        finally
         {
-            try
-            {
-                listener(e);
-            }
-            catch (Exception ex) when (!World.IsRunning || !World.Current.RethrowExceptions)
-            {
-                Log.Error($"kit event {typeof(T).Name} listener failed: {ex}");
-            }
+            listeners.EndWalk();
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 
@@ -16,7 +15,6 @@ public class LevelManager : Behaviour
     private readonly List<Checkpoint> checkpoints = new();
     private RectF? bounds;
     private RectF? originalBounds;
-    private Routine? restart;
 
     /// <summary>Seconds between a death and the hero's return in solo mode.</summary>
     public float RespawnDelay = 2f;
@@ -60,6 +58,8 @@ public class LevelManager : Behaviour
     {
         live.Value = this;
         LevelStartTime = Time.UtcNow;
+        // bound with the level, so the first fall schedules the return without making anything
+        BindMethod(nameof(SoloModeRestart));
     }
 
     protected override void OnDestroy()
@@ -178,30 +178,22 @@ public class LevelManager : Behaviour
     }
 
     /// <summary>Ends what the level was running for the hero (a pending return).</summary>
-    public virtual void Cleanup()
-    {
-        if (restart is not null)
-        {
-            StopRoutine(restart);
-            restart = null;
-        }
-    }
+    public virtual void Cleanup() => CancelInvoke(nameof(SoloModeRestart));
 
     /// <summary>Brings the hero back at the current checkpoint after <see cref="RespawnDelay"/>.</summary>
     public void StartSoloModeRestart()
     {
         Cleanup();
-        restart = StartRoutine(SoloModeRestart());
+        // a scheduled call, not a routine: every fall would otherwise make a routine and its iterator
+        Invoke(nameof(SoloModeRestart), RespawnDelay);
     }
 
-    protected virtual IEnumerator SoloModeRestart()
+    protected virtual void SoloModeRestart()
     {
-        yield return new WaitSeconds(RespawnDelay);
-        restart = null;
         var hero = Hero;
         if (hero == null)
         {
-            yield break;
+            return;
         }
         if (CurrentCheckpoint != null)
         {

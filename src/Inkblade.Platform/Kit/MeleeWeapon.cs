@@ -46,18 +46,25 @@ public class MeleeWeapon : Weapon
         {
             return;
         }
-        area = new SceneObject(Name + "DamageArea") { Layer = CombatLayers.DamageAreaLayer(Owner) };
-        area.Transform.SetParent(Transform, false);
-        area.Transform.LocalPosition = AreaOffset;
-        areaBox = area.AddComponent<BoxCollider2D>();
+        // built whole before it wakes, so its collider finds the damage it carries now rather than at the first swing
+        area = World.Current.Build(BuildDamageArea);
+        area.SetActive(false);
+    }
+
+    private SceneObject BuildDamageArea()
+    {
+        var o = new SceneObject(Name + "DamageArea") { Layer = CombatLayers.DamageAreaLayer(Owner) };
+        o.Transform.SetParent(Transform, false);
+        o.Transform.LocalPosition = AreaOffset;
+        areaBox = o.AddComponent<BoxCollider2D>();
         areaBox.Size = AreaSize;
         areaBox.IsTrigger = true;
-        var body = area.AddComponent<Rigidbody2D>();
+        var body = o.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType.Kinematic;
-        areaDamage = area.AddComponent<DamageOnTouch>();
+        areaDamage = o.AddComponent<DamageOnTouch>();
         areaDamage.DamageCausedKnockbackForce = Knockback;
         areaDamage.InvincibilityDuration = InvincibilityDuration;
-        area.SetActive(false);
+        return o;
     }
 
     protected override void ShootRequest()

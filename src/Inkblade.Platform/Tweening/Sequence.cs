@@ -135,7 +135,7 @@ public sealed class Sequence : Tween
                 var at = callbacks[i].At;
                 if ((at > lastTime || (fromInclusive && at == lastTime)) && at <= target)
                 {
-                    Call(callbacks[i].Call);
+                    CallBack(callbacks[i].Call, "callback");
                 }
             }
             fromInclusive = false;
@@ -175,18 +175,5 @@ public sealed class Sequence : Tween
         }
         e.LastLocal = local;
         tween.Seek(local, forward);
-    }
-
-    private void Call(Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception ex)
-        {
-            var world = World ?? Engine.World.Current;
-            world.ReportException(ex, $"callback of a sequence of {Target ?? "nothing"}");
-        }
     }
 }

@@ -236,10 +236,19 @@ public abstract class Tween
 
     private void RaiseComplete()
     {
-        var call = Completed;
-        if (call is null)
+        if (Completed is { } call)
         {
-            return;
+            CallBack(call, "OnComplete");
+        }
+    }
+
+    /// <summary>Runs game code the tween calls; what it allocates is charged to that code, not to the tween runner.</summary>
+    private protected void CallBack(Action call, string what)
+    {
+        var watched = AllocationWatch.On;
+        if (watched)
+        {
+            AllocationWatch.Enter();
         }
         try
         {
@@ -252,7 +261,14 @@ public abstract class Tween
             {
                 throw;
             }
-            world.ReportException(e, $"OnComplete of a tween of {Target ?? "nothing"}");
+            world.ReportException(e, $"{what} of a tween of {Target ?? "nothing"}");
+        }
+        finally
+        {
+            if (watched)
+            {
+                AllocationWatch.Exit("tween callback", call.Target?.GetType() ?? typeof(Tween));
+            }
         }
     }
 

@@ -45,7 +45,7 @@ public static class MenuLayout
 
         // the same sound settings as the pause menu, without a level to leave
         var settings = SettingLayout.Build(inLevel: false);
-        UiFactory.IconButton(page, "SettingBtn", IconKind.Music, ButtonStyle.Secondary, UiFactory.TopLeft, new Vector2(310, -16),
+        UiFactory.IconButton(page, "SettingBtn", IconKind.Gear, ButtonStyle.Secondary, UiFactory.TopLeft, new Vector2(310, -16),
             () => settings.SetActive(true), new Vector2(68, 68));
 
         var coins = UiFactory.CoinPill(page, "Coin", UiFactory.TopRight, new Vector2(-24, -20));

@@ -90,7 +90,7 @@ public static class SettingLayout
     /// <summary>One row across both columns: the door to the controls page.</summary>
     private static void ControlsRow(RectTransform body, SettingPage page)
     {
-        var row = Row(body, "Controls", "CONTROLS", IconKind.Grid, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
+        var row = Row(body, "Controls", "CONTROLS", IconKind.Gamepad, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
         UiFactory.Text(row, "Note", "keyboard and gamepad", UiTheme.SmallSize, UiFactory.Center, new Vector2(-10, 0), new Vector2(300, 40),
             UiTheme.Muted);
         UiFactory.Button(row, "ControlsBtn", "CHANGE", ButtonStyle.Secondary, UiFactory.Right, new Vector2(-14, 0), page.OnControlsBtn,

@@ -14,6 +14,8 @@ public sealed class WeaponInHand : Behaviour
 
     private CharacterHandleWeapon? handler;
     private Transform? moved;
+    // one listener for the whole life: a method group made anew to unsubscribe would be garbage at every death
+    private Action<Weapon?>? listener;
 
     public Transform? Hand;
 
@@ -22,7 +24,8 @@ public sealed class WeaponInHand : Behaviour
         handler = GetComponent<CharacterHandleWeapon>();
         if (handler is not null)
         {
-            handler.WeaponChanged += OnWeaponChanged;
+            listener = OnWeaponChanged;
+            handler.WeaponChanged += listener;
         }
     }
 
@@ -30,7 +33,7 @@ public sealed class WeaponInHand : Behaviour
     {
         if (handler is not null)
         {
-            handler.WeaponChanged -= OnWeaponChanged;
+            handler.WeaponChanged -= listener;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Haptics;
@@ -225,7 +226,7 @@ public sealed class AdManager : Behaviour
         if (!Runtime.IsEditor && jo is not null)
         {
             var connected = jo.CallStatic<bool>("GetConnectNet");
-            Log.Trace(string.Format("<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
+            Log.Trace(string.Format(CultureInfo.InvariantCulture, "<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
             return connected;
         }
         return Runtime.Reachability != InternetReachability.NotReachable;

@@ -24,18 +24,11 @@ public sealed class PlayAllocationTests
     // else's. A call taken off this list is held to zero from then on.
     private static readonly Dictionary<string, string> StillAllocating = new(StringComparer.Ordinal)
     {
-        ["frame World"] = "the engine's own bookkeeping when an object is destroyed mid-play (not yet traced)",
         ["Update Character"] = "a character's abilities on some steps (not yet traced to the ability)",
         ["LateUpdate Character"] = "a character's abilities on some steps (not yet traced to the ability)",
-        ["system PhysicsSystem"] = "the physics world's own step in a freshly booted world (contact and cell lists)",
-        ["system UiSystem"] = "the HUD repainted after a fall",
-        ["system TweenRunner"] = "a tween started by an event (the creeper's colour)",
-        ["OnDestroy WeaponInHand"] = "a fall: the hero's weapon let go before the respawn",
-        ["OnEnable Rigidbody2D"] = "a fall: the hero's body enabled again on respawn",
-        ["routine LevelManager.<SoloModeRestart>d__41"] = "a fall: the respawn routine",
-        ["Update LevelMgr"] = "a fall: the level controller's respawn step",
         ["scheduled call CreeperEnemy"] = "the creeper's pre-blast step (a log line, a colour tween, a scheduled call)",
         ["scheduled call GhastBoss"] = "a boss's scheduled attack step",
+        ["tween callback GhastBoss"] = "a boss's volley: each shot of its sequence (a log line, the weapon's shot)",
         ["scheduled call DropDamage"] = "the drop hazard landing",
         ["collision DropLanding"] = "the drop hazard landing",
         ["Update AIBrain"] = "an enemy using its weapon from the brain",
@@ -69,8 +62,8 @@ public sealed class PlayAllocationTests
         {
             host.StepFrames(5);
             Assert.True(GameScene.Instance is { ContentError: null } && LevelManager.Instance?.Hero is not null, $"level {level} did not start");
-            ScriptedHero.MakeUnhurtable();
             var script = new ScriptedHero();
+            script.MakeUnhurtable();
             var frame = 0;
             for (; frame < settle; frame++)
             {

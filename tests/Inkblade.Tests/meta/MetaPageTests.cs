@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkblade.Content;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
@@ -69,7 +70,7 @@ public class MetaPageTests
         GameRandom.Seed(7);
         wheel.OnFreeBtn();
         Assert.False(wheel.btns!.ActiveSelf);
-        Assert.Equal(LuckyRollTimer.GetTimeStamp().ToString(), Prefs.GetString(LuckyRollTimer.StartTurnWheelPrefs));
+        Assert.Equal(LuckyRollTimer.GetTimeStamp().ToString(CultureInfo.InvariantCulture), Prefs.GetString(LuckyRollTimer.StartTurnWheelPrefs));
         var key = wheel.currRewardKey;
         Assert.True(host.StepUntil(() => reward.SceneObject.ActiveSelf, 60 * 10));
         Assert.Equal(key, LuckyRollWheel.KeyUnderPointer(wheel.RollPanel!.LocalRotation));

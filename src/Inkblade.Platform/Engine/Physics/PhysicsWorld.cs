@@ -31,15 +31,20 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Makes room up front for <paramref name="cells"/> occupied broad-phase cells of up to <paramref name="perCell"/>
-    /// colliders and for <paramref name="contacts"/> trigger contacts a step, so that bodies spreading over the level
-    /// (a burst of coins, a fall), piling up or crowding into one fight allocate nothing.
+    /// colliders and for <paramref name="contacts"/> trigger and solid contacts a step (and colliders met by one sweep or
+    /// ray), so that bodies spreading over the level (a burst of coins, a fall), piling up, landing or crowding into one
+    /// fight allocate nothing.
     /// </summary>
     public void Reserve(int cells, int perCell, int contacts)
     {
         grid.Reserve(cells, perCell);
         triggers.Reserve(contacts);
+        solids.Reserve(contacts);
+        sweep.Reserve(contacts);
+        rayCandidates.EnsureCapacity(contacts);
         // each contact is told to both sides
         events.EnsureCapacity(2 * contacts);
+        collisionEvents.EnsureCapacity(2 * contacts);
     }
 
     public Vector2 Gravity { get; set; } = new(0, -30f);

@@ -10,6 +10,13 @@ internal sealed class SolidContacts
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
 
+    /// <summary>Room for <paramref name="pairs"/> solid contacts a step, so the first bodies to land grow no list.</summary>
+    public void Reserve(int pairs)
+    {
+        previous.EnsureCapacity(pairs);
+        current.EnsureCapacity(pairs);
+    }
+
     /// <summary>Call before the step's bodies move.</summary>
     public void Begin() => current.Clear();
 

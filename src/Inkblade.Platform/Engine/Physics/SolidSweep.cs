@@ -22,6 +22,9 @@ internal sealed class SolidSweep
         this.matrix = matrix;
     }
 
+    /// <summary>Room for <paramref name="colliders"/> colliders met by one sweep, so a move through a crowd grows no list.</summary>
+    public void Reserve(int colliders) => candidates.EnsureCapacity(colliders);
+
     /// <summary>How far the body can go of <paramref name="amount"/> along the axis, and what stops it (null when nothing).</summary>
     public float Allowed(PhysicsBody body, bool vertical, float amount, out PhysicsCollider? hit) =>
         Allowed(body, vertical, amount, out hit, out _);

@@ -25,6 +25,7 @@ public sealed class Label : Graphic
     public Label()
     {
         RaycastTarget = false;
+        measureAtSize = MeasureAtSize;
     }
 
     public string Text
@@ -140,9 +141,9 @@ public sealed class Label : Graphic
         return (laidOut, laidOutFontSize);
     }
 
-    // one measuring delegate per label, reading the size being tried from fields: a closure per fit would make garbage
-    // each time a HUD number changes
-    private Func<string, Vector2>? measureAtSize;
+    // one measuring delegate per label, made with it and reading the size being tried from fields: a closure per fit
+    // would make garbage each time a HUD number changes, and one made at the first fit, the first time a text shows
+    private readonly Func<string, Vector2> measureAtSize;
     private Func<string, float, Vector2>? fitMeasure;
     private float fitPx;
     private float fitScale;
@@ -151,7 +152,6 @@ public sealed class Label : Graphic
 
     private (string Text, float FontSize) Fit(RectF rect, float scale, Func<string, float, Vector2> measure)
     {
-        measureAtSize ??= MeasureAtSize;
         fitMeasure = measure;
         fitScale = scale;
         try

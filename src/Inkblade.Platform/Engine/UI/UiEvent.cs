@@ -6,7 +6,7 @@ namespace Inkblade.Platform.Engine.UI;
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly ListenerList<Action> listeners = new();
+    private readonly WalkList<Action> listeners = new();
 
     public int Count => listeners.Count;
 
@@ -18,16 +18,24 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        foreach (var listener in listeners.Snapshot())
+        var walk = listeners.BeginWalk();
+        try
         {
-            try
+            foreach (var listener in walk)
             {
-                listener();
+                try
+                {
+                    listener();
+                }
+                catch (Exception e)
+                {
+                    World.Current.ReportException(e, "UI listener");
+                }
             }
-            catch (Exception e)
-            {
-                World.Current.ReportException(e, "UI listener");
-            }
+        }
+        finally
+        {
+            listeners.EndWalk();
         }
     }
 }
@@ -35,7 +43,7 @@ public sealed class UiEvent
 /// <summary>A <see cref="UiEvent"/> that passes a value (a toggle's new state, a tab's index).</summary>
 public sealed class UiEvent<T>
 {
-    private readonly ListenerList<Action<T>> listeners = new();
+    private readonly WalkList<Action<T>> listeners = new();
 
     public int Count => listeners.Count;
 
@@ -47,54 +55,24 @@ public sealed class UiEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var listener in listeners.Snapshot())
+        var walk = listeners.BeginWalk();
+        try
         {
-            try
+            foreach (var listener in walk)
             {
-                listener(value);
-            }
-            catch (Exception e)
-            {
-                World.Current.ReportException(e, "UI listener");
+                try
+                {
+                    listener(value);
+                }
+                catch (Exception e)
+                {
+                    World.Current.ReportException(e, "UI listener");
+                }
             }
         }
-    }
-}
-
-/// <summary>Listeners with a copy that is rebuilt only after a change, so running them allocates nothing.</summary>
-internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
-{
-    private readonly List<TDelegate> listeners = new();
-    private TDelegate[] snapshot = [];
-    private bool dirty;
-
-    public int Count => listeners.Count;
-
-    public void Add(TDelegate listener)
-    {
-        listeners.Add(listener);
-        dirty = true;
-    }
-
-    public bool Remove(TDelegate listener)
-    {
-        dirty = true;
-        return listeners.Remove(listener);
-    }
-
-    public void Clear()
-    {
-        listeners.Clear();
-        dirty = true;
-    }
-
-    public TDelegate[] Snapshot()
-    {
-        if (dirty)
+        finally
         {
-            snapshot = listeners.ToArray();
-            dirty = false;
+            listeners.EndWalk();
         }
-        return snapshot;
     }
 }

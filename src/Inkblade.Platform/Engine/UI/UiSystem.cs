@@ -14,10 +14,11 @@ public sealed class UiSystem : IWorldService<UiSystem>
 {
     private readonly World world;
     private readonly List<Canvas> canvases = new();
-    private readonly List<UiHit> hits = new();
-    private readonly List<UiSelectableEntry> selectables = new();
-    private readonly List<RectF> clipRects = new();
-    private readonly List<int> clipStack = new();
+    // room for the busiest screen (the level grid, a page over the HUD), so a page opening mid-play grows no list
+    private readonly List<UiHit> hits = new(512);
+    private readonly List<UiSelectableEntry> selectables = new(256);
+    private readonly List<RectF> clipRects = new(32);
+    private readonly List<int> clipStack = new(32);
     private readonly PointerRouter pointer;
     private readonly FocusNavigator focus;
     private UiPainter? painter;

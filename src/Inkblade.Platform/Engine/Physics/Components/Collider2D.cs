@@ -90,10 +90,14 @@ public abstract class Collider2D : Behaviour
     {
         World.Physics.Register(this);
         Bind(GetComponent<Rigidbody2D>());
+        // who hears the contacts is found when the object is built (and again when it is switched on, if its components
+        // changed meanwhile), not at its first contact in the middle of play
+        Receivers.Refresh(SceneObject);
     }
 
     protected override void OnEnable()
     {
+        Receivers.Refresh(SceneObject);
         if (Shape is not null)
         {
             Sync();

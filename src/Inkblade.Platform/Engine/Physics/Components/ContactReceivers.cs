@@ -70,7 +70,8 @@ internal sealed class ContactReceivers
         }
     }
 
-    private void Refresh(SceneObject o)
+    /// <summary>Looks the receivers up again if the object's components changed since the last look.</summary>
+    public void Refresh(SceneObject o)
     {
         if (ReferenceEquals(owner, o) && version == o.ComponentsVersion)
         {

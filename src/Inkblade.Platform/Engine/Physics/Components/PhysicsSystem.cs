@@ -12,6 +12,10 @@ public sealed class PhysicsSystem : IWorldService<PhysicsSystem>
     // a level of 40 by 160 tiles in cells of four, with room for what falls or flies beyond it
     private const int ReservedCells = 1024;
 
+    // the most colliders one cell holds: a tile, a pile of coins, the bodies fighting over it (the forty levels' busiest
+    // cells reach 38)
+    private const int ReservedPerCell = 64;
+
     // several times the trigger contacts of the busiest level
     private const int ReservedContacts = 2048;
 
@@ -23,7 +27,7 @@ public sealed class PhysicsSystem : IWorldService<PhysicsSystem>
     {
         this.owner = owner;
         owner.AddSystem(FrameStage.Physics, Step);
-        World.Reserve(ReservedCells, 16, ReservedContacts);
+        World.Reserve(ReservedCells, ReservedPerCell, ReservedContacts);
     }
 
     static PhysicsSystem IWorldService<PhysicsSystem>.Create(World world) => new(world);

@@ -47,7 +47,7 @@ public class MeleeWeapon : Weapon
             return;
         }
         // built whole before it wakes, so its collider finds the damage it carries now rather than at the first swing
-        area = World.Current.Build(BuildDamageArea);
+        area = World.Build(BuildDamageArea);
         area.SetActive(false);
     }
 

@@ -53,9 +53,8 @@ public class MeleeWeapon : Weapon
 
     private SceneObject BuildDamageArea()
     {
-        var o = new SceneObject(Name + "DamageArea") { Layer = CombatLayers.DamageAreaLayer(Owner) };
-        o.Transform.SetParent(Transform, false);
-        o.Transform.LocalPosition = AreaOffset;
+        var o = SceneObject.AddChild(Name + "DamageArea", AreaOffset);
+        o.Layer = CombatLayers.DamageAreaLayer(Owner);
         areaBox = o.AddComponent<BoxCollider2D>();
         areaBox.Size = AreaSize;
         areaBox.IsTrigger = true;

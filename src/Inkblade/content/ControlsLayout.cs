@@ -29,7 +29,6 @@ public static class ControlsLayout
         var frame = UiFactory.Page(parent, "ControlsPage", "CONTROLS", () => page!.OnCloseBtn(), FrameSize);
         page = frame.Root.SceneObject.AddComponent<ControlsPage>();
         frame.Frame.SceneObject.AddComponent<PopIn>();
-        (page.idleFace, page.idleLip) = UiTheme.ButtonColors(ButtonStyle.Plain);
 
         Heading(frame.Body, "KeyboardHeading", "KEYBOARD", KeySlotX, KeySlotSize.X);
         Heading(frame.Body, "GamepadHeading", "GAMEPAD", PadSlotX, PadSlotSize.X);
@@ -48,7 +47,6 @@ public static class ControlsLayout
             IconKind.Restart);
         UiFactory.Button(frame.Body, "DoneBtn", "DONE", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(112, 6), page.OnCloseBtn, size,
             IconKind.Check);
-        frame.Modal.DefaultSelection = page.slots[0].Button;
 
         frame.Root.SceneObject.SetActive(false);
         return page;

@@ -51,7 +51,7 @@ public static class HeroWeaponTemplates
         Swing(o, blade, SoundBank.Swing);
         if (look is not null)
         {
-            HeroWeaponModels.Sword(Shapes.Child(o, WeaponInHand.ModelName), 0.95f, look, "#e0a526", 0.07f);
+            HeroWeaponModels.Sword(o.AddChild(WeaponInHand.ModelName), 0.95f, look, "#e0a526", 0.07f);
         }
         return o;
     });
@@ -61,7 +61,7 @@ public static class HeroWeaponTemplates
     {
         var o = new SceneObject(name);
         Swing(o, slam, SoundBank.Land);
-        var grind = Shapes.Child(o, "Grind", new Vector2(grindArea.X * 0.3f, grindArea.Y * 0.5f));
+        var grind = o.AddChild("Grind", new Vector2(grindArea.X * 0.3f, grindArea.Y * 0.5f));
         var damage = HeroShotTemplates.HurtsEnemies<DamageOnTouch>(grind, new Vector2(4f, 9f), 0.3f);
         HeroShotTemplates.Trigger<BoxCollider2D>(grind).Size = grindArea;
         // off until a pulse: the grind only ever hurts while it is running

@@ -121,12 +121,10 @@ public static class WeaponTemplates
     /// <summary>A straight blade held along the forearm's line.</summary>
     private static Action<SceneObject> Blade(float length, string hex) => weapon =>
     {
-        var model = new SceneObject(ModelName);
-        model.Transform.SetParent(weapon.Transform, false);
+        var model = weapon.AddChild(ModelName);
         var edge = model.AddComponent<ShapeRenderer>().Set(ShapeKind.Line, hex, from: new Vector2(0.05f, 0), to: new Vector2(length, 0), thickness: 0.09f);
         edge.SortingLayer = 11;
-        var hilt = new SceneObject("Hilt");
-        hilt.Transform.SetParent(model.Transform, false);
+        var hilt = model.AddChild("Hilt");
         hilt.AddComponent<ShapeRenderer>().Set(ShapeKind.Line, "#6b4a2a", from: new Vector2(0.08f, -0.12f), to: new Vector2(0.08f, 0.12f), thickness: 0.07f).SortingLayer = 11;
     };
 

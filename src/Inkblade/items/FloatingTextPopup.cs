@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 
 namespace Inkblade.Items;
@@ -32,11 +33,18 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     public bool IsPlaying => false;
 
-    protected override void Awake() => FloatingTextRenderer.Recycler.Reserve(Reserved);
+    private static Burst CurrentBurst => burstSlot.GetOrCreate(static () => new Burst());
+
+    protected override void Awake()
+    {
+        FloatingTextRenderer.Recycler.Reserve(Reserved);
+        // made with the level, not at the first pick
+        _ = CurrentBurst;
+    }
 
     public void PlayFeedbacks()
     {
-        var burst = burstSlot.GetOrCreate(static () => new Burst());
+        var burst = CurrentBurst;
         var now = Time.GameTime;
         var at = Transform.Position + Offset;
         var live = burst.Text;
@@ -45,12 +53,12 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
         {
             burst.Total += Amount;
             burst.Last = now;
-            live.Text = burst.Shown = burst.TextOf(burst.Total);
+            live.Text = burst.Shown = NumberText.WithPlus(burst.Total);
             live.Restart();
             return;
         }
         var text = FloatingTextRenderer.Recycler.Take(at);
-        text.Text = Amount > 0 ? burst.TextOf(Amount) : Value;
+        text.Text = Amount > 0 ? NumberText.WithPlus(Amount) : Value;
         text.Color = TextColor;
         text.SortingLayer = 50;
         (burst.Text, burst.Shown, burst.Total, burst.Last, burst.At) = (text, text.Text, Amount, now, at);
@@ -62,23 +70,10 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     private sealed class Burst
     {
-        // a pile's sums are few and repeat from pile to pile: each is composed once
-        private readonly Dictionary<int, string> texts = new();
-
         public FloatingTextRenderer? Text;
         public string? Shown;
         public int Total;
         public float Last = float.NegativeInfinity;
         public Vector2 At;
-
-        public string TextOf(int amount)
-        {
-            if (!texts.TryGetValue(amount, out var text))
-            {
-                text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                texts[amount] = text;
-            }
-            return text;
-        }
     }
 }

@@ -28,7 +28,8 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     private static readonly ProcessSlot<Burst> burstSlot = new();
 
-    // a burst of coins picked at once shows a few texts together at most
+    // merged piles keep the texts showing together few; a level's texts sleep from its start, one for each of its popups
+    // (a pick-up plays its popup once), so even all of them at once wake texts rather than build them
     private const int Reserved = 12;
 
     public bool IsPlaying => false;
@@ -37,9 +38,14 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     protected override void Awake()
     {
-        FloatingTextRenderer.Recycler.Reserve(Reserved);
-        // made with the level, not at the first pick
-        _ = CurrentBurst;
+        var burst = CurrentBurst;
+        var scene = SceneObject.Scene;
+        if (!ReferenceEquals(burst.Scene, scene))
+        {
+            (burst.Scene, burst.Popups) = (scene, 0);
+        }
+        burst.Popups++;
+        FloatingTextRenderer.Recycler.Reserve(Math.Max(Reserved, burst.Popups));
     }
 
     public void PlayFeedbacks()
@@ -68,8 +74,12 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
     {
     }
 
+    // what the popups share: the text rising now, and how many popups the scene holds
     private sealed class Burst
     {
+        public Scene? Scene;
+        public int Popups;
+
         public FloatingTextRenderer? Text;
         public string? Shown;
         public int Total;

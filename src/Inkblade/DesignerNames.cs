@@ -15,3 +15,9 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Inkblade.Meta.ReConnectPage.m_onReConnect", Justification = "designers' name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Inkblade.Player.PlayerWeapon.AtkMultiple", Justification = "designers' name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Inkblade.Services.AdManager._videoCB", Justification = "designers' name")]
+
+// members the designers named with an underscore
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "member", Target = "~P:Inkblade.Content.GameSettings.Ad_Start", Justification = "designers' name")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "member", Target = "~F:Inkblade.Flow.GameScene.Result_Victorys", Justification = "designers' name")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "member", Target = "~F:Inkblade.Flow.GameScene.Result_Failed", Justification = "designers' name")]
+[assembly: SuppressMessage("Naming", "CA1707", Scope = "type", Target = "~T:Inkblade.Services.LogEventName", Justification = "the analytics catalogue: each name is the event it sends")]

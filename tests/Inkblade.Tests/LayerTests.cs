@@ -98,7 +98,7 @@ public sealed class LayerTests
     private const BindingFlags Everything =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    private static IEnumerable<Type> References(Type type)
+    private static HashSet<Type> References(Type type)
     {
         var found = new HashSet<Type>();
         void Add(Type? t)

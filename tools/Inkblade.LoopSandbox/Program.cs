@@ -1,5 +1,6 @@
 // a visual sandbox: it reports to the terminal and is not game code
 #pragma warning disable RS0030
+using System.Globalization;
 using System.Numerics;
 using Inkblade.Desktop;
 using Inkblade.Flow;
@@ -26,7 +27,7 @@ for (var i = 0; i < args.Length; i++)
         foreach (var step in args[++i].Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var words = step.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            script.Add((int.Parse(words[0]), words[1..]));
+            script.Add((int.Parse(words[0], CultureInfo.InvariantCulture), words[1..]));
         }
         continue;
     }
@@ -100,14 +101,14 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
                 Console.WriteLine($"  at {rect.Center} in {rect}");
                 break;
             case "clickat":
-                mouse = new Vector2(float.Parse(words[1]), float.Parse(words[2]));
+                mouse = new Vector2(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture));
                 mouseUpAt = frame + 3;
                 break;
             case "key":
                 heldUntil[Enum.Parse<Key>(words[1])] = frame + 2;
                 break;
             case "hold":
-                heldUntil[Enum.Parse<Key>(words[1])] = frame + int.Parse(words[2]);
+                heldUntil[Enum.Parse<Key>(words[1])] = frame + int.Parse(words[2], CultureInfo.InvariantCulture);
                 break;
             case "win":
                 Win();
@@ -123,7 +124,7 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
                 // to look at a place far into a level (a boss arena) without playing up to it
                 if (LevelManager.Instance?.Hero is { } walker)
                 {
-                    walker.Transform.Position = new Vector2(float.Parse(words[1]), float.Parse(words[2]));
+                    walker.Transform.Position = new Vector2(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture));
                 }
                 break;
             case "die":
@@ -134,17 +135,17 @@ internal sealed class ScriptedLoop(IGameLoop game, List<(int Frame, string[] Wor
                 }
                 break;
             case "drag":
-                dragFrames = int.Parse(words[1]);
+                dragFrames = int.Parse(words[1], CultureInfo.InvariantCulture);
                 dragPath = new Vector2[(words.Length - 2) / 2];
                 for (var i = 0; i < dragPath.Length; i++)
                 {
-                    dragPath[i] = new Vector2(float.Parse(words[2 + 2 * i]), float.Parse(words[3 + 2 * i]));
+                    dragPath[i] = new Vector2(float.Parse(words[2 + 2 * i], CultureInfo.InvariantCulture), float.Parse(words[3 + 2 * i], CultureInfo.InvariantCulture));
                 }
                 dragStart = frame;
                 mouseUpAt = frame + dragFrames + 1;
                 break;
             case "size":
-                Raylib_cs.Raylib.SetWindowSize(int.Parse(words[1]), int.Parse(words[2]));
+                Raylib_cs.Raylib.SetWindowSize(int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture));
                 break;
         }
     }

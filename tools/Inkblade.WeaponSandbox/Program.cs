@@ -1,5 +1,6 @@
 // a visual sandbox: it reports to the terminal and is not game code
 #pragma warning disable RS0030
+using System.Globalization;
 using Inkblade.Desktop;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
@@ -14,7 +15,7 @@ using Inkblade.Platform.Kit;
 
 var rest = new List<string>(args);
 var weapon = Take(rest, "--weapon") ?? "Bow";
-var every = int.Parse(Take(rest, "--every") ?? "40");
+var every = int.Parse(Take(rest, "--every") ?? "40", CultureInfo.InvariantCulture);
 var walk = rest.Remove("--walk");
 if (!Options.TryParse(rest.ToArray(), out var options, out var error))
 {

@@ -26,7 +26,7 @@ public sealed class SimulatedAdSdk : IHostOverlay
     private AdOverlay? overlay;
     private float shakeLeft;
     private float shakeStrength;
-    private InputState? input;
+    private InputState? rumbleInput;
     private Camera2D? camera;
     private Vector2 appliedShake;
     private bool analyticsWarned;
@@ -103,12 +103,12 @@ public sealed class SimulatedAdSdk : IHostOverlay
     {
         shakeStrength = Math.Clamp(strength, 0.05f, 1f);
         shakeLeft = Math.Max(shakeLeft, seconds);
-        input?.RequestRumble(shakeStrength, seconds);
+        rumbleInput?.RequestRumble(shakeStrength, seconds);
     }
 
-    public bool Update(float realDelta, InputState frameInput)
+    public bool Update(float realDelta, InputState input)
     {
-        input = frameInput;
+        rumbleInput = input;
         // the game places its camera anew each frame; take back last frame's shake so it never accumulates
         if (camera is not null)
         {
@@ -119,7 +119,7 @@ public sealed class SimulatedAdSdk : IHostOverlay
         {
             return false;
         }
-        var outcome = overlay.Update(realDelta, frameInput);
+        var outcome = overlay.Update(realDelta, input);
         if (outcome is not null)
         {
             var finished = overlay;

@@ -22,9 +22,13 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
+    /// <summary>The frame steps this type has, read when the behaviour is made so starting it mid-play reads nothing.</summary>
+    internal FrameSteps Steps { get; }
+
+    protected Behaviour() => Steps = FrameSteps.Of(GetType());
+
     internal bool Started { get; set; }
     internal bool InStartQueue { get; set; }
-    internal bool InUpdateList { get; set; }
     /// <summary>Methods bound for calls by name, by name; made on the first such call.</summary>
     private Dictionary<string, Action>? boundMethods;
 
@@ -123,6 +127,18 @@ public abstract class Behaviour : Component
             throw new ArgumentOutOfRangeException(nameof(rate), $"repeat rate of '{methodName}' must be positive");
         }
         World.Scheduler.Schedule(this, methodName, delay, rate);
+    }
+
+    /// <summary>
+    /// Binds now the method a later <see cref="Invoke"/> will call, so scheduling it first mid-play builds nothing; a
+    /// behaviour that schedules in play calls this while it is set up.
+    /// </summary>
+    protected void PrepareInvoke(string methodName)
+    {
+        if (BindMethod(methodName) is null)
+        {
+            throw new ArgumentException($"{GetType().Name} has no parameterless void method '{methodName}'", nameof(methodName));
+        }
     }
 
     public void CancelInvoke() => World.Scheduler.Cancel(this, null);

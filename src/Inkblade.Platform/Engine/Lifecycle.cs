@@ -3,7 +3,9 @@ namespace Inkblade.Platform.Engine;
 /// <summary>
 /// Runs the lifecycle callbacks: awake and enable on activation (in two phases over the newly active subtree, so every
 /// behaviour of a build or subtree is awake before any is enabled), start queue, update list, deferred destroys.
-/// The update list only grows at the start step and only shrinks at the destroy step, so no frame walk sees it change.
+/// The update lists only grow at the start step and only shrink at the destroy step, so no frame walk sees them change.
+/// A behaviour joins only the lists of the steps its type overrides: most behaviours of a level (colliders, bodies,
+/// pooled effects) have no frame step, and walking them twice a frame cost more than all the steps that do run.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -11,7 +13,8 @@ internal sealed class Lifecycle
     private readonly List<Component> built = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> startWork = new();
-    private readonly List<Behaviour> updateList = new();
+    private readonly List<Behaviour> updates = new();
+    private readonly List<Behaviour> lateUpdates = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyWork = new();
     private readonly List<(EngineObject Target, float Remaining)> delayedDestroys = new();
@@ -37,13 +40,12 @@ internal sealed class Lifecycle
         }
         startQueue.Capacity = ReservedStarts;
         startWork.Capacity = ReservedStarts;
-        updateList.Capacity = ReservedUpdates;
+        updates.Capacity = ReservedUpdates;
+        lateUpdates.Capacity = ReservedUpdates;
         destroyQueue.Capacity = ReservedDestroys;
         destroyWork.Capacity = ReservedDestroys;
         delayedDestroys.Capacity = ReservedDestroys;
     }
-
-    public int UpdateCount => updateList.Count;
 
     public void ComponentAdded(Component c)
     {
@@ -236,18 +238,24 @@ internal sealed class Lifecycle
                 continue;
             }
             b.Started = true;
-            b.InUpdateList = true;
-            updateList.Add(b);
+            if (b.Steps.Update)
+            {
+                updates.Add(b);
+            }
+            if (b.Steps.LateUpdate)
+            {
+                lateUpdates.Add(b);
+            }
             Guard(b, static x => ((Behaviour)x).RunStart(), "Start");
         }
     }
 
     public void RunUpdates()
     {
-        var n = updateList.Count;
+        var n = updates.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = updateList[i];
+            var b = updates[i];
             if (b.IsActiveAndEnabled)
             {
                 Guard(b, static x => ((Behaviour)x).RunUpdate(), "Update");
@@ -257,10 +265,10 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates()
     {
-        var n = updateList.Count;
+        var n = lateUpdates.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = updateList[i];
+            var b = lateUpdates[i];
             if (b.IsActiveAndEnabled)
             {
                 Guard(b, static x => ((Behaviour)x).RunLateUpdate(), "LateUpdate");
@@ -328,10 +336,8 @@ internal sealed class Lifecycle
                 }
             }
         }
-        if (updateList.Count > 0)
-        {
-            updateList.RemoveAll(static b => b.IsDestroyed);
-        }
+        updates.RemoveAll(static b => b.IsDestroyed);
+        lateUpdates.RemoveAll(static b => b.IsDestroyed);
     }
 
     public void DestroyNow(SceneObject o)

@@ -29,6 +29,16 @@ public sealed class SceneObject : EngineObject
         Scene.AddRoot(this);
     }
 
+    /// <summary>A new object under this one, at <paramref name="position"/> and turned by <paramref name="rotation"/> degrees in this one's space.</summary>
+    public SceneObject AddChild(string name, Vector2 position = default, float rotation = 0f)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(Transform, false);
+        child.Transform.LocalPosition = position;
+        child.Transform.LocalRotation = rotation;
+        return child;
+    }
+
     /// <summary>The world this object was made in.</summary>
     public override World World { get; }
 

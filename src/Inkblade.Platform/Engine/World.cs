@@ -79,8 +79,6 @@ public sealed class World
 
     public int ScheduledCallCount => Scheduler.Count;
 
-    public int UpdatingBehaviourCount => Lifecycle.UpdateCount;
-
     /// <summary>This world's physics.</summary>
     public PhysicsSystem Physics => Service<PhysicsSystem>();
 

@@ -47,15 +47,14 @@ public class MeleeWeapon : Weapon
             return;
         }
         // built whole before it wakes, so its collider finds the damage it carries now rather than at the first swing
-        area = World.Current.Build(BuildDamageArea);
+        area = World.Build(BuildDamageArea);
         area.SetActive(false);
     }
 
     private SceneObject BuildDamageArea()
     {
-        var o = new SceneObject(Name + "DamageArea") { Layer = CombatLayers.DamageAreaLayer(Owner) };
-        o.Transform.SetParent(Transform, false);
-        o.Transform.LocalPosition = AreaOffset;
+        var o = SceneObject.AddChild(Name + "DamageArea", AreaOffset);
+        o.Layer = CombatLayers.DamageAreaLayer(Owner);
         areaBox = o.AddComponent<BoxCollider2D>();
         areaBox.Size = AreaSize;
         areaBox.IsTrigger = true;

@@ -54,7 +54,7 @@ public static class BossTemplates
         art.SortingLayer = 9;
 
         var health = EnemyTemplates.AddHealth(o, ghast, null, bossTitle: "GHAST", top: size * 1.25f);
-        var mouth = EnemyTemplates.Child(o, "WeaponAttach");
+        var mouth = o.AddChild("WeaponAttach");
         mouth.Transform.LocalPosition = new Vector2(0.2f, size * 0.56f);
         var handler = o.AddComponent<CharacterHandleWeapon>();
         handler.WeaponAttachment = mouth.Transform;
@@ -90,7 +90,7 @@ public static class BossTemplates
         art.SortingLayer = 9;
 
         // the turn-around effect: a roar, and the call that sets the dragon down
-        var turn = EnemyTemplates.Child(o, "FlipFeedbacks").AddComponent<FeedbackPlayer>();
+        var turn = o.AddChild("FlipFeedbacks").AddComponent<FeedbackPlayer>();
         turn.Add(new FeedbackSound { Label = "Roar", Sfx = Resources.LoadSound(SoundBank.EnemyDeath), Volume = 0.5f, MinPitch = 0.5f, MaxPitch = 0.6f });
         turn.Add(new FeedbackCallMethod { Label = "Rest", Target = dragon, MethodName = nameof(DragonBoss.OnFlip) });
         fly.FlipFeedback = turn;
@@ -115,7 +115,7 @@ public static class BossTemplates
     /// <summary>The fire stream: particles from the jaw, forward and down, that stop at the hero and at the ground.</summary>
     private static SceneObject Fire(SceneObject dragon)
     {
-        var fire = EnemyTemplates.Child(dragon, "Fire");
+        var fire = dragon.AddChild("Fire");
         fire.Transform.LocalPosition = DragonArt.Mouth + new Vector2(0.25f, -0.1f);
         // the stream's axis is the object's up; turned to point ahead and down
         fire.Transform.LocalRotation = -140f;

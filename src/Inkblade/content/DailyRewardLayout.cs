@@ -5,7 +5,10 @@ using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Content;
 
-/// <summary>The check-in page: six coin days in two rows, the skin day large beside them, and the claim button below.</summary>
+/// <summary>
+/// The check-in page: six coin days in two rows, the skin day large beside them (under them in a tall window), and the
+/// claim button below.
+/// </summary>
 public static class DailyRewardLayout
 {
     private static readonly Vector2 DayCell = new(190, 180);
@@ -13,7 +16,7 @@ public static class DailyRewardLayout
     public static DailyRewardPage Build(RectTransform parent, RewardPage rewardPage)
     {
         DailyRewardPage? page = null;
-        var frame = UiFactory.Page(parent, "DailyRewardPage", "DAILY REWARD", () => page!.OnCloseBtn(), new Vector2(1000, 620));
+        var frame = UiFactory.Page(parent, "DailyRewardPage", "DAILY REWARD", () => page!.OnCloseBtn(), new Vector2(1000, 620), new Vector2(676, 940));
         page = frame.Root.SceneObject.AddComponent<DailyRewardPage>();
         page.rewardPage = rewardPage;
         var body = frame.Body;
@@ -25,6 +28,7 @@ public static class DailyRewardLayout
             items[i] = Cell(body, i + 1, UiFactory.TopLeft, at, DayCell, () => page.OnSignClick());
         }
         items[6] = Cell(body, 7, UiFactory.TopRight, new Vector2(-10, -14), new Vector2(300, DayCell.Y * 2 + 18), () => page.OnSignClick());
+        ((RectTransform)items[6].Transform).InPortrait(UiFactory.Top, new Vector2(0, -14 - 2 * (DayCell.Y + 18)), new Vector2(3 * DayCell.X + 2 * 18, 330));
         page.items = items;
 
         page.signBtn = UiFactory.Button(body, "SignBtn", "CLAIM", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(0, 0), () => page.OnSignClick(),

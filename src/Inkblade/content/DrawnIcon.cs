@@ -32,6 +32,8 @@ public enum IconKind
     Undo,
     Trash,
     Brush,
+    Gear,
+    Gamepad,
 }
 
 /// <summary>

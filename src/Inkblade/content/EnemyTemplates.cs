@@ -137,7 +137,7 @@ public static class EnemyTemplates
     {
         var animator = o.AddComponent<Animator>();
         animator.Controller = StickFigureRenderer.CreateController();
-        var hand = Child(o, "Hand");
+        var hand = o.AddChild("Hand");
         var figure = o.AddComponent<StickFigureRenderer>();
         figure.Look = look;
         figure.Animator = animator;
@@ -149,7 +149,7 @@ public static class EnemyTemplates
 
     private static void Arm(SceneObject o, string? weapon, SceneObject hand, float height)
     {
-        var attach = Child(o, "WeaponAttach");
+        var attach = o.AddChild("WeaponAttach");
         attach.Transform.LocalPosition = new Vector2(0, height * 0.55f);
         var handler = o.AddComponent<CharacterHandleWeapon>();
         handler.WeaponAttachment = attach.Transform;
@@ -231,7 +231,7 @@ public static class EnemyTemplates
 
     private static SceneObject BodyDamage(SceneObject o, float width, float height)
     {
-        var body = Child(o, "BodyDamage");
+        var body = o.AddChild("BodyDamage");
         body.Layer = PhysicsLayers.EnemyProjectiles;
         body.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
         var area = body.AddComponent<BoxCollider2D>();
@@ -248,7 +248,7 @@ public static class EnemyTemplates
 
     private static FeedbackPlayer HitEffect(SceneObject o)
     {
-        var hit = Child(o, "DamageFeedbacks").AddComponent<FeedbackPlayer>();
+        var hit = o.AddChild("DamageFeedbacks").AddComponent<FeedbackPlayer>();
         hit.Add(new FeedbackSound { Label = "Thud", Sfx = Resources.LoadSound(SoundBank.Hit), Volume = 0.7f, MinPitch = 0.9f, MaxPitch = 1.2f });
         hit.Add(new FeedbackDamageNumber
         {
@@ -259,7 +259,7 @@ public static class EnemyTemplates
 
     private static FeedbackPlayer DeathEffect(SceneObject o, bool boss, bool blast)
     {
-        var death = Child(o, "DeathFeedbacks").AddComponent<FeedbackPlayer>();
+        var death = o.AddChild("DeathFeedbacks").AddComponent<FeedbackPlayer>();
         death.Add(new FeedbackGameEvent { Label = "Count the death", EventName = "EnemiesDeath", OncePerOwner = true });
         death.Add(new FeedbackSound { Label = "Cry", Sfx = Resources.LoadSound(SoundBank.EnemyDeath), Volume = 0.8f });
         death.Add(new FeedbackInstantiateObject
@@ -286,7 +286,7 @@ public static class EnemyTemplates
     {
         var o = Burst("CreeperBlast", Color.FromHex("#ff8a2a"), 40, 7f);
         o.Layer = PhysicsLayers.Hazards;
-        var ring = Child(o, "Ring");
+        var ring = o.AddChild("Ring");
         ring.Layer = PhysicsLayers.Hazards;
         ring.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
         var circle = ring.AddComponent<CircleCollider2D>();
@@ -322,10 +322,4 @@ public static class EnemyTemplates
         return o;
     }
 
-    internal static SceneObject Child(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        return o;
-    }
 }

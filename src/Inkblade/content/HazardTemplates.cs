@@ -90,7 +90,7 @@ public static class HazardTemplates
         solid.Offset = new Vector2(0f, 0.5f);
         var stone = o.AddComponent<DropDamage>();
 
-        var model = EnemyTemplates.Child(o, "Model");
+        var model = o.AddChild("Model");
         model.Transform.LocalPosition = new Vector2(0f, 0.5f);
         var sprite = model.AddComponent<SpriteRenderer>();
         sprite.Sprite = StoneSprite.Value;
@@ -104,7 +104,7 @@ public static class HazardTemplates
         area.Offset = new Vector2(0f, 0.5f);
         var hurt = HurtsHero(o, new Vector2(4f, 4f));
 
-        var strip = EnemyTemplates.Child(o, "Sensor");
+        var strip = o.AddChild("Sensor");
         strip.Layer = PhysicsLayers.Triggers;
         var sense = strip.AddComponent<BoxCollider2D>();
         sense.IsTrigger = true;
@@ -115,7 +115,7 @@ public static class HazardTemplates
         trigger.Stone = stone;
         trigger.Model = model.Transform;
 
-        var land = EnemyTemplates.Child(o, "LandFeedbacks");
+        var land = o.AddChild("LandFeedbacks");
         var dust = Sparks.Burst(land, "Dust", Color.FromHex("#8d8478"), 26, 4f);
         dust.Gravity = new Vector2(0f, -6f);
         dust.StartSize = new FloatRange(0.1f, 0.26f);
@@ -146,7 +146,7 @@ public static class HazardTemplates
         damage.DamageCausedKnockbackForce = new Vector2(3f, 2f);
         damage.InvincibilityDuration = 0.2f;
         var shuriken = o.AddComponent<Shuriken>();
-        var model = EnemyTemplates.Child(o, "Model");
+        var model = o.AddChild("Model");
         model.Transform.LocalPosition = new Vector2(0f, 0.6f);
         var art = model.AddComponent<ShurikenArt>();
         art.Shuriken = shuriken;

@@ -92,7 +92,7 @@ public static class HeroShotTemplates
         Trigger<CircleCollider2D>(o).Radius = 1.5f;
         var fire = Burst(o, "#ff8a2a", 40, 7f, new FloatRange(0.12f, 0.3f));
         fire.StopAction = ParticleStopAction.Disable;
-        var smoke = Burst(Shapes.Child(o, "Smoke"), "#5a5a5a", 18, 2.5f, new FloatRange(0.3f, 0.55f));
+        var smoke = Burst(o.AddChild("Smoke"), "#5a5a5a", 18, 2.5f, new FloatRange(0.3f, 0.55f));
         smoke.Gravity = new Vector2(0, 2f);
         return o;
     }

@@ -44,7 +44,7 @@ public static class HeroWeaponModels
     /// <summary>A straight blade with its guard, standing across the hand.</summary>
     internal static SceneObject Sword(SceneObject o, float length, string steel, string guard, float width)
     {
-        var blade = Shapes.Child(o, "Blade", rotation: 110f);
+        var blade = o.AddChild("Blade", rotation: 110f);
         Shapes.Line(blade, new Vector2(-0.05f, 0), new Vector2(length, 0), width + 0.06f, Ink, 11);
         Shapes.Line(blade, new Vector2(0.02f, 0), new Vector2(length - 0.05f, 0), width, steel, 12);
         Shapes.Line(blade, new Vector2(0.08f, -0.14f - width), new Vector2(0.08f, 0.14f + width), 0.08f, guard, 12);
@@ -55,7 +55,7 @@ public static class HeroWeaponModels
     {
         var blade = Sword(o, 1.1f, "#ffb347", "#8a1c1c", 0.09f);
         Shapes.Line(blade, new Vector2(0.2f, 0), new Vector2(1.0f, 0), 0.03f, "#fff3b0", 13);
-        var fire = Shapes.Child(blade, "Flames", new Vector2(0.6f, 0f), rotation: -110f);
+        var fire = blade.AddChild("Flames", new Vector2(0.6f, 0f), rotation: -110f);
         var flames = Shapes.Particles(fire, "#ff6a1a", 0f, new FloatRange(0.6f, 1.6f), new FloatRange(0.25f, 0.5f), new FloatRange(0.08f, 0.16f), loop: true);
         flames.RateOverTime = 22f;
         flames.Shape = ParticleShape.Circle;
@@ -67,12 +67,12 @@ public static class HeroWeaponModels
 
     private static void Hammer(SceneObject o, float length, float head, string metal)
     {
-        var haft = Shapes.Child(o, "Haft", rotation: 100f);
+        var haft = o.AddChild("Haft", rotation: 100f);
         Shapes.Line(haft, new Vector2(-0.15f, 0), new Vector2(length, 0), 0.13f, Ink, 11);
         Shapes.Line(haft, new Vector2(-0.1f, 0), new Vector2(length - 0.05f, 0), 0.07f, "#8a5a2b", 12);
         Shapes.Line(haft, new Vector2(length, -head), new Vector2(length, head), head * 0.9f + 0.06f, Ink, 12);
         Shapes.Line(haft, new Vector2(length, -head + 0.03f), new Vector2(length, head - 0.03f), head * 0.9f, metal, 13);
-        var dust = Shapes.Particles(Shapes.Child(haft, "Dust", new Vector2(length, 0)), "#c9a66b", 0f,
+        var dust = Shapes.Particles(haft.AddChild("Dust", new Vector2(length, 0)), "#c9a66b", 0f,
             new FloatRange(1f, 3.5f), new FloatRange(0.3f, 0.6f), new FloatRange(0.1f, 0.22f));
         dust.Shape = ParticleShape.Circle;
         dust.Gravity = new Vector2(0, -6f);
@@ -104,7 +104,7 @@ public static class HeroWeaponModels
 
     private static void MachineGun(SceneObject o)
     {
-        var body = Shapes.Child(o, "Body");
+        var body = o.AddChild("Body");
         Shapes.Line(body, new Vector2(-0.5f, -0.12f), new Vector2(-0.12f, 0f), 0.16f, Ink, 11);
         Shapes.Line(body, new Vector2(-0.18f, 0.02f), new Vector2(0.4f, 0.02f), 0.26f, Ink, 11);
         Shapes.Line(body, new Vector2(-0.14f, 0.02f), new Vector2(0.36f, 0.02f), 0.18f, "#4a5058", 12);
@@ -117,7 +117,7 @@ public static class HeroWeaponModels
         fire.Interval = BurstInterval;
         fire.Flash = Shapes.Circle(body, new Vector2(1.1f, 0.06f), 0.16f, "#ffe066", 14);
         fire.Flash.Visible = false;
-        var casings = Shapes.Particles(Shapes.Child(body, "Breech", new Vector2(0.15f, 0.16f)), "#e0a526", 0.6f,
+        var casings = Shapes.Particles(body.AddChild("Breech", new Vector2(0.15f, 0.16f)), "#e0a526", 0.6f,
             new FloatRange(2.5f, 4f), new FloatRange(0.5f, 0.8f), new FloatRange(0.05f, 0.07f));
         casings.Shape = ParticleShape.Cone;
         casings.ConeAngle = 30f;
@@ -127,12 +127,12 @@ public static class HeroWeaponModels
 
     private static void Mortar(SceneObject o)
     {
-        var tube = Shapes.Child(o, "Tube", rotation: 28f);
+        var tube = o.AddChild("Tube", rotation: 28f);
         Shapes.Line(tube, new Vector2(-0.35f, 0), new Vector2(0.6f, 0), 0.34f, Ink, 11);
         Shapes.Line(tube, new Vector2(-0.3f, 0), new Vector2(0.56f, 0), 0.26f, "#4a5a3a", 12);
         Shapes.Line(tube, new Vector2(0.52f, -0.19f), new Vector2(0.52f, 0.19f), 0.08f, "#2d3035", 13);
         Shapes.Line(tube, new Vector2(-0.05f, -0.14f), new Vector2(-0.2f, -0.38f), 0.08f, "#2d3035", 12);
-        var smoke = Shapes.Particles(Shapes.Child(tube, "Mouth", new Vector2(0.62f, 0), rotation: -90f), "#8a8a8a", 0f,
+        var smoke = Shapes.Particles(tube.AddChild("Mouth", new Vector2(0.62f, 0), rotation: -90f), "#8a8a8a", 0f,
             new FloatRange(0.8f, 2.2f), new FloatRange(0.4f, 0.8f), new FloatRange(0.12f, 0.26f));
         smoke.Shape = ParticleShape.Cone;
         smoke.ConeAngle = 35f;

@@ -36,6 +36,8 @@ internal static class IconPainters
         [IconKind.Undo] = Undo,
         [IconKind.Trash] = Trash,
         [IconKind.Brush] = Brush,
+        [IconKind.Gear] = Gear,
+        [IconKind.Gamepad] = Gamepad,
     };
 
     /// <summary>A kind without a painter draws nothing.</summary>
@@ -264,5 +266,36 @@ internal static class IconPainters
     {
         p.Line(new(0.34f, 0.38f), new(-0.04f, -0.02f), p.Main, 0.12f);
         p.Polygon([new(-0.02f, 0.06f), new(0.06f, -0.02f), new(-0.14f, -0.3f), new(-0.36f, -0.4f), new(-0.28f, -0.16f)], p.Accent);
+    }
+
+    /// <summary>A wheel of eight square teeth round a hub with a hole: settings.</summary>
+    private static void Gear(IconPen p)
+    {
+        Span<Vector2> tooth = stackalloc Vector2[4];
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.Tau / 8;
+            var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var across = new Vector2(-along.Y, along.X);
+            tooth[0] = along * 0.26f - across * 0.085f;
+            tooth[1] = along * 0.45f - across * 0.065f;
+            tooth[2] = along * 0.45f + across * 0.065f;
+            tooth[3] = along * 0.26f + across * 0.085f;
+            p.Polygon(tooth, p.Main);
+        }
+        p.Circle(Vector2.Zero, 0.32f, p.Main);
+        p.Circle(Vector2.Zero, 0.12f, p.Accent);
+    }
+
+    /// <summary>A pad held in both hands: grips, a cross on the left, two buttons on the right.</summary>
+    private static void Gamepad(IconPen p)
+    {
+        p.Circle(new(-0.27f, -0.12f), 0.17f, p.Main);
+        p.Circle(new(0.27f, -0.12f), 0.17f, p.Main);
+        p.Box(0, 0.04f, 0.86f, 0.4f, p.Main, 0.17f);
+        p.Box(-0.22f, 0.04f, 0.2f, 0.065f, p.Accent, 0.02f);
+        p.Box(-0.22f, 0.04f, 0.065f, 0.2f, p.Accent, 0.02f);
+        p.Circle(new(0.17f, 0.0f), 0.05f, p.Accent);
+        p.Circle(new(0.28f, 0.1f), 0.05f, p.Accent);
     }
 }

@@ -34,8 +34,7 @@ public static class ItemTemplates
         var reach = coin.AddComponent<CircleCollider2D>();
         reach.Radius = 0.32f;
         reach.IsTrigger = true;
-        var model = new SceneObject("Model");
-        model.Transform.SetParent(coin.Transform, false);
+        var model = coin.AddChild("Model");
         model.AddComponent<CoinArt>().SortingLayer = 20;
         var popup = coin.AddComponent<FloatingTextPopup>();
         var c = coin.AddComponent<Coin>();

@@ -41,20 +41,14 @@ public static class LevelBuilder
         return root;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        return o;
-    }
 
     private static void AddServices(SceneObject root, LevelData level)
     {
-        var services = Child(root, "Level");
+        var services = root.AddChild("Level");
         services.AddComponent<InputManager>();
         services.AddComponent<CameraController>();
         services.AddComponent<LevelBounds>().Bounds = new RectF(0, 0, level.Width, level.Height + WallHeadroom);
-        var start = Child(root, "Checkpoint");
+        var start = root.AddChild("Checkpoint");
         start.Transform.Position = level.CellFeet(level.HeroStart);
         var checkpoint = start.AddComponent<Checkpoint>();
         checkpoint.IsStartCheckpoint = true;
@@ -64,7 +58,7 @@ public static class LevelBuilder
         checkpoint.PlayerSpawned += _ => restart.OnRestart();
         if (level.Hint is { } hint)
         {
-            var sign = Child(root, "Hint");
+            var sign = root.AddChild("Hint");
             sign.Transform.Position = start.Transform.Position + new Vector2(4.5f, 4f);
             var text = sign.AddComponent<TextRenderer>();
             text.FontSize = 0.5f;
@@ -76,7 +70,7 @@ public static class LevelBuilder
 
     private static void AddGround(SceneObject root, LevelData level)
     {
-        var ground = Child(root, "Ground");
+        var ground = root.AddChild("Ground");
         var art = ground.AddComponent<LevelArt>();
         art.SortingLayer = 0;
         art.Theme = LevelTheme.For(level.Name);
@@ -120,7 +114,7 @@ public static class LevelBuilder
 
     private static void Box(SceneObject parent, string name, RectF r, int layer, bool oneWay)
     {
-        var o = Child(parent, name);
+        var o = parent.AddChild(name);
         o.Layer = layer;
         o.Transform.Position = r.Center;
         var box = o.AddComponent<BoxCollider2D>();
@@ -130,7 +124,7 @@ public static class LevelBuilder
 
     private static void AddBackground(SceneObject root, LevelData level)
     {
-        var background = Child(root, "Background");
+        var background = root.AddChild("Background");
         var backdrop = background.AddComponent<LevelBackdrop>();
         backdrop.SortingLayer = -100;
         backdrop.Theme = LevelTheme.For(level.Name);
@@ -139,7 +133,7 @@ public static class LevelBuilder
 
     private static void AddExit(SceneObject root, LevelData level)
     {
-        var exit = Child(root, "Endpoint");
+        var exit = root.AddChild("Endpoint");
         exit.Layer = PhysicsLayers.Triggers;
         exit.Transform.Position = level.CellFeet(level.Exit);
         var area = exit.AddComponent<BoxCollider2D>();
@@ -147,9 +141,9 @@ public static class LevelBuilder
         area.Offset = new Vector2(0, 1f);
         area.IsTrigger = true;
 
-        var close = Child(exit, "CloseState");
+        var close = exit.AddChild("CloseState");
         close.AddComponent<ExitGate>().SortingLayer = 1;
-        var open = Child(exit, "OpenState");
+        var open = exit.AddChild("OpenState");
         var portal = open.AddComponent<ExitGate>();
         portal.SortingLayer = 1;
         portal.Open = true;
@@ -158,7 +152,7 @@ public static class LevelBuilder
         // the portal waits hidden, so its burst plays when the exit opens and not as the level is built
         open.SetActive(false);
 
-        var sign = Child(exit, "Text");
+        var sign = exit.AddChild("Text");
         sign.Transform.LocalPosition = new Vector2(0, 3.4f);
         var text = sign.AddComponent<TextRenderer>();
         text.FontSize = 0.55f;
@@ -208,8 +202,8 @@ public static class LevelBuilder
                 ItemPlacement.CheckTemplates(entity, level.File);
             }
         }
-        var enemies = Child(root, "Enemies");
-        var props = Child(root, "Prop");
+        var enemies = root.AddChild("Enemies");
+        var props = root.AddChild("Prop");
         foreach (var entity in level.Entities)
         {
             var isEnemy = entity.Kind.IsEnemy;

@@ -8,7 +8,7 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// The wheel page: the disc with its six segments on the left, the pointer over its top, and the spin buttons and the
-/// countdown on the right. Segment i (key i + 1) is centred where <see cref="LuckyRollWheel.SegmentAngle"/> puts it,
+/// countdown on the right (below it in a tall window). Segment i (key i + 1) is centred where <see cref="LuckyRollWheel.SegmentAngle"/> puts it,
 /// so the drawn prize ends under the pointer.
 /// </summary>
 public static class LuckyRollLayout
@@ -23,12 +23,13 @@ public static class LuckyRollLayout
     public static LuckyRollPage Build(RectTransform parent, RewardPage rewardPage)
     {
         LuckyRollPage? page = null;
-        var frame = UiFactory.Page(parent, "LuckyRollPage", "LUCKY WHEEL", () => page!.OnCloseBtn(), new Vector2(1040, 650));
+        var frame = UiFactory.Page(parent, "LuckyRollPage", "LUCKY WHEEL", () => page!.OnCloseBtn(), new Vector2(1040, 650), new Vector2(640, 1100));
         page = frame.Root.SceneObject.AddComponent<LuckyRollPage>();
         page.rewardPage = rewardPage;
         var body = frame.Body;
 
-        var wheel = UiFactory.Rect(body, "Wheel", UiFactory.Left, new Vector2(20, -12), new Vector2(DiscSize + 30, DiscSize + 30));
+        var wheelSize = new Vector2(DiscSize + 30, DiscSize + 30);
+        var wheel = UiFactory.Rect(body, "Wheel", UiFactory.Left, new Vector2(20, -12), wheelSize).InPortrait(UiFactory.Top, new Vector2(0, -30), wheelSize);
         var rim = UiFactory.Stretch(wheel, "Rim").SceneObject.AddComponent<Image>();
         rim.Shape = ImageShape.Ellipse;
         rim.Color = UiTheme.GoldLip;
@@ -52,7 +53,8 @@ public static class LuckyRollLayout
         page.RollPanel = rollPanel;
         page.rewardItemParent = segments.SceneObject;
 
-        var side = UiFactory.Rect(body, "Side", UiFactory.Right, new Vector2(-10, -12), new Vector2(400, 480));
+        var sideSize = new Vector2(400, 480);
+        var side = UiFactory.Rect(body, "Side", UiFactory.Right, new Vector2(-10, -12), sideSize).InPortrait(UiFactory.Bottom, Vector2.Zero, sideSize);
         UiFactory.Text(side, "Hint", "Spin for coins and a rare skin!", UiTheme.BodySize, UiFactory.Top, new Vector2(0, -10), new Vector2(400, 80),
             UiTheme.Muted).Wrap = true;
         var btns = UiFactory.Rect(side, "Btns", UiFactory.Center, new Vector2(0, 10), new Vector2(400, 110));

@@ -13,7 +13,8 @@ public readonly record struct MenuParts(MainScene Scene, RectTransform Pages, Re
 
 /// <summary>
 /// The menu: coins and hero level along the top, the level-up card on the left, the hero in the middle, the shop,
-/// daily reward and wheel on the right, and start with level select along the bottom.
+/// daily reward and wheel on the right, and start with level select along the bottom. In a tall window the three doors
+/// make a row under the title, the card and the hero share the middle, and start and level select share the bottom.
 /// </summary>
 public static class MenuLayout
 {
@@ -21,7 +22,7 @@ public static class MenuLayout
 
     public static MenuParts Build()
     {
-        var root = UiFactory.Canvas("MainCanvas");
+        var root = UiFactory.Canvas("MainCanvas", portrait: true);
         var menu = root.SceneObject.AddComponent<MainScene>();
         root.SceneObject.AddComponent<SceneMusic>().track = SoundBank.MenuMusic;
         var backdrop = UiFactory.Stretch(root, "Backdrop").SceneObject.AddComponent<SceneBackdrop>();
@@ -45,46 +46,56 @@ public static class MenuLayout
 
         // the same sound settings as the pause menu, without a level to leave
         var settings = SettingLayout.Build(inLevel: false);
-        UiFactory.IconButton(page, "SettingBtn", IconKind.Music, ButtonStyle.Secondary, UiFactory.TopLeft, new Vector2(310, -16),
+        UiFactory.IconButton(page, "SettingBtn", IconKind.Gear, ButtonStyle.Secondary, UiFactory.TopLeft, new Vector2(310, -16),
             () => settings.SetActive(true), new Vector2(68, 68));
 
         var coins = UiFactory.CoinPill(page, "Coin", UiFactory.TopRight, new Vector2(-24, -20));
         coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
 
         // a red ink slash under the name, struck a little off level as a brush would
-        var slash = UiFactory.Rect(page, "TitleSlash", UiFactory.Top, new Vector2(10, -136), new Vector2(430, 12));
+        var slash = UiFactory.Rect(page, "TitleSlash", UiFactory.Top, new Vector2(10, -136), new Vector2(430, 12))
+            .InPortrait(UiFactory.Top, new Vector2(10, -206), new Vector2(430, 12));
         slash.LocalRotation = 3f;
         var ink = slash.SceneObject.AddComponent<Image>();
         ink.Color = UiTheme.Danger;
         ink.CornerRadius = 6;
         ink.RaycastTarget = false;
-        UiFactory.Title(page, "Title", "INKBLADE", UiFactory.Top, new Vector2(0, -36), new Vector2(640, 110), 88);
+        UiFactory.Title(page, "Title", "INKBLADE", UiFactory.Top, new Vector2(0, -36), new Vector2(640, 110), 88)
+            .RectTransform.InPortrait(UiFactory.Top, new Vector2(0, -106), new Vector2(640, 110));
 
-        LevelUpLayout.Build(page, UiFactory.Left, new Vector2(36, 0));
+        ((RectTransform)LevelUpLayout.Build(page, UiFactory.Left, new Vector2(36, 0)).Transform)
+            .InPortrait(UiFactory.Left, new Vector2(24, -60), LevelUpLayout.Size);
 
-        var heroSpot = UiFactory.Rect(page, "HeroSpot", UiFactory.Bottom, new Vector2(0, 178), new Vector2(280, 320));
+        var heroSpot = UiFactory.Rect(page, "HeroSpot", UiFactory.Bottom, new Vector2(0, 178), new Vector2(280, 320))
+            .InPortrait(UiFactory.Bottom, new Vector2(180, 300), new Vector2(280, 320));
         var pedestal = UiFactory.Rect(heroSpot, "Pedestal", UiFactory.Bottom, new Vector2(0, -8), new Vector2(240, 36)).SceneObject.AddComponent<Image>();
         pedestal.Shape = ImageShape.Ellipse;
         pedestal.Color = UiTheme.Sky.WithAlpha(0.22f);
         pedestal.RaycastTarget = false;
 
-        UiFactory.TileButton(page, "SkinBtn", "SKINS", IconKind.Shirt, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, 150), menu.OnSkinBtn);
+        var tile = new Vector2(168, 124);
+        UiFactory.TileButton(page, "SkinBtn", "SKINS", IconKind.Shirt, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, 150), menu.OnSkinBtn)
+            .RectTransform.InPortrait(UiFactory.Top, new Vector2(-200, -250), tile);
         var daily = UiFactory.TileButton(page, "DailyRewardBtn", "DAILY", IconKind.Gift, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, 0),
             menu.OnDailyRewardBtn);
+        daily.RectTransform.InPortrait(UiFactory.Top, new Vector2(0, -250), tile);
         UiFactory.RedDot(daily.RectTransform).SceneObject.SetActive(false);
         UiFactory.TileButton(page, "LuckyRollBtn", "WHEEL", IconKind.Wheel, ButtonStyle.Secondary, UiFactory.Right, new Vector2(-36, -150),
-            menu.OnLuckyRoll);
+            menu.OnLuckyRoll).RectTransform.InPortrait(UiFactory.Top, new Vector2(200, -250), tile);
 
-        root.SceneObject.GetComponent<Canvas>()!.DefaultSelection = UiFactory.Button(page, "StartBtn", "START", ButtonStyle.Primary,
-            UiFactory.Bottom, new Vector2(0, 34), menu.OnStartBtn, new Vector2(340, 104), IconKind.Play);
+        var start = UiFactory.Button(page, "StartBtn", "START", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(0, 34), menu.OnStartBtn,
+            new Vector2(340, 104), IconKind.Play);
+        start.RectTransform.InPortrait(UiFactory.Bottom, new Vector2(110, 34), new Vector2(340, 104));
+        root.SceneObject.GetComponent<Canvas>()!.DefaultSelection = start;
         var selected = SelectLevelMgr.Instance.SelectLevelIndex;
         var boss = SelectLevelMgr.Instance.IsBossLevel(selected);
         UiFactory.Text(page, "StartLevelText", "PLAY " + (boss ? "BOSS LEVEL " : "LEVEL ") + selected.ToString(CultureInfo.InvariantCulture),
-            UiTheme.SmallSize + 2, UiFactory.Bottom, new Vector2(0, 138), new Vector2(340, 28), boss ? UiTheme.Danger : UiTheme.Paper);
+            UiTheme.SmallSize + 2, UiFactory.Bottom, new Vector2(0, 138), new Vector2(340, 28), boss ? UiTheme.Danger : UiTheme.Paper)
+            .RectTransform.InPortrait(UiFactory.Bottom, new Vector2(110, 138), new Vector2(340, 28));
         UiFactory.Button(page, "SelectLevelBtn", "LEVELS", ButtonStyle.Secondary, UiFactory.Bottom, new Vector2(-330, 42), menu.OnSelectLevelBtn,
-            new Vector2(230, 88), IconKind.Grid);
+            new Vector2(230, 88), IconKind.Grid).RectTransform.InPortrait(UiFactory.Bottom, new Vector2(-200, 42), new Vector2(230, 88));
 
-        var pages = UiFactory.Canvas("PageCanvas", PageSortOrder);
+        var pages = UiFactory.Canvas("PageCanvas", PageSortOrder, portrait: true);
         return new MenuParts(menu, pages, heroSpot);
     }
 }

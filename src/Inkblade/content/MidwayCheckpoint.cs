@@ -21,8 +21,8 @@ public static class MidwayCheckpoint
         {
             return;
         }
-        var flag = new SceneObject("MidwayCheckpoint") { Layer = PhysicsLayers.Items };
-        flag.Transform.SetParent(root.Transform, false);
+        var flag = root.AddChild("MidwayCheckpoint");
+        flag.Layer = PhysicsLayers.Items;
         flag.Transform.Position = level.CellFeet(cell);
         var area = flag.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;

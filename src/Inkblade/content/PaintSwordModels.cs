@@ -49,28 +49,28 @@ public static class PaintSwordModels
         var model = new SceneObject(name);
         // the weapon's attack step triggers the model's animator on each swing, as it does every model's
         model.AddComponent<Animator>().Controller = WeaponModelMotion.CreateController();
-        var sword = Child(model, "Sword");
+        var sword = model.AddChild("Sword");
         sword.Transform.LocalRotation = 110f;
         // the painting's rows run from the tip down; turned a quarter clockwise the tip points along the sword's +X
-        var blade = Child(sword, "Blade");
+        var blade = sword.AddChild("Blade");
         blade.Transform.LocalRotation = -90f;
         blade.Transform.LocalPosition = new Vector2(0.14f, 0);
         var bottom = new Vector2(0.5f, 0f);
         // the ink edge is the blade's own shape a little larger behind it, as the figures are outlined in ink
-        var outline = Child(blade, "Edge");
+        var outline = blade.AddChild("Edge");
         outline.Transform.LocalScale = new Vector2(1.16f, 1.04f);
         outline.Transform.LocalPosition = new Vector2(0, -0.02f);
         Sprite(outline, new Sprite(edge, pivot: bottom, pixelsPerUnit: PixelsPerUnit), 11);
         Sprite(blade, new Sprite(steel, pivot: bottom, pixelsPerUnit: PixelsPerUnit), 12);
         if (painted)
         {
-            var picture = Child(blade, "Painting");
+            var picture = blade.AddChild("Painting");
             var renderer = Sprite(picture, new Sprite(steel, pivot: bottom, pixelsPerUnit: PixelsPerUnit), 13);
             var show = picture.AddComponent<PaintedBlade>();
             show.pixelsPerUnit = PixelsPerUnit;
             show.painting = renderer;
         }
-        var grip = Child(sword, "Handle");
+        var grip = sword.AddChild("Handle");
         grip.Transform.LocalRotation = -90f;
         Sprite(grip, new Sprite(handle, pixelsPerUnit: PixelsPerUnit), 14);
         return model;
@@ -84,10 +84,4 @@ public static class PaintSwordModels
         return renderer;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        return o;
-    }
 }

@@ -61,7 +61,7 @@ public static class PickupTemplates
             {
                 Pedestal(root);
             }
-            var sprite = Child(root, VideoPickableItem.SpriteChild);
+            var sprite = root.AddChild(VideoPickableItem.SpriteChild);
             sprite.Transform.LocalPosition = new Vector2(0, lift);
             var art = sprite.AddComponent<SpriteRenderer>();
             art.Sprite = picture is null ? null : PickupPictures.Get(picture);
@@ -71,20 +71,14 @@ public static class PickupTemplates
             look.glow = glow;
             look.SortingLayer = 7;
             var item = root.AddComponent<T>();
-            item.PickedFeedbacks = Sound(Child(root, "PickFeedbacks"));
-            item.lastFeedbacks = Raise(Child(root, "VideoFeedbacks"), videoEvent);
-            item.interstitialFeedbacks = interstitialEvent is null ? null : Raise(Child(root, "InterstitialFeedbacks"), interstitialEvent);
+            item.PickedFeedbacks = Sound(root.AddChild("PickFeedbacks"));
+            item.lastFeedbacks = Raise(root.AddChild("VideoFeedbacks"), videoEvent);
+            item.interstitialFeedbacks = interstitialEvent is null ? null : Raise(root.AddChild("InterstitialFeedbacks"), interstitialEvent);
             finish?.Invoke(item);
             return root;
         });
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        return o;
-    }
 
     private static FeedbackPlayer Raise(SceneObject o, string eventName)
     {
@@ -103,14 +97,14 @@ public static class PickupTemplates
     /// <summary>A small stone plinth with a lighter top, so a weapon reads as something laid out to be taken.</summary>
     private static void Pedestal(SceneObject root)
     {
-        var stone = Child(root, "Pedestal");
+        var stone = root.AddChild("Pedestal");
         var body = stone.AddComponent<ShapeRenderer>();
         body.Size = new Vector2(0.7f, 0.36f);
         body.Offset = new Vector2(0, 0.18f);
         body.Color = Color.FromHex("#6d7190");
         body.CornerRadius = 0.05f;
         body.SortingLayer = 6;
-        var top = Child(stone, "Top").AddComponent<ShapeRenderer>();
+        var top = stone.AddChild("Top").AddComponent<ShapeRenderer>();
         top.Size = new Vector2(0.86f, 0.12f);
         top.Offset = new Vector2(0, 0.38f);
         top.Color = Color.FromHex("#9ea3c2");

@@ -58,7 +58,7 @@ public static class PlayerTemplates
         hero.AddComponent<CharacterDash>();
         hero.AddComponent<SuckUpCoin>();
         // the weapon hangs square in front of the body, so its reach does not swing with the arm; its look goes to the hand
-        var attach = Child(hero, "WeaponAttach");
+        var attach = hero.AddChild("WeaponAttach");
         attach.Transform.LocalPosition = new Vector2(0, 0.9f);
         var handle = hero.AddComponent<CharacterHandleWeapon>();
         handle.WeaponAttachment = attach.Transform;
@@ -66,14 +66,14 @@ public static class PlayerTemplates
         hero.AddComponent<CharacterHandleSecondaryWeapon>();
 
         AddDragonCollider(hero);
-        var hand = Child(hero, "Hand");
+        var hand = hero.AddChild("Hand");
         hand.Transform.LocalPosition = new Vector2(0.35f, 0.95f);
         // the starting blade carries its own look, which rides in the hand and outlives a death
         hero.AddComponent<WeaponInHand>().Hand = hand.Transform;
         // the attach points of picked weapons' models ride in the hand too: blades are drawn across it, bows and guns
         // along it; a death clears them only
-        var contanier = Child(hand, "WeaponContanier");
-        var gunContanier = Child(hand, "GunContanier");
+        var contanier = hand.AddChild("WeaponContanier");
+        var gunContanier = hand.AddChild("GunContanier");
 
         var figure = hero.AddComponent<StickFigureRenderer>();
         figure.Animator = animator;
@@ -108,7 +108,7 @@ public static class PlayerTemplates
         hero.AddComponent<HitStop>();
         hero.AddComponent<SlashTrail>().SortingLayer = 11;
 
-        var victory = Child(hero, "VictoryFeedbacks");
+        var victory = hero.AddChild("VictoryFeedbacks");
         var victoryPlayer = victory.AddComponent<FeedbackPlayer>();
         victoryPlayer.Add(new FeedbackSound { Label = "Victory", Sfx = Resources.LoadSound(SoundBank.Victory) });
         var confetti = Sparks.Burst(victory, "Confetti", Color.FromHex("#ffd166"), 40, 6f);
@@ -135,7 +135,7 @@ public static class PlayerTemplates
     /// </summary>
     private static void AddWalkingDash(SceneObject hero, Player.Player player)
     {
-        var trail = Child(hero, "WalkingDashEffect");
+        var trail = hero.AddChild("WalkingDashEffect");
         trail.AddComponent<WalkingDashTrail>().SortingLayer = 9;
         trail.SetActive(false);
         if (hero.GetComponent<CharacterHorizontalMovement>() is not { } walk)
@@ -148,7 +148,7 @@ public static class PlayerTemplates
 
     private static FeedbackPlayer Switch(SceneObject hero, string name, SceneObject target, bool on, Player.Player player)
     {
-        var fx = Child(hero, name).AddComponent<FeedbackPlayer>();
+        var fx = hero.AddChild(name).AddComponent<FeedbackPlayer>();
         var step = fx.Add(new FeedbackSetActiveCustom { Label = name, TargetGameObject = target, StateOnPlay = on });
         step.AddStateConfitionListener(player.GetWalkingDashEffectConfition);
         return fx;
@@ -178,7 +178,7 @@ public static class PlayerTemplates
     // switched on only in the dragon's level, where it is the body the dragon's fire looks for
     private static void AddDragonCollider(SceneObject hero)
     {
-        var collider = Child(hero, "Collider");
+        var collider = hero.AddChild("Collider");
         collider.Layer = PhysicsLayers.Player;
         collider.Tag = "Player";
         var area = collider.AddComponent<BoxCollider2D>();
@@ -190,15 +190,9 @@ public static class PlayerTemplates
 
     private static FeedbackPlayer SoundFeedback(SceneObject parent, string name, string sound)
     {
-        var player = Child(parent, name).AddComponent<FeedbackPlayer>();
+        var player = parent.AddChild(name).AddComponent<FeedbackPlayer>();
         player.Add(new FeedbackSound { Label = name, Sfx = Resources.LoadSound(sound) });
         return player;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        return o;
-    }
 }

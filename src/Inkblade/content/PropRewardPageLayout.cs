@@ -11,7 +11,7 @@ public static class PropRewardPageLayout
 {
     public static SceneObject Build()
     {
-        var canvas = UiFactory.Canvas("PropRewardCanvas", sortOrder: 40);
+        var canvas = UiFactory.Canvas("PropRewardCanvas", sortOrder: 40, portrait: true);
         PropRewardPage? page = null;
         var frame = UiFactory.Page(canvas, "PropRewardPage", "LUCKY FIND", () => page?.OnCloseBtn(), new Vector2(620, 560));
         frame.Frame.SceneObject.AddComponent<PopIn>();

@@ -11,7 +11,7 @@ public static class ReConnectLayout
 
     public static ReConnectPage Build()
     {
-        var canvas = UiFactory.Canvas("ReConnectCanvas", SortOrder);
+        var canvas = UiFactory.Canvas("ReConnectCanvas", SortOrder, portrait: true);
         ReConnectPage? page = null;
         var frame = UiFactory.Page(canvas, "ReConnectPage", "OFFLINE", () => page!.OnCloseBtn(), new Vector2(600, 440));
         page = frame.Root.SceneObject.AddComponent<ReConnectPage>();

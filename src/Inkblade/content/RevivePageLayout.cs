@@ -10,7 +10,7 @@ public static class RevivePageLayout
 {
     public static SceneObject Build()
     {
-        var canvas = UiFactory.Canvas("ReviveCanvas", sortOrder: 40);
+        var canvas = UiFactory.Canvas("ReviveCanvas", sortOrder: 40, portrait: true);
         RevivePage? page = null;
         var frame = UiFactory.Page(canvas, "RevivePage", "Revive?", () => page?.OnCloseBtn(), new Vector2(620, 520));
         var count = UiFactory.Text(frame.Body, "Time", "10", 120, UiFactory.Center, new Vector2(0, 70), new Vector2(300, 150));

@@ -39,9 +39,11 @@ public sealed class SceneBackdrop : Graphic
             var c = Color.Lerp(SkyBottom, SkyTop, k);
             painter.FillRect(new RectF(r.X, r.Y + i * bandH, r.Width, bandH + 1), c * t);
         }
-        var moon = new Vector2(r.X + r.Width * 0.8f, r.Y + r.Height * 0.78f);
-        painter.FillCircle(moon, r.Height * 0.12f, Moon.WithAlpha(0.12f) * t);
-        painter.FillCircle(moon, r.Height * 0.08f, Moon * t);
+        // sized by the shorter side and, in a tall window, hung lower: the top of a tall screen is full of titles
+        var moon = new Vector2(r.X + r.Width * 0.8f, r.Y + r.Height * (r.Height > r.Width ? 0.64f : 0.78f));
+        var moonUnit = MathF.Min(r.Width, r.Height);
+        painter.FillCircle(moon, moonUnit * 0.12f, Moon.WithAlpha(0.12f) * t);
+        painter.FillCircle(moon, moonUnit * 0.08f, Moon * t);
         for (var i = 0; i < 24; i++)
         {
             // fixed scatter: the sky must not twinkle differently from frame to frame

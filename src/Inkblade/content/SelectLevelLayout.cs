@@ -6,7 +6,10 @@ using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Content;
 
-/// <summary>The level select page: a framed grid of five by two level buttons between two paging arrows.</summary>
+/// <summary>
+/// The level select page: a framed grid of five by two level buttons between two paging arrows; two by five in a
+/// tall window.
+/// </summary>
 public static class SelectLevelLayout
 {
     public const string ItemPath = "Prefab/UI/SelectLevelPageItem";
@@ -23,15 +26,17 @@ public static class SelectLevelLayout
     public static SceneObject Build(RectTransform pages)
     {
         SelectLevelPage? page = null;
-        var frame = UiFactory.Page(pages, "SelectLevelPage", "LEVELS", () => page!.OnCloseBtn(), new Vector2(940, 560));
+        var frame = UiFactory.Page(pages, "SelectLevelPage", "LEVELS", () => page!.OnCloseBtn(), new Vector2(940, 560), new Vector2(580, 1000));
         page = frame.Root.SceneObject.AddComponent<SelectLevelPage>();
         frame.Frame.SceneObject.AddComponent<PopIn>();
 
-        var grid = UiFactory.Rect(frame.Body, "Grid", UiFactory.Center, new Vector2(0, -6), new Vector2(5 * CellSize.X + 4 * 22, 2 * CellSize.Y + 26));
+        var spacing = new Vector2(22, 26);
+        var grid = UiFactory.Rect(frame.Body, "Grid", UiFactory.Center, new Vector2(0, -6), GridSize(5, 2, spacing))
+            .InPortrait(UiFactory.Center, new Vector2(0, 10), GridSize(2, 5, spacing));
         var layout = grid.SceneObject.AddComponent<GridLayout>();
         layout.CellSize = CellSize;
-        layout.Spacing = new Vector2(22, 26);
-        layout.Columns = 5;
+        layout.Spacing = spacing;
+        // as many columns as the grid's width holds: five when wide, two when tall
         layout.CenterRows = true;
         page.itemParent = grid.SceneObject;
         page.item = new Template(ItemPath, BuildItem);
@@ -45,6 +50,9 @@ public static class SelectLevelLayout
         frame.Root.SceneObject.SetActive(false);
         return frame.Root.SceneObject;
     }
+
+    private static Vector2 GridSize(int columns, int rows, Vector2 spacing) =>
+        new(columns * CellSize.X + (columns - 1) * spacing.X, rows * CellSize.Y + (rows - 1) * spacing.Y);
 
     private static SceneObject BuildItem()
     {

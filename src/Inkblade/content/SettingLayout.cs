@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
@@ -9,23 +10,25 @@ namespace Inkblade.Content;
 /// <summary>
 /// The pause menu: sound switches on the left, comfort (less shake, less flashing, UI size) on the right, the door to
 /// the controls page across both, then leave, restart and resume. The menu opens the same
-/// page as its settings, with only a way back, as there is no level to leave or restart there.
+/// page as its settings, with only a way back, as there is no level to leave or restart there. In a tall window the
+/// two columns stack, sound above comfort, with the controls door under them.
 /// </summary>
 public static class SettingLayout
 {
     private static readonly Vector2 FrameSize = new(1040, 580);
+    private static readonly Vector2 PortraitFrameSize = new(620, 900);
     private const float Column = 252;
     private static readonly Vector2 RowSize = new(472, 80);
 
     /// <summary>Builds the page, hidden, on its own canvas above the HUD or the menu; returns its root (the kit shows it as its pause menu).</summary>
     public static SceneObject Build(bool inLevel = true)
     {
-        var canvas = UiFactory.Canvas("SettingCanvas", 20);
+        var canvas = UiFactory.Canvas("SettingCanvas", 20, portrait: true);
         // the page (or the controls page over it) and its banner with a margin: the player's UI scale may grow it until
         // that no longer fits
         canvas.SceneObject.GetComponent<Canvas>()!.MinimumSize = Vector2.Max(FrameSize, ControlsLayout.FrameSize) + new Vector2(60, 140);
         SettingPage? page = null;
-        var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), FrameSize);
+        var frame = UiFactory.Page(canvas, "SettingPage", inLevel ? "PAUSED" : "SETTINGS", () => page!.OnCloseBtn(), FrameSize, PortraitFrameSize);
         page = frame.Root.SceneObject.AddComponent<SettingPage>();
         frame.Modal.Back.Clear();
         frame.Modal.Back.Add(page.OnBack);
@@ -63,7 +66,9 @@ public static class SettingLayout
 
     private static RectTransform Row(RectTransform body, string name, string text, IconKind icon, Vector2 at, Vector2? size = null)
     {
-        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, at, size ?? RowSize);
+        // stacked, the left column's three rows sit above the right column's; a row across both stays under them
+        var row = UiFactory.Rect(body, name + "Row", UiFactory.Center, at, size ?? RowSize)
+            .InPortrait(UiFactory.Center, new Vector2(0, at.Y + (at.X < 0 ? 135 : -135)), RowSize);
         var bg = row.SceneObject.AddComponent<Image>();
         bg.Color = UiTheme.Night.WithAlpha(0.55f);
         bg.CornerRadius = 20;
@@ -87,14 +92,36 @@ public static class SettingLayout
         return UiFactory.Text(row, "Value", "100%", UiTheme.BodySize + 2, UiFactory.Right, new Vector2(-80, 0), new Vector2(74, 60), UiTheme.Gold);
     }
 
-    /// <summary>One row across both columns: the door to the controls page.</summary>
+    /// <summary>
+    /// One row across both columns that is itself the door to the controls page, so the arrows and the D-pad reach it
+    /// from any button below; its blue "CHANGE" face only says so.
+    /// </summary>
     private static void ControlsRow(RectTransform body, SettingPage page)
     {
-        var row = Row(body, "Controls", "CONTROLS", IconKind.Grid, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
-        UiFactory.Text(row, "Note", "keyboard and gamepad", UiTheme.SmallSize, UiFactory.Center, new Vector2(-10, 0), new Vector2(300, 40),
+        var row = Row(body, "Controls", "CONTROLS", IconKind.Gamepad, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
+        var note = UiFactory.Text(row, "Note", "keyboard and gamepad", UiTheme.SmallSize, UiFactory.Center, new Vector2(-10, 0), new Vector2(300, 40),
             UiTheme.Muted);
-        UiFactory.Button(row, "ControlsBtn", "CHANGE", ButtonStyle.Secondary, UiFactory.Right, new Vector2(-14, 0), page.OnControlsBtn,
-            new Vector2(200, 60));
+        // a one-column row has no room between the name and the button: the note goes under the name
+        ((RectTransform)row.Find("Text")!).InPortrait(UiFactory.Left, new Vector2(84, 12), new Vector2(170, 40));
+        note.ShrinkToFit = true;
+        note.RectTransform.InPortrait(UiFactory.Left, new Vector2(84, -20), new Vector2(170, 26));
+        var face = UiFactory.Rect(row, "Change", UiFactory.Right, new Vector2(-14, 0), new Vector2(200, 60));
+        var look = face.SceneObject.AddComponent<ButtonFace>();
+        (look.Face, look.Lip) = UiTheme.ButtonColors(ButtonStyle.Secondary);
+        look.LipDepth = UiTheme.LipDepth;
+        look.RaycastTarget = false;
+        var text = UiFactory.FillText(face, "Text", "CHANGE", UiTheme.SmallSize + 4);
+        text.RectTransform.OffsetMin = new Vector2(0, UiTheme.LipDepth);
+        var button = row.SceneObject.AddComponent<Button>();
+        button.Name = "ControlsBtn";
+        var bg = row.SceneObject.GetComponent<Image>()!;
+        bg.RaycastTarget = true;
+        button.TargetGraphic = bg;
+        button.HighlightedColor = new Color(1.5f, 1.5f, 1.5f);
+        button.SelectedColor = new Color(1.5f, 1.5f, 1.5f);
+        button.PressedColor = new Color(1.2f, 1.2f, 1.2f);
+        button.OnClick.Add(() => Platform.Feedback.SoundManager.Instance.PlaySound(SoundBank.Click));
+        button.OnClick.Add(page.OnControlsBtn);
     }
 
     private static Toggle SwitchRow(RectTransform body, string name, string text, IconKind icon, Vector2 at)

@@ -51,12 +51,4 @@ internal static class Shapes
         return ps;
     }
 
-    public static SceneObject Child(SceneObject parent, string name, Vector2 position = default, float rotation = 0f)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalRotation = rotation;
-        return o;
-    }
 }

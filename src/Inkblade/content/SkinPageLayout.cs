@@ -7,7 +7,8 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// The skin shop: the hero's preview with the buy or unlock button on the left, the two tabs of skin cells on the
-/// right. Built hidden; the menu and the result screen open it by activating its root.
+/// right. In a tall window the preview and the button share the top, with the balance over the button, and the shelf
+/// takes the rest below. Built hidden; the menu and the result screen open it by activating its root.
 /// </summary>
 public static class SkinPageLayout
 {
@@ -19,7 +20,7 @@ public static class SkinPageLayout
     public static SkinPage Build(RectTransform parent)
     {
         SkinPage? page = null;
-        var frame = UiFactory.Page(parent, "SkinPage", "SKINS", () => page!.OnCloseBtn(), new Vector2(1180, 650));
+        var frame = UiFactory.Page(parent, "SkinPage", "SKINS", () => page!.OnCloseBtn(), new Vector2(1180, 650), new Vector2(676, 1140));
         page = frame.Root.SceneObject.AddComponent<SkinPage>();
         var body = frame.Body;
 
@@ -31,18 +32,24 @@ public static class SkinPageLayout
         page.playerSkinChange = HeroModel.Build(preview, "Model", UiFactory.Bottom, new Vector2(0, 40), new Vector2(260, 360)).Skin;
 
         var balance = UiFactory.CoinPill(frame.Frame, "Coin", UiFactory.TopLeft, new Vector2(24, 30), 200);
-        balance.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = balance;
+        var pill = (RectTransform)balance.SceneObject.Transform.Parent!;
+        pill.SceneObject.AddComponent<CoinView>().text = balance;
+        // the banner of a narrow page reaches over the frame's corner, so the balance moves in, over the buy button
+        pill.InPortrait(UiFactory.TopRight, new Vector2(-48, -100), pill.SizeDelta);
 
         var coinBtn = UiFactory.Button(body, "CoinEnterBtn", "500", ButtonStyle.Gold, UiFactory.BottomLeft, new Vector2(15, 10),
             () => page.OnEnterBtn(), new Vector2(300, 90), IconKind.Coin);
+        coinBtn.RectTransform.InPortrait(UiFactory.TopRight, new Vector2(-10, -170), new Vector2(260, 90));
         page.coinEnterBtn = coinBtn.SceneObject;
         var desBtn = UiFactory.Button(body, "DesEnterBtn", "UNLOCK AT LEVEL:2", ButtonStyle.Secondary, UiFactory.BottomLeft, new Vector2(0, 10),
             () => page.OnDesEnterBtn(), new Vector2(330, 90), IconKind.Lock);
+        desBtn.RectTransform.InPortrait(UiFactory.TopRight, new Vector2(0, -170), new Vector2(280, 90));
         page.desEnterBtn = desBtn.SceneObject;
 
-        var shelf = UiFactory.Rect(body, "Shelf", UiFactory.TopRight, new Vector2(0, -10), new Vector2(760, 540));
-        var normal = Tab(shelf, "NormalBtn", "NORMAL", new Vector2(-190, 0), () => page.OnNormalBtn());
-        var premium = Tab(shelf, "PremiumBtn", "PREMIUM", new Vector2(190, 0), () => page.OnPremiumBtn());
+        var shelf = UiFactory.Rect(body, "Shelf", UiFactory.TopRight, new Vector2(0, -10), new Vector2(760, 540))
+            .InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(620, 610));
+        var normal = Tab(shelf, "NormalBtn", "NORMAL", -1, () => page.OnNormalBtn());
+        var premium = Tab(shelf, "PremiumBtn", "PREMIUM", 1, () => page.OnPremiumBtn());
         page.buttoms = new[] { normal, premium };
         var (view0, content0) = Grid(shelf, "NormalScroll");
         var (view1, content1) = Grid(shelf, "PremiumScroll");
@@ -56,10 +63,14 @@ public static class SkinPageLayout
         return page;
     }
 
-    private static SceneObject Tab(RectTransform shelf, string name, string text, Vector2 at, Action onClick)
+    /// <summary>A tab on the left (<paramref name="side"/> -1) or right (1) half of the shelf's top.</summary>
+    private static SceneObject Tab(RectTransform shelf, string name, string text, int side, Action onClick)
     {
-        var button = UiFactory.Button(shelf, name, text, ButtonStyle.Plain, UiFactory.Top, at, onClick, new Vector2(340, 70));
-        var selected = UiFactory.Rect(button.RectTransform, "Selected", UiFactory.Bottom, new Vector2(0, -12), new Vector2(300, 8));
+        var button = UiFactory.Button(shelf, name, text, ButtonStyle.Plain, UiFactory.Top, new Vector2(side * 190, 0), onClick, new Vector2(340, 70));
+        button.RectTransform.InPortrait(UiFactory.Top, new Vector2(side * 155, 0), new Vector2(290, 70));
+        var selected = UiFactory.Stretch(button.RectTransform, "Selected");
+        // a bar under the tab, as wide as the tab less a margin whichever width the tab has
+        selected.Place(Vector2.Zero, new Vector2(1, 0), new Vector2(0, -12), new Vector2(-40, 8), new Vector2(0.5f, 0f));
         var bar = selected.SceneObject.AddComponent<Image>();
         bar.Color = UiTheme.Gold;
         bar.CornerRadius = 4;
@@ -69,7 +80,8 @@ public static class SkinPageLayout
 
     private static (SceneObject View, RectTransform Content) Grid(RectTransform shelf, string name)
     {
-        var viewRect = UiFactory.Rect(shelf, name, UiFactory.Bottom, Vector2.Zero, new Vector2(760, 450));
+        var viewRect = UiFactory.Rect(shelf, name, UiFactory.Bottom, Vector2.Zero, new Vector2(760, 450))
+            .InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(620, 520));
         var catcher = viewRect.SceneObject.AddComponent<Image>();
         catcher.Color = UiTheme.Night.WithAlpha(0.35f);
         catcher.CornerRadius = UiTheme.CardRadius;
@@ -78,7 +90,7 @@ public static class SkinPageLayout
         var grid = content.SceneObject.AddComponent<GridLayout>();
         grid.CellSize = CellSize;
         grid.Spacing = new Vector2(30, 16);
-        grid.Columns = 4;
+        // as many columns as the view holds: four when wide, three when tall
         grid.PaddingTop = 14;
         grid.PaddingBottom = 14;
         grid.FitHeight = true;

@@ -46,8 +46,8 @@ public static class SoundBank
         Add(Click, new Tone(Wave.Sine, 1400, 900, 0.05f, 0.3f));
         Add(Reward, Arpeggio(0.09f, Wave.Triangle, 784, 988, 1175, 1568));
         Add(WheelTick, new Tone(Wave.Square, 1800, 1800, 0.02f, 0.2f, Release: 0.01f));
-        Resources.RegisterSound(MenuMusic, () => Music(MenuMusic, 96, new[] { 0, 4, 7, 12, 7, 4, 5, 9, 12, 9, 5, 2 }, 262f));
-        Resources.RegisterSound(LevelMusic, () => Music(LevelMusic, 132, new[] { 0, 0, 12, 0, 10, 0, 7, 5, 0, 0, 12, 0, 15, 12, 10, 7 }, 147f));
+        Resources.RegisterSound(MenuMusic, () => Music(MenuMusic, 96, [0, 4, 7, 12, 7, 4, 5, 9, 12, 9, 5, 2], 262f));
+        Resources.RegisterSound(LevelMusic, () => Music(LevelMusic, 132, [0, 0, 12, 0, 10, 0, 7, 5, 0, 0, 12, 0, 15, 12, 10, 7], 147f));
     }
 
     private static void Add(string path, params Tone[] tones) => Resources.RegisterSound(path, () => Synth.Render(path, tones));
@@ -64,7 +64,7 @@ public static class SoundBank
     }
 
     /// <summary>Two bars of a tune over a bass line, to be looped.</summary>
-    private static SoundClip Music(string name, int bpm, int[] semitones, float rootHz)
+    private static SoundClip Music(string name, int bpm, ReadOnlySpan<int> semitones, float rootHz)
     {
         var beat = 60f / bpm / 2f;
         var tones = new List<Tone>();

@@ -8,8 +8,7 @@ internal static class Sparks
 {
     public static ParticleSystem Burst(SceneObject parent, string name, Color color, int count, float speed)
     {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
+        var o = parent.AddChild(name);
         var particles = o.AddComponent<ParticleSystem>();
         particles.PlayOnAwake = false;
         particles.Looping = false;

@@ -16,7 +16,7 @@ internal static class TitanTemplate
     public static BaseEnemy Dress(SceneObject o)
     {
         var titan = o.AddComponent<TitanBoss>();
-        var turn = Child(o, "TurnFeedbacks").AddComponent<FeedbackPlayer>();
+        var turn = o.AddChild("TurnFeedbacks").AddComponent<FeedbackPlayer>();
         turn.Add(new FeedbackCallMethod { Label = "Pause", Target = titan, MethodName = nameof(TitanBoss.OnFlip) });
         turn.Add(new FeedbackSound { Label = "Stomp", Sfx = Resources.LoadSound(SoundBank.Land), Volume = 0.9f, MinPitch = 0.5f, MaxPitch = 0.6f });
         turn.Add(new FeedbackCameraShake { Label = "Quake", Duration = 0.2f, Amplitude = 0.12f });
@@ -30,7 +30,7 @@ internal static class TitanTemplate
 
     private static SceneObject StunStars(SceneObject o, float height)
     {
-        var stars = Child(o, "StunFX");
+        var stars = o.AddChild("StunFX");
         stars.Transform.LocalPosition = new Vector2(0, height);
         var ps = stars.AddComponent<ParticleSystem>();
         ps.Looping = true;
@@ -47,10 +47,4 @@ internal static class TitanTemplate
         return stars;
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        return o;
-    }
 }

@@ -28,13 +28,24 @@ public static class UiFactory
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
-    /// <summary>A screen-filling UI root. Pages sit at 10, toasts at 1000, so a toast always draws above.</summary>
-    public static RectTransform Canvas(string name, int sortOrder = 0, bool navigable = true)
+    /// <summary>
+    /// The layout size of the screens between levels in a window taller than wide: the wide 1280×720 turned, so a
+    /// 540 px wide phone-shaped window shows text and buttons at three quarters of their size instead of two fifths.
+    /// </summary>
+    public static readonly Vector2 PortraitSize = new(720, 1280);
+
+    /// <summary>
+    /// A screen-filling UI root. Pages sit at 10, toasts at 1000, so a toast always draws above. With
+    /// <paramref name="portrait"/> the canvas lays out at <see cref="PortraitSize"/> in a tall window, where its rects
+    /// take the placements given with <c>InPortrait</c>.
+    /// </summary>
+    public static RectTransform Canvas(string name, int sortOrder = 0, bool navigable = true, bool portrait = false)
     {
         var root = RectTransform.Create(name);
         var canvas = root.SceneObject.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         canvas.Navigable = navigable;
+        canvas.PortraitReference = portrait ? PortraitSize : null;
         return root;
     }
 
@@ -209,15 +220,22 @@ public static class UiFactory
 
     /// <summary>
     /// A page over the screen: a dimmed backdrop that takes the pointer, a framed panel with a title and a close button
-    /// in its corner. The page is modal, and Escape or the gamepad's B press its close button.
+    /// in its corner. The page is modal, and Escape or the gamepad's B press its close button. A page wider than
+    /// <see cref="PortraitSize"/> allows takes <paramref name="portraitSize"/> in a tall window (at most 676 wide, as
+    /// the close button stands 22 past the frame), and its builder places its content for that too.
     /// </summary>
-    public static PageFrame Page(RectTransform parent, string name, string title, Action onClose, Vector2? size = null)
+    public static PageFrame Page(RectTransform parent, string name, string title, Action onClose, Vector2? size = null, Vector2? portraitSize = null)
     {
         var root = Stretch(parent, name);
         Fill(root, "Backdrop", UiTheme.Backdrop, blocksPointer: true);
         var frameSize = size ?? UiTheme.PageSize;
         var frame = Panel(root, "Frame", Center, Vector2.Zero, frameSize).RectTransform;
-        var banner = Rect(frame, "Banner", Top, new Vector2(0, 34), new Vector2(MathF.Min(frameSize.X * 0.62f, 520), 76));
+        var banner = Rect(frame, "Banner", Top, new Vector2(0, 34), BannerSize(frameSize));
+        if (portraitSize is { } tall)
+        {
+            frame.InPortrait(Center, Vector2.Zero, tall);
+            banner.InPortrait(Top, new Vector2(0, 34), BannerSize(tall));
+        }
         var bannerFace = banner.SceneObject.AddComponent<ButtonFace>();
         bannerFace.Face = UiTheme.Sky;
         bannerFace.Lip = UiTheme.SkyLip;
@@ -236,6 +254,8 @@ public static class UiFactory
         modal.Back.Add(() => close.Press());
         return new PageFrame(root, frame, body, titleLabel, close, modal);
     }
+
+    private static Vector2 BannerSize(Vector2 frame) => new(MathF.Min(frame.X * 0.62f, 520), 76);
 
     private static (Button Button, RectTransform Face) ButtonBase(RectTransform parent, string name, ButtonStyle style, Vector2 anchor,
         Vector2 position, Vector2 size, Action onClick)

@@ -40,13 +40,11 @@ public static class WeaponBarLayout
         view.buttonGroup = group;
         view.itemModel = ButtonTemplate;
         // the offers' weapon items are names only: they never stand in the level, so they stay inactive
-        var items = new SceneObject("Offers");
-        items.Transform.SetParent(bar.Transform, false);
+        var items = bar.SceneObject.AddChild("Offers");
         items.SetActive(false);
         view.weaponIncentiveData = Offers.Select(o =>
         {
-            var holder = new SceneObject(o.Weapon);
-            holder.Transform.SetParent(items.Transform, false);
+            var holder = items.AddChild(o.Weapon);
             var item = holder.AddComponent<BaseWeaponItem>();
             item.weaponName = o.Weapon;
             item.modelName = o.Model;

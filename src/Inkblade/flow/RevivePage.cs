@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
@@ -24,7 +25,7 @@ public class RevivePage : Behaviour
             currTime = value;
             if (text is not null)
             {
-                text.Text = value.ToString();
+                text.Text = value.ToString(CultureInfo.InvariantCulture);
             }
         }
     }

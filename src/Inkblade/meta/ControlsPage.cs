@@ -19,8 +19,6 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
 {
     public readonly List<ControlSlot> slots = new();
     public Label? statusText;
-    public Color idleFace = Color.Gray;
-    public Color idleLip = Color.Gray;
 
     private BindingCapture? capture;
     private ControlSlot? listening;
@@ -44,6 +42,12 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
     {
         listening = null;
         capture = null;
+        // keys or a pad first show focus on the first slot of the device in the player's hands
+        if (GetComponent<Modal>() is { } modal && slots.Count > 0)
+        {
+            var device = World.Input.LastDevice;
+            modal.DefaultSelection = slots.Find(s => s.Device == device)?.Button ?? slots[0].Button;
+        }
         Refresh();
         Say("Choose a slot, then press its new key or button.");
     }
@@ -110,6 +114,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
     private void Refresh()
     {
         var bindings = InputBindings.Instance;
+        var (idleFace, idleLip) = UiTheme.ButtonColors(ButtonStyle.Plain);
         foreach (var slot in slots)
         {
             var waiting = ReferenceEquals(slot, listening);

@@ -127,6 +127,11 @@ public sealed class StickFigureRenderer : Renderer, IHitFlash
             return;
         }
         skeleton = FigureSkeleton.Solve(motion.Pose, Look.Build);
+        if (IsHostile)
+        {
+            // made here, where every figure passes each frame, rather than when it first comes into sight
+            Inked(Look);
+        }
         if (HandAttach is not null)
         {
             var at = Placement();
@@ -144,6 +149,13 @@ public sealed class StickFigureRenderer : Renderer, IHitFlash
             return;
         }
         var at = Placement();
+        // a figure out of the camera's sight is most of a level's cast and adds nothing to the picture; the reach is
+        // wide enough for any pose, weapon or prop
+        var reach = Look.Build.Height * MathF.Max(MathF.Abs(at.Scale.X), MathF.Abs(at.Scale.Y)) * 2.5f;
+        if (!list.Camera.VisibleWorld.Overlaps(RectF.FromCenter(at.Feet, new Vector2(2f * reach, 2f * reach))))
+        {
+            return;
+        }
         var hostile = IsHostile;
         var alpha = TintColor.A;
         if (alpha > 0.05f && StandsInLevel)

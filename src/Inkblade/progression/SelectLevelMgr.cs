@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkblade.Platform.Engine;
 
 namespace Inkblade.Progression;
@@ -49,7 +50,7 @@ public sealed class SelectLevelMgr
         {
             for (var i = 0; i < BossLevelSequence.Length; i++)
             {
-                if (int.Parse(BossLevelSequence[i]) == SelectLevelIndex)
+                if (int.Parse(BossLevelSequence[i], CultureInfo.InvariantCulture) == SelectLevelIndex)
                 {
                     return i + 1;
                 }
@@ -79,7 +80,7 @@ public sealed class SelectLevelMgr
         {
             k += TotalLevelCount;
         }
-        return int.Parse(LevelSequence[k]);
+        return int.Parse(LevelSequence[k], CultureInfo.InvariantCulture);
     }
 
     /// <summary>Template id of the level to play now; fixes <see cref="CurrLevelIndex"/>.</summary>
@@ -91,5 +92,5 @@ public sealed class SelectLevelMgr
         return result;
     }
 
-    public bool IsBossLevel(int levelIndex) => Array.IndexOf(BossLevelSequence, GetTargetId(levelIndex).ToString()) >= 0;
+    public bool IsBossLevel(int levelIndex) => Array.IndexOf(BossLevelSequence, GetTargetId(levelIndex).ToString(CultureInfo.InvariantCulture)) >= 0;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkblade.Platform.Engine;
 
 namespace Inkblade.Progression;
@@ -60,12 +61,12 @@ public sealed class SkinMgr
         string[] levelSkins = { "Nightfang", "Moonhowl", "Stonehide", "Hexmask", "Gearheart", "Rimeguard", "Emberhorn", "Duskwing", "Sunplate" };
         for (var i = 0; i < levelSkins.Length; i++)
         {
-            Add((101 + i).ToString(), levelSkins[i], levelSkins[i], 2 * (i + 1));
+            Add((101 + i).ToString(CultureInfo.InvariantCulture), levelSkins[i], levelSkins[i], 2 * (i + 1));
         }
         string[] checkSkins = { "Voltcrest", "Starveil", "Highcrown", "Pyrebird" };
         for (var i = 0; i < checkSkins.Length; i++)
         {
-            Add((201 + i).ToString(), checkSkins[i], checkSkins[i], 7 * (i + 1));
+            Add((201 + i).ToString(CultureInfo.InvariantCulture), checkSkins[i], checkSkins[i], 7 * (i + 1));
         }
         Add("1", "Red", "Stickmman_base", 0);
         Add("2", "Green", "Stickmman_green", 0);
@@ -109,7 +110,7 @@ public sealed class SkinMgr
         var list = new List<SkinConfigInfo>();
         foreach (var id in order)
         {
-            var n = int.Parse(id);
+            var n = int.Parse(id, CultureInfo.InvariantCulture);
             var match = type switch
             {
                 SkinType.Coin => n < 100,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Haptics;
@@ -225,7 +226,7 @@ public sealed class AdManager : Behaviour
         if (!Runtime.IsEditor && jo is not null)
         {
             var connected = jo.CallStatic<bool>("GetConnectNet");
-            Log.Trace(string.Format("<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
+            Log.Trace(string.Format(CultureInfo.InvariantCulture, "<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
             return connected;
         }
         return Runtime.Reachability != InternetReachability.NotReachable;
@@ -256,7 +257,7 @@ public sealed class AdManager : Behaviour
     {
         if (jo is not null)
         {
-            Guarded(j => j.CallStatic("PhoneShake", strong, milliseconds));
+            Guarded(static (j, shake) => j.CallStatic("PhoneShake", shake.strong, shake.milliseconds), (strong, milliseconds));
             return;
         }
         Haptics.PlayConstant(strong / 1000f, strong / 1000f, milliseconds / 1000f);
@@ -321,11 +322,14 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    private void Guarded(Action<JavaClass> call)
+    private void Guarded(Action<JavaClass> call) => Guarded(static (j, c) => c(j), call);
+
+    // the call's values travel as state, so a call made in play (a vibration) needs no closure
+    private void Guarded<TState>(Action<JavaClass, TState> call, TState state)
     {
         try
         {
-            call(jo!);
+            call(jo!, state);
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
@@ -20,7 +21,7 @@ public class ScreenFitTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "settings", "controls" })
         {
-            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960) })
+            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
             {
                 data.Add(screen, w, h, 100);
             }
@@ -151,10 +152,45 @@ public class ScreenFitTests
         }
     }
 
+    public static TheoryData<string, int, int> TallScreens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "settings" })
+        {
+            foreach (var (w, h) in new[] { (540, 960), (720, 1280), (600, 800), (540, 720) })
+            {
+                data.Add(screen, w, h);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TallScreens))]
+    public void Screens_between_levels_in_a_tall_window_are_laid_out_for_it_not_shrunk(string screen, int width, int height)
+    {
+        var host = Open(screen);
+        host.Input.SetScreenSize(new Vector2(width, height));
+        host.StepFrames(20);
+        var modal = World.Current.Ui.TopModal;
+        var controls = host.World.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<Selectable>())
+            .Where(b => b.IsActiveAndEnabled && (modal is null || b.GetComponentInParent<Modal>() == modal))
+            .ToList();
+        Assert.NotEmpty(controls);
+        // the turned 720x1280 layout fills the width; the wide one would show everything at width / 1280
+        var fit = MathF.Min(width / UiFactory.PortraitSize.X, height / UiFactory.PortraitSize.Y);
+        foreach (var control in controls)
+        {
+            var canvas = control.RectTransform.Canvas!;
+            Assert.True(canvas.IsPortrait, $"{screen} at {width}x{height}: {control.Name} is on {canvas.Name}, which has no tall layout");
+            Assert.Equal(fit, canvas.ScaleFactor, 3);
+        }
+    }
+
     public static TheoryData<int, int> Windows()
     {
         var data = new TheoryData<int, int>();
-        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960) })
+        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
         {
             data.Add(w, h);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Inkblade.Enemies;
 using Inkblade.Platform.Engine;
@@ -42,7 +43,7 @@ public sealed class EnemyStatsTests
         var levels = SelectLevelMgr.Instance;
         levels.CurrLevelIndex = level;
         levels.SelectLevelIndex = level;
-        levels.BossLevelSequence = bossLevels.Select(l => l.ToString()).ToArray();
+        levels.BossLevelSequence = bossLevels.Select(l => l.ToString(CultureInfo.InvariantCulture)).ToArray();
     }
 
     [Theory]

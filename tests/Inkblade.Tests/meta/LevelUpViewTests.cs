@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkblade.Meta;
 using Inkblade.Platform.Events;
 using Inkblade.Progression;
@@ -23,7 +24,7 @@ public class LevelUpViewTests
         Assert.Equal(atk, view.currAtkText!.Text);
         Assert.Equal(nextAtk, view.nextAtkText!.Text);
         Assert.Equal(price, view.levelUpCoinText!.Text);
-        Assert.Equal(level.ToString(), view.currLevelText!.Text);
+        Assert.Equal(level.ToString(CultureInfo.InvariantCulture), view.currLevelText!.Text);
     }
 
     [Theory]

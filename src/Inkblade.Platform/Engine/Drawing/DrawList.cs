@@ -20,6 +20,8 @@ public sealed class DrawList
     private int[] drawOrder = new int[PlayCapacity];
     private readonly Comparison<int> compareOrder;
     private int count;
+    // slots that still hold an earlier frame's command
+    private int filled;
     private int vertexCount;
     private int clipCount;
     private int clipDepth;
@@ -53,8 +55,13 @@ public sealed class DrawList
 
     public void Clear()
     {
-        // drop references so last frame's strings and textures are not kept alive by stale slots
-        Array.Clear(commands, 0, count);
+        // a slot is wiped when it is taken again, so only the slots this frame did not take are wiped here: an old
+        // frame's strings and textures are not kept alive by stale slots, and a frame's commands are written once
+        if (filled > count)
+        {
+            Array.Clear(commands, count, filled - count);
+        }
+        filled = count;
         count = 0;
         vertexCount = 0;
         clipCount = 0;
@@ -249,6 +256,7 @@ public sealed class DrawList
         }
         orderValid = false;
         ref var c = ref commands[count++];
+        c = default;
         c.Kind = kind;
         c.Space = sort.Space;
         c.Layer = sort.Layer;

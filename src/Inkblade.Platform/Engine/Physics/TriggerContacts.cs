@@ -7,25 +7,34 @@ namespace Inkblade.Platform.Engine.Physics;
 internal sealed class TriggerContacts
 {
     private readonly List<PhysicsCollider> candidates = new();
+    private readonly List<ContactPair> found = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
+    // the step's pairs are sorted as keys with their places in the found list, then copied once in that order: moving
+    // the pairs themselves about (two references each) cost more than finding them
+    private long[] keys = [];
+    private int[] places = [];
 
     /// <summary>Room for <paramref name="pairs"/> contacts a step, so a crowded moment does not grow the lists mid-play.</summary>
     public void Reserve(int pairs)
     {
         candidates.EnsureCapacity(pairs);
+        found.EnsureCapacity(pairs);
         previous.EnsureCapacity(pairs);
         current.EnsureCapacity(pairs);
+        Array.Resize(ref keys, Math.Max(keys.Length, pairs));
+        Array.Resize(ref places, Math.Max(places.Length, pairs));
     }
 
     public void Detect(List<PhysicsCollider> colliders, SpatialGrid grid, LayerCollisionMatrix matrix, List<ContactEvent> events)
     {
-        current.Clear();
+        found.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            // two resting things never start touching, so the search starts only from colliders that can move
-            if (!collider.IsActive || collider.Body.Type == BodyType.Static)
+            // every contact has a trigger in it, so the search starts only from triggers: far fewer than the
+            // colliders that move
+            if (!collider.IsTrigger || !collider.IsActive)
             {
                 continue;
             }
@@ -36,27 +45,54 @@ internal sealed class TriggerContacts
                 var other = candidates[j];
                 if (Touches(collider, other, matrix))
                 {
-                    current.Add(ContactPair.Of(collider, other));
+                    found.Add(ContactPair.Of(collider, other));
                 }
             }
         }
-        IdOrder.Sort(current);
+        SortFound();
         Compare(events);
         (previous, current) = (current, previous);
     }
 
-    private static bool Touches(PhysicsCollider collider, PhysicsCollider other, LayerCollisionMatrix matrix)
+    private void SortFound()
     {
-        if (other.Body == collider.Body || !other.IsActive || !(collider.IsTrigger || other.IsTrigger))
+        var n = found.Count;
+        if (keys.Length < n)
+        {
+            Array.Resize(ref keys, Math.Max(n, 2 * keys.Length));
+            Array.Resize(ref places, keys.Length);
+        }
+        for (var i = 0; i < n; i++)
+        {
+            keys[i] = found[i].Key;
+            places[i] = i;
+        }
+        // ids are unique, so the unstable sort gives the same order on every run
+        keys.AsSpan(0, n).Sort(places.AsSpan(0, n));
+        current.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            current.Add(found[places[i]]);
+        }
+    }
+
+    private static bool Touches(PhysicsCollider trigger, PhysicsCollider other, LayerCollisionMatrix matrix)
+    {
+        if (other.Body == trigger.Body || !other.IsActive)
         {
             return false;
         }
-        // a pair of moving colliders is found from both; keep it once, from the lower id
-        if (other.Body.Type != BodyType.Static && other.Id < collider.Id)
+        // two resting things never start touching
+        if (trigger.Body.Type == BodyType.Static && other.Body.Type == BodyType.Static)
         {
             return false;
         }
-        return matrix.Collides(collider.Layer, other.Layer) && ShapeMath.Overlaps(collider, other);
+        // a pair of triggers is found from both; keep it once, from the lower id
+        if (other.IsTrigger && other.Id < trigger.Id)
+        {
+            return false;
+        }
+        return matrix.Collides(trigger.Layer, other.Layer) && ShapeMath.Overlaps(trigger, other);
     }
 
     private void Compare(List<ContactEvent> events)

@@ -7,7 +7,10 @@ namespace Inkblade.Platform.Engine.UI;
 /// above and take the pointer first (toasts above pages). Layout is in canvas units: the reference resolution scaled
 /// by the smaller of the window's width and height ratios, so the whole 1280×720 reference always fits in the window
 /// and the canvas only ever grows past it, on the long side. A screen laid out at 1280×720 with its controls anchored
-/// to edges and centre keeps them apart from 4:3 to 21:9 and in portrait.
+/// to edges and centre keeps them apart from 4:3 to 21:9. A canvas with a <see cref="PortraitReference"/> lays out
+/// against that instead while the window is taller than wide, and its rects take their portrait placements
+/// (<see cref="RectTransform.InPortrait(Vector2, Vector2, Vector2, Vector2, Vector2?)"/>); without one, a tall
+/// window shows the wide layout shrunk to its width.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -32,6 +35,25 @@ public sealed class Canvas : Behaviour
             referenceResolution = value;
         }
     }
+
+    private Vector2? portraitReference;
+
+    /// <summary>The reference resolution while the window is taller than wide; null when the canvas has no portrait layout.</summary>
+    public Vector2? PortraitReference
+    {
+        get => portraitReference;
+        set
+        {
+            if (value is { } v && !(v.X > 0 && v.Y > 0))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"portrait reference resolution {v} must be positive on both axes");
+            }
+            portraitReference = value;
+        }
+    }
+
+    /// <summary>Whether the canvas lays out in portrait this frame: it has a portrait layout and the window is taller than wide.</summary>
+    public bool IsPortrait => portraitReference is not null && UiScreen.Size.Y > UiScreen.Size.X;
 
     /// <summary>
     /// Keyboard and gamepad focus may land on this canvas's controls. A HUD over play turns this off, so the keys that
@@ -65,7 +87,10 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Screen pixels per canvas unit for the current window, with the player's UI scale applied.</summary>
-    public float ScaleFactor => ScaleFor(UiScreen.Size, referenceResolution, MinimumSize, ComfortSettings.Instance.UiScale);
+    public float ScaleFactor => IsPortrait
+        // a portrait layout fills the window's width by design, so it has no room to grow with the UI size
+        ? ScaleFor(UiScreen.Size, portraitReference!.Value)
+        : ScaleFor(UiScreen.Size, referenceResolution, MinimumSize, ComfortSettings.Instance.UiScale);
 
     /// <summary>The whole screen in canvas units.</summary>
     public Vector2 Size => UiScreen.Size / ScaleFactor;

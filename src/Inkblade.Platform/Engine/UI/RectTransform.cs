@@ -24,6 +24,10 @@ public sealed class RectTransform : Transform
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100, 100);
 
+    // the placement for the orientation not in force, swapped in when the canvas turns (see InPortrait)
+    private RectPlacement? otherPlacement;
+    private bool placedForPortrait;
+
     private protected override bool DerivesLocalPosition => true;
 
     // filled by the canvas pass each frame so drawing and hit tests need not walk the parents again
@@ -103,6 +107,42 @@ public sealed class RectTransform : Transform
         this.sizeDelta = sizeDelta;
         return this;
     }
+
+    /// <summary>
+    /// Gives the rect a second placement, used while its canvas lays out for a window taller than wide (see
+    /// <see cref="Canvas.PortraitReference"/>); the placement it has now is kept for a wide window. Meant for the fixed
+    /// frame of a screen: a layout group or animation that moves the rect each frame would move only the one in force.
+    /// </summary>
+    public RectTransform InPortrait(Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta, Vector2? pivot = null)
+    {
+        var portrait = new RectPlacement(anchorMin, anchorMax, anchoredPosition, sizeDelta, pivot ?? this.pivot);
+        if (placedForPortrait)
+        {
+            Apply(portrait);
+        }
+        else
+        {
+            otherPlacement = portrait;
+        }
+        return this;
+    }
+
+    /// <summary><see cref="InPortrait(Vector2, Vector2, Vector2, Vector2, Vector2?)"/> for a box whose pivot and anchors share one point of the parent.</summary>
+    public RectTransform InPortrait(Vector2 anchor, Vector2 anchoredPosition, Vector2 size) => InPortrait(anchor, anchor, anchoredPosition, size, anchor);
+
+    /// <summary>Puts in force the placement for <paramref name="portrait"/>, when the rect has one for each orientation.</summary>
+    internal void Orient(bool portrait)
+    {
+        if (otherPlacement is not { } other || portrait == placedForPortrait)
+        {
+            return;
+        }
+        otherPlacement = new RectPlacement(anchorMin, anchorMax, AnchoredPosition, sizeDelta, pivot);
+        Apply(other);
+        placedForPortrait = portrait;
+    }
+
+    private void Apply(RectPlacement p) => Place(p.AnchorMin, p.AnchorMax, p.AnchoredPosition, p.SizeDelta, p.Pivot);
 
     /// <summary>Fills the parent, inset by <paramref name="inset"/> canvas units on every side.</summary>
     public RectTransform Stretch(float inset = 0)
@@ -294,3 +334,6 @@ public sealed class RectTransform : Transform
 
     private Vector2 ParentSize() => Parent is RectTransform p ? p.Size : UiScreen.Size;
 }
+
+/// <summary>Where a rect sits in its parent: what <see cref="RectTransform.Place"/> sets.</summary>
+internal readonly record struct RectPlacement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 AnchoredPosition, Vector2 SizeDelta, Vector2 Pivot);

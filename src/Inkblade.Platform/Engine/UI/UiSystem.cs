@@ -353,6 +353,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
         {
             return false;
         }
+        rt.Orient(canvas.IsPortrait);
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {

@@ -61,12 +61,12 @@ public class HierarchyTests
         parent.Transform.LocalPosition = new Vector2(10, 0);
         parent.Transform.LocalRotation = 90;
         parent.Transform.LocalScale = new Vector2(2, 2);
-        var child = new SceneObject("child");
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = new Vector2(1, 0);
+        // placed and turned in the parent's space, not the world's
+        var child = parent.AddChild("child", new Vector2(1, 0), rotation: 30);
 
+        Assert.Same(parent.Transform, child.Transform.Parent);
         AssertNear(new Vector2(10, 2), child.Transform.Position);
-        Assert.Equal(90, child.Transform.Rotation, 3);
+        Assert.Equal(120, child.Transform.Rotation, 3);
         Assert.Equal(new Vector2(2, 2), child.Transform.LossyScale);
 
         child.Transform.Position = new Vector2(10, 4);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.JavaBridge;
 
@@ -74,7 +75,7 @@ public sealed class MessageDeliveryTests : IDisposable
         var bridge = new FakeBridge();
         objects["AdManager"] = [bridge];
 
-        Parallel.For(0, 200, i => MessageDelivery.Send("AdManager", "AfterPlayVideo", i.ToString()));
+        Parallel.For(0, 200, i => MessageDelivery.Send("AdManager", "AfterPlayVideo", i.ToString(CultureInfo.InvariantCulture)));
         MessageDelivery.DeliverPending();
 
         Assert.Equal(200, bridge.Heard.Distinct().Count());

@@ -51,6 +51,43 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_canvas_with_a_portrait_layout_turns_with_the_window_and_back()
+    {
+        var rig = UiRig.Start(1280, 720);
+        var root = UiRig.Canvas();
+        var canvas = root.SceneObject.GetComponent<Canvas>()!;
+        canvas.PortraitReference = new Vector2(720, 1280);
+        // beside the centre when wide, under the top edge when tall
+        var box = RectTransform.Create("Box", root)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(300, 0), new Vector2(200, 100))
+            .InPortrait(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(600, 80));
+        var plain = RectTransform.Create("Plain", root).Place(Vector2.Zero, Vector2.Zero, new Vector2(60, 60), new Vector2(100, 100));
+        rig.Frame();
+        AssertRect(new RectF(840, 310, 200, 100), box.ScreenRect);
+
+        rig.Resize(540, 960);
+        rig.Frame();
+        Assert.True(canvas.IsPortrait);
+        Assert.Equal(0.75f, canvas.ScaleFactor, 4);
+        AssertRect(new RectF(45, 15, 450, 60), box.ScreenRect);
+        AssertRect(new RectF(7.5f, 877.5f, 75, 75), plain.ScreenRect);
+
+        rig.Resize(1920, 1080);
+        rig.Frame();
+        AssertRect(new RectF(1260, 465, 300, 150), box.ScreenRect);
+    }
+
+    [Fact]
+    public void A_canvas_without_a_portrait_layout_shrinks_the_wide_one_into_a_tall_window()
+    {
+        var rig = UiRig.Start(540, 960);
+        var canvas = UiRig.Canvas().SceneObject.GetComponent<Canvas>()!;
+        rig.Frame();
+        Assert.False(canvas.IsPortrait);
+        Assert.Equal(540f / 1280f, canvas.ScaleFactor, 4);
+    }
+
+    [Fact]
     public void Stretched_panel_follows_the_window_when_it_is_resized()
     {
         var rig = UiRig.Start();

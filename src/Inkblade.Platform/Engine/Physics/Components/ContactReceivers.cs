@@ -13,6 +13,23 @@ internal sealed class ContactReceivers
     private SceneObject? owner;
     private int version;
 
+    /// <summary>Whether any behaviour of <paramref name="o"/>, enabled or not, hears this kind of contact: most contacts
+    /// of a level (a coin resting in its spawner, a bullet passing a wall) have nobody to tell.</summary>
+    public bool Hears(SceneObject o, ContactKind kind, bool solid)
+    {
+        Refresh(o);
+        if (solid)
+        {
+            return kind == ContactKind.Enter && collisions.Count > 0;
+        }
+        return kind switch
+        {
+            ContactKind.Enter => enters.Count > 0,
+            ContactKind.Stay => stays.Count > 0,
+            _ => exits.Count > 0,
+        };
+    }
+
     /// <summary>Tells the active and enabled receivers of <paramref name="o"/> about a contact with <paramref name="other"/>.</summary>
     public void Tell(SceneObject o, ContactKind kind, bool solid, Collider2D other, World world)
     {

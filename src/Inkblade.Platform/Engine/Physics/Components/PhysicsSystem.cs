@@ -96,7 +96,7 @@ public sealed class PhysicsSystem : IWorldService<PhysicsSystem>
         {
             return;
         }
-        if (self.IsDestroyed || !self.SceneObject.ActiveInHierarchy)
+        if (self.IsDestroyed || !self.Receivers.Hears(self.SceneObject, e.Kind, solid) || !self.SceneObject.ActiveInHierarchy)
         {
             return;
         }

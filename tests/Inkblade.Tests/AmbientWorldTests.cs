@@ -25,7 +25,7 @@ public sealed class AmbientWorldTests
 
         var readers = AmbientReaders(types);
 
-        Assert.True(readers.Count == 0, "components reading World.Current or World.IsRunning:\n" + string.Join("\n", readers));
+        Assert.True(readers.Count == 0, "components reading World.Current or World.IsRunning (reach the object's own World instead):\n" + string.Join("\n", readers));
     }
 
     [Fact]

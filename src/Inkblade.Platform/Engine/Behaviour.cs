@@ -129,6 +129,18 @@ public abstract class Behaviour : Component
         World.Scheduler.Schedule(this, methodName, delay, rate);
     }
 
+    /// <summary>
+    /// Binds now the method a later <see cref="Invoke"/> will call, so scheduling it first mid-play builds nothing; a
+    /// behaviour that schedules in play calls this while it is set up.
+    /// </summary>
+    protected void PrepareInvoke(string methodName)
+    {
+        if (BindMethod(methodName) is null)
+        {
+            throw new ArgumentException($"{GetType().Name} has no parameterless void method '{methodName}'", nameof(methodName));
+        }
+    }
+
     public void CancelInvoke() => World.Scheduler.Cancel(this, null);
 
     public void CancelInvoke(string methodName) => World.Scheduler.Cancel(this, methodName);

@@ -1,5 +1,3 @@
-using Inkblade.Platform.Engine.Files;
-
 namespace Inkblade.Platform.Engine;
 
 /// <summary>
@@ -19,7 +17,6 @@ public static class Log
 
     private static readonly object Gate = new();
     private static readonly ProcessSlot<LogRing> Rings = new();
-    private static string? failedPath;
 
     /// <summary>Stamps each line; the engine may point it at its own calendar clock.</summary>
     public static Func<DateTime> Clock { get; set; } = WallClock.Now;
@@ -27,8 +24,8 @@ public static class Log
     /// <summary>Raised after each line, outside the log's lock, on the thread that wrote it.</summary>
     public static event Action<LogLine>? LineWritten
     {
-        add { lock (Gate) { Ring.Subscribers += value; } }
-        remove { lock (Gate) { Ring.Subscribers -= value; } }
+        add { lock (Gate) { Ring.Subscribe(value); } }
+        remove { lock (Gate) { Ring.Unsubscribe(value); } }
     }
 
     private static LogRing Ring => Rings.GetOrCreate(() => new LogRing(RingCapacity));
@@ -63,7 +60,7 @@ public static class Log
     private static void Write(LogLevel level, string text, bool echo)
     {
         text ??= "";
-        Action<LogLine>? subscribers;
+        Action<LogLine>[] subscribers;
         LogLine line;
         lock (Gate)
         {
@@ -75,17 +72,13 @@ public static class Log
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(text);
             }
-            AppendToFile(line);
+            LogFile.Append(line);
         }
-        if (subscribers == null)
-        {
-            return;
-        }
-        foreach (var subscriber in subscribers.GetInvocationList())
+        foreach (var subscriber in subscribers)
         {
             try
             {
-                ((Action<LogLine>)subscriber)(line);
+                subscriber(line);
             }
             catch (Exception e)
             {
@@ -104,25 +97,6 @@ public static class Log
         catch (Exception)
         {
             return WallClock.Now();
-        }
-    }
-
-    private static void AppendToFile(LogLine line)
-    {
-        string? path = null;
-        try
-        {
-            path = DataDir.File(FileName);
-            RegularFile.Append(path, System.Text.Encoding.UTF8.GetBytes(line.ToFileLine() + "\n"));
-            failedPath = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            if (failedPath != (path ?? ""))
-            {
-                failedPath = path ?? "";
-                Console.Error.WriteLine($"The log file '{path ?? FileName}' cannot be written, lines go to the console only: {e.Message}");
-            }
         }
     }
 }

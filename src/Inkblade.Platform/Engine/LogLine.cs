@@ -7,8 +7,4 @@ public enum LogLevel
 }
 
 /// <summary>One line of the engine log; <see cref="Text"/> is exactly what the caller wrote, colour tags included.</summary>
-public readonly record struct LogLine(DateTime Time, LogLevel Level, string Text)
-{
-    /// <summary>The form written to <c>inkblade.log</c>.</summary>
-    public string ToFileLine() => $"{Time:yyyy-MM-dd HH:mm:ss.fff} {(Level == LogLevel.Error ? "ERROR" : "INFO ")} {Text}";
-}
+public readonly record struct LogLine(DateTime Time, LogLevel Level, string Text);

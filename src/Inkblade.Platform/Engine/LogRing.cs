@@ -7,7 +7,26 @@ internal sealed class LogRing(int capacity) : IEnumerable<LogLine>
     private int start;
     private int count;
 
-    public Action<LogLine>? Subscribers { get; set; }
+    /// <summary>The subscribers as they stood when the last line began; replaced, never changed, so a line walks it unlocked.</summary>
+    public Action<LogLine>[] Subscribers { get; private set; } = [];
+
+    public void Subscribe(Action<LogLine>? subscriber)
+    {
+        if (subscriber is not null)
+        {
+            Subscribers = [.. Subscribers, subscriber];
+        }
+    }
+
+    /// <summary>Removes the latest registration of <paramref name="subscriber"/>, as removing from an event does.</summary>
+    public void Unsubscribe(Action<LogLine>? subscriber)
+    {
+        var at = subscriber is null ? -1 : Array.LastIndexOf(Subscribers, subscriber);
+        if (at >= 0)
+        {
+            Subscribers = [.. Subscribers.AsSpan(0, at), .. Subscribers.AsSpan(at + 1)];
+        }
+    }
 
     public void Add(LogLine line)
     {

@@ -22,7 +22,19 @@ internal sealed class Scheduler
     private readonly List<Entry> entries = new();
     private readonly Stack<Entry> free = new();
 
-    public Scheduler(World world) => this.world = world;
+    // room made with the world for the calls a busy level has waiting at once (every coin's pick delay, hit reactions,
+    // fuses), so scheduling mid-play grows no list and builds no entry
+    private const int Reserved = 128;
+
+    public Scheduler(World world)
+    {
+        this.world = world;
+        entries.Capacity = Reserved;
+        for (var i = 0; i < Reserved; i++)
+        {
+            free.Push(new Entry());
+        }
+    }
 
     public int Count => entries.Count;
 

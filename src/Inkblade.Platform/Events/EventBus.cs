@@ -18,6 +18,8 @@ public static class EventBus
     // cached so an emit does not allocate a delegate for the error path
     private static readonly Action<Exception> ReportListenerError = Log.Error;
 
+    private static readonly object[] SmallInts = Enumerable.Range(0, 1024).Select(static n => (object)n).ToArray();
+
     private static BusState State => States.GetOrCreate(() => new BusState());
 
     public static void AddListener(string name, Action listener)
@@ -58,6 +60,10 @@ public static class EventBus
         State.Slots[key] = value;
     }
 
+    /// <summary>Overwrites the slot <paramref name="key"/> with a count; small counts share one box each, so a counter
+    /// that changes mid-play (the enemies left) stores without allocating.</summary>
+    public static void SetData(string key, int value) => SetData(key, (uint)value < SmallInts.Length ? SmallInts[value] : value);
+
     public static bool HasData(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -89,9 +95,12 @@ public static class EventBus
 
     private sealed class BusState
     {
-        private readonly Dictionary<string, EventListeners> events = new(StringComparer.Ordinal);
+        // room for every name the game uses, so the first pick-up offer of a launch, mid-level, grows no table
+        private const int Names = 64;
 
-        public Dictionary<string, object?> Slots { get; } = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, EventListeners> events = new(Names, StringComparer.Ordinal);
+
+        public Dictionary<string, object?> Slots { get; } = new(Names, StringComparer.Ordinal);
 
         public EventListeners? Find(string name)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Platform.Feedback;
 
@@ -22,8 +23,6 @@ public class FeedbackFloatingText : Feedback
     // damage numbers of a few hits showing together
     private const int Reserved = 6;
 
-    // a hit shows the same few numbers again and again, whoever is hit; each is composed once for the whole game
-    private static readonly ProcessSlot<Dictionary<(string Prefix, int Number), string>> numberTexts = new();
     private string? fixedText;
     private string fixedPrefix = "";
     private string fixedValue = "";
@@ -38,14 +37,8 @@ public class FeedbackFloatingText : Feedback
             }
             return fixedText;
         }
-        var texts = numberTexts.GetOrCreate(static () => new Dictionary<(string, int), string>());
-        var number = (int)MathF.Round(intensity);
-        if (!texts.TryGetValue((Prefix, number), out var text))
-        {
-            text = Prefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            texts[(Prefix, number)] = text;
-        }
-        return text;
+        // a hit shows the same few numbers again and again, whoever is hit: each text is made once for the whole game
+        return NumberText.Prefixed(Prefix, (int)MathF.Round(intensity));
     }
 
     protected override void CustomInitialization(FeedbackPlayer owner) => FloatingText.Recycler.Reserve(Reserved);

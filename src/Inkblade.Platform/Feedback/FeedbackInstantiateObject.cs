@@ -14,7 +14,7 @@ namespace Inkblade.Platform.Feedback;
 /// </summary>
 public class FeedbackInstantiateObject : Feedback
 {
-    private readonly List<DamageOnTouch> areas = new();
+    private readonly List<DamageOnTouch> areas = new(8);
 
     public Template? GameObjectToInstantiate;
 

@@ -31,6 +31,7 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
         if (initialized)
         {
             feedback.Initialization(this);
+            MakeRoomForDelayedSteps();
         }
         return feedback;
     }
@@ -74,6 +75,18 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
         {
             f.Initialization(this);
         }
+        MakeRoomForDelayedSteps();
+    }
+
+    // room for two plays' worth of waiting steps, made while the level loads, so a first hit or death grows nothing
+    private void MakeRoomForDelayedSteps()
+    {
+        var delayed = 0;
+        foreach (var f in Feedbacks)
+        {
+            delayed += f.InitialDelay > 0f ? 2 : 0;
+        }
+        pending.EnsureCapacity(delayed);
     }
 
     public void PlayFeedbacks() => PlayFeedbacks(Transform.Position, 1f);

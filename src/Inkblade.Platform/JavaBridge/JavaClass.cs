@@ -39,6 +39,27 @@ public sealed class JavaClass(string name)
     /// <exception cref="JavaException">No method of that name takes these arguments.</exception>
     public void CallStatic(string method, params object?[] args) => Find(method, args).Invoke(args);
 
+    /// <summary>
+    /// Calls a static method with two ints without boxing them or making an argument array: the vibration a hit or a blast
+    /// asks for allocates nothing. Exceptions and a missing method behave as with the general call.
+    /// </summary>
+    public void CallStatic(string method, int first, int second)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        if (methods.TryGetValue(method, out var overloads))
+        {
+            foreach (var m in overloads)
+            {
+                if (m.Body is Action<int, int> call)
+                {
+                    call(first, second);
+                    return;
+                }
+            }
+        }
+        CallStatic(method, new object?[] { first, second });
+    }
+
     /// <summary>Calls a static method that returns a <typeparamref name="T"/> (bool or string).</summary>
     /// <exception cref="JavaException">No such method, or it returns another type.</exception>
     public T CallStatic<T>(string method, params object?[] args)

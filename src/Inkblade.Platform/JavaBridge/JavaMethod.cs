@@ -9,7 +9,6 @@ internal sealed class JavaMethod
     private static readonly Type[] ParameterTypes = [typeof(string), typeof(int)];
     private static readonly Type[] ReturnTypes = [typeof(void), typeof(bool), typeof(string)];
 
-    private readonly Delegate body;
 
     public JavaMethod(string name, Delegate body)
     {
@@ -23,10 +22,12 @@ internal sealed class JavaMethod
                 nameof(body));
         }
         Name = name;
-        this.body = body;
+        Body = body;
     }
 
     public string Name { get; }
+
+    public Delegate Body { get; }
 
     public Type[] Parameters { get; }
 
@@ -56,7 +57,7 @@ internal sealed class JavaMethod
     {
         try
         {
-            return body.DynamicInvoke(args);
+            return Body.DynamicInvoke(args);
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {

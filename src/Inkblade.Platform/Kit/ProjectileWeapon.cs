@@ -59,6 +59,13 @@ public class ProjectileWeapon : Weapon
     /// <summary>The projectiles of the last shot.</summary>
     public List<Projectile> LastShot { get; } = new();
 
+    /// <summary>Makes room for a shot's projectiles when mounted, so the first shot in play grows no list.</summary>
+    public override void Initialization()
+    {
+        base.Initialization();
+        LastShot.EnsureCapacity(ProjectilesPerShot);
+    }
+
     protected override void ShootRequest()
     {
         LastShot.Clear();

@@ -5,8 +5,9 @@ using Inkblade.Platform.Engine.Rendering;
 namespace Inkblade.Platform.Tweening;
 
 /// <summary>
-/// Makes tweens in the running world. Each one is owned by its target: it is abandoned when the target is destroyed,
-/// and <see cref="Kill(object, bool)"/> ends every tween of a target at once.
+/// Makes tweens. Each one is owned by its target and runs in the target's world (the ambient one for a target that is
+/// not on an object): it is abandoned when the target is destroyed, and <see cref="Kill(object, bool)"/> ends every
+/// tween of a target at once.
 /// </summary>
 public static class Tweens
 {
@@ -45,7 +46,7 @@ public static class Tweens
     /// including ones placed in sequences. Returns how many were killed.
     /// </summary>
     public static int Kill(object target, bool complete = false) =>
-        World.IsRunning ? World.Current.ExistingService<TweenRunner>()?.Kill(target, complete) ?? 0 : 0;
+        WorldOf(target)?.ExistingService<TweenRunner>()?.Kill(target, complete) ?? 0;
 
     /// <summary>Free-standing tweens (and sequences) still to play in the running world.</summary>
     public static int ActiveCount => World.IsRunning ? World.Current.ExistingService<TweenRunner>()?.ActiveCount ?? 0 : 0;
@@ -66,7 +67,10 @@ public static class Tweens
 
     private static T Add<T>(T tween) where T : Tween
     {
-        World.Current.Service<TweenRunner>().Add(tween);
+        (WorldOf(tween.Target) ?? World.Current).Service<TweenRunner>().Add(tween);
         return tween;
     }
+
+    private static World? WorldOf(object? target) =>
+        target is EngineObject o ? o.World : World.IsRunning ? World.Current : null;
 }

@@ -39,7 +39,6 @@ public static class ControlsLayout
         var frame = UiFactory.Page(parent, "ControlsPage", "CONTROLS", () => page!.OnCloseBtn(), FrameSize, TallFrameSize);
         page = frame.Root.SceneObject.AddComponent<ControlsPage>();
         frame.Frame.SceneObject.AddComponent<PopIn>();
-        (page.idleFace, page.idleLip) = UiTheme.ButtonColors(ButtonStyle.Plain);
 
         Heading(frame.Body, "KeyboardHeading", "KEYBOARD", KeySlotX, KeySlotSize.X).InPortrait(UiFactory.Center,
             new Vector2(TallKeySlotX, TopRow + 46), new Vector2(TallKeySlotSize.X, 30));
@@ -61,7 +60,6 @@ public static class ControlsLayout
             IconKind.Restart);
         UiFactory.Button(frame.Body, "DoneBtn", "DONE", ButtonStyle.Primary, UiFactory.Bottom, new Vector2(112, 6), page.OnCloseBtn, size,
             IconKind.Check);
-        frame.Modal.DefaultSelection = page.slots[0].Button;
 
         frame.Root.SceneObject.SetActive(false);
         return page;

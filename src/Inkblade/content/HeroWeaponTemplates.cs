@@ -20,10 +20,16 @@ public static class HeroWeaponTemplates
 {
     private static readonly LayerMask Enemies = LayerMask.Of(PhysicsLayers.Enemies);
 
-    /// <summary>A blade's feel: its bonus, the area it sweeps in front, and its timing.</summary>
+    /// <summary>
+    /// A blade's feel: its attack <paramref name="Bonus"/>, the <paramref name="Area"/> it sweeps at
+    /// <paramref name="Offset"/> in front of the hand, and its timing in seconds: the wind-up (<paramref name="Delay"/>),
+    /// how long the area hurts (<paramref name="Active"/>), the whole swing (<paramref name="Use"/>) and the wait
+    /// before the next (<paramref name="Cooldown"/>).
+    /// </summary>
     private sealed record Blade(float Bonus, Vector2 Area, Vector2 Offset, float Delay, float Active, float Use, float Cooldown, Vector2 Knockback);
 
-    private static readonly Blade Quick = new(0.2f, new(1.7f, 1.5f), new(0.8f, 0f), 0.05f, 0.15f, 0.25f, 0.32f, new(7f, 4f));
+    private static readonly Blade Quick = new(Bonus: 0.2f, Area: new(1.7f, 1.5f), Offset: new(0.8f, 0f),
+        Delay: 0.05f, Active: 0.15f, Use: 0.25f, Cooldown: 0.32f, Knockback: new(7f, 4f));
 
     public static void Register()
     {
@@ -34,10 +40,14 @@ public static class HeroWeaponTemplates
         Melee("StarterSword", Quick, look: "#dfe7ee");
         Melee("InvincibleSword", Quick with { Bonus = 100f }, look: "#ffd166");
         Melee("PaintSword", Quick with { Bonus = 0.4f, Area = new(1.9f, 1.5f), Offset = new(0.9f, 0f) });
-        Melee("FireSword", new Blade(0.6f, new(2.2f, 1.7f), new(1.05f, 0.1f), 0.08f, 0.18f, 0.32f, 0.45f, new(9f, 5f)));
-        Melee("TitanSword", new Blade(1.2f, new(3f, 2.4f), new(1.4f, 0.2f), 0.16f, 0.2f, 0.45f, 0.7f, new(12f, 6f)));
-        Heavy("Hammer", new Blade(0.5f, new(2.2f, 1.2f), new(1.1f, 0.6f), 0.16f, 0.12f, 0.4f, 0.6f, new(6f, 8f)), new Vector2(2.6f, 0.8f), 0.3f);
-        Heavy("TitanGrind", new Blade(0.5f, new(3.2f, 1f), new(0.8f, 0.5f), 0.2f, 0.15f, 0.45f, 0.7f, new(8f, 10f)), new Vector2(3.6f, 1f), 0.45f);
+        Melee("FireSword", new Blade(Bonus: 0.6f, Area: new(2.2f, 1.7f), Offset: new(1.05f, 0.1f),
+            Delay: 0.08f, Active: 0.18f, Use: 0.32f, Cooldown: 0.45f, Knockback: new(9f, 5f)));
+        Melee("TitanSword", new Blade(Bonus: 1.2f, Area: new(3f, 2.4f), Offset: new(1.4f, 0.2f),
+            Delay: 0.16f, Active: 0.2f, Use: 0.45f, Cooldown: 0.7f, Knockback: new(12f, 6f)));
+        Heavy("Hammer", new Blade(Bonus: 0.5f, Area: new(2.2f, 1.2f), Offset: new(1.1f, 0.6f),
+            Delay: 0.16f, Active: 0.12f, Use: 0.4f, Cooldown: 0.6f, Knockback: new(6f, 8f)), grindArea: new(2.6f, 0.8f), pulse: 0.3f);
+        Heavy("TitanGrind", new Blade(Bonus: 0.5f, Area: new(3.2f, 1f), Offset: new(0.8f, 0.5f),
+            Delay: 0.2f, Active: 0.15f, Use: 0.45f, Cooldown: 0.7f, Knockback: new(8f, 10f)), grindArea: new(3.6f, 1f), pulse: 0.45f);
         Ranged<PlayerProjectileWeapon>("Bow", HeroShotTemplates.Arrow, bonus: 0.35f, cooldown: 0.55f, speed: 19f, offset: new(0.95f, 0.4f), recoil: 1.5f, pool: 4);
         Ranged<PlayerMachineProjectileWeapon>("MachineGun", HeroShotTemplates.Bullet, bonus: -0.4f, cooldown: 0.8f, speed: 26f,
             offset: new(1.3f, 0.42f), recoil: 2.5f, pool: 12, perShot: HeroWeaponModels.BurstRounds, spread: 7f);
@@ -51,7 +61,7 @@ public static class HeroWeaponTemplates
         Swing(o, blade, SoundBank.Swing);
         if (look is not null)
         {
-            HeroWeaponModels.Sword(o.AddChild(WeaponInHand.ModelName), 0.95f, look, "#e0a526", 0.07f);
+            HeroWeaponModels.Sword(o.AddChild(WeaponInHand.ModelName), length: 0.95f, steel: look, guard: "#e0a526", width: 0.07f);
         }
         return o;
     });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Flow;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
@@ -91,7 +92,10 @@ public static class SettingLayout
         return UiFactory.Text(row, "Value", "100%", UiTheme.BodySize + 2, UiFactory.Right, new Vector2(-80, 0), new Vector2(74, 60), UiTheme.Gold);
     }
 
-    /// <summary>One row across both columns: the door to the controls page.</summary>
+    /// <summary>
+    /// One row across both columns that is itself the door to the controls page, so the arrows and the D-pad reach it
+    /// from any button below; its blue "CHANGE" face only says so.
+    /// </summary>
     private static void ControlsRow(RectTransform body, SettingPage page)
     {
         var row = Row(body, "Controls", "CONTROLS", IconKind.Gamepad, new Vector2(0, -100), new Vector2(2 * Column + RowSize.X, RowSize.Y));
@@ -101,8 +105,23 @@ public static class SettingLayout
         ((RectTransform)row.Find("Text")!).InPortrait(UiFactory.Left, new Vector2(84, 12), new Vector2(170, 40));
         note.ShrinkToFit = true;
         note.RectTransform.InPortrait(UiFactory.Left, new Vector2(84, -20), new Vector2(170, 26));
-        UiFactory.Button(row, "ControlsBtn", "CHANGE", ButtonStyle.Secondary, UiFactory.Right, new Vector2(-14, 0), page.OnControlsBtn,
-            new Vector2(200, 60));
+        var face = UiFactory.Rect(row, "Change", UiFactory.Right, new Vector2(-14, 0), new Vector2(200, 60));
+        var look = face.SceneObject.AddComponent<ButtonFace>();
+        (look.Face, look.Lip) = UiTheme.ButtonColors(ButtonStyle.Secondary);
+        look.LipDepth = UiTheme.LipDepth;
+        look.RaycastTarget = false;
+        var text = UiFactory.FillText(face, "Text", "CHANGE", UiTheme.SmallSize + 4);
+        text.RectTransform.OffsetMin = new Vector2(0, UiTheme.LipDepth);
+        var button = row.SceneObject.AddComponent<Button>();
+        button.Name = "ControlsBtn";
+        var bg = row.SceneObject.GetComponent<Image>()!;
+        bg.RaycastTarget = true;
+        button.TargetGraphic = bg;
+        button.HighlightedColor = new Color(1.5f, 1.5f, 1.5f);
+        button.SelectedColor = new Color(1.5f, 1.5f, 1.5f);
+        button.PressedColor = new Color(1.2f, 1.2f, 1.2f);
+        button.OnClick.Add(() => Platform.Feedback.SoundManager.Instance.PlaySound(SoundBank.Click));
+        button.OnClick.Add(page.OnControlsBtn);
     }
 
     private static Toggle SwitchRow(RectTransform body, string name, string text, IconKind icon, Vector2 at)

@@ -26,23 +26,29 @@ public static class WeaponTemplates
 
     public static void Register()
     {
-        Melee("EnemyBlade", 0.1f, 0.15f, 0.9f, new Vector2(1.1f, 1f), Blade(0.75f, "#c9ced6"));
-        Melee("ZombieClaw", 0.25f, 0.2f, 1.2f, new Vector2(1f, 0.9f), null);
-        Melee("PigTusk", 0.15f, 0.15f, 1.0f, new Vector2(1f, 0.7f), null, offset: new Vector2(0.6f, 0.5f));
-        Ranged("EnemyBow", "Arrow", 1.8f, 1, 0f, 11f);
-        Ranged("BossBow", "Arrow", 1.3f, 3, 16f, 13f);
+        Melee("EnemyBlade", delay: 0.1f, active: 0.15f, cooldown: 0.9f, area: new(1.1f, 1f), model: Blade(length: 0.75f, "#c9ced6"));
+        Melee("ZombieClaw", delay: 0.25f, active: 0.2f, cooldown: 1.2f, area: new(1f, 0.9f));
+        Melee("PigTusk", delay: 0.15f, active: 0.15f, cooldown: 1.0f, area: new(1f, 0.7f), offset: new(0.6f, 0.5f));
+        Ranged("EnemyBow", "Arrow", cooldown: 1.8f, speed: 11f);
+        Ranged("BossBow", "Arrow", cooldown: 1.3f, speed: 13f, perShot: 3, spread: 16f);
         // the ghast fires only in volleys, a shot every 0.3 s, so the gun must be ready again by then
-        Ranged("GhastFireball", "Fireball", 0.25f, 1, 0f, 7f, delay: 0f);
-        Ranged("HellcallerStaff", "Hellfire", 1.6f, 3, 24f, 8f);
-        Ranged("WitheredSkull", "Skull", 2.0f, 1, 0f, 6f);
-        Ranged("DragonBreath", "Fireball", 0.7f, 2, 10f, 9f);
-        Projectile("Arrow", p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Line, "#5b3d24", from: new Vector2(-0.3f, 0), to: new Vector2(0.3f, 0), thickness: 0.06f), 0.2f);
-        Projectile("Fireball", p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#ff8a2a", radius: 0.22f), 0.22f);
-        Projectile("Hellfire", p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#d8322a", radius: 0.18f), 0.18f);
-        Projectile("Skull", p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#e8e4d8", radius: 0.25f), 0.25f);
+        Ranged("GhastFireball", "Fireball", cooldown: 0.25f, speed: 7f, delay: 0f);
+        Ranged("HellcallerStaff", "Hellfire", cooldown: 1.6f, speed: 8f, perShot: 3, spread: 24f);
+        Ranged("WitheredSkull", "Skull", cooldown: 2.0f, speed: 6f);
+        Ranged("DragonBreath", "Fireball", cooldown: 0.7f, speed: 9f, perShot: 2, spread: 10f);
+        Projectile("Arrow", radius: 0.2f, p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Line, "#5b3d24", from: new Vector2(-0.3f, 0), to: new Vector2(0.3f, 0), thickness: 0.06f));
+        Projectile("Fireball", radius: 0.22f, p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#ff8a2a", radius: 0.22f));
+        Projectile("Hellfire", radius: 0.18f, p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#d8322a", radius: 0.18f));
+        Projectile("Skull", radius: 0.25f, p => p.AddComponent<ShapeRenderer>().Set(ShapeKind.Circle, "#e8e4d8", radius: 0.25f));
     }
 
-    private static void Melee(string name, float delay, float active, float cooldown, Vector2 area, Action<SceneObject>? model, Vector2? offset = null)
+    /// <summary>
+    /// A strike that hurts over <paramref name="area"/> (in front of the hand by <paramref name="offset"/>) for
+    /// <paramref name="active"/> seconds after a wind-up of <paramref name="delay"/>, once every <paramref name="cooldown"/>
+    /// seconds; a weapon without a <paramref name="model"/> is the wielder's own body (a claw, a tusk).
+    /// </summary>
+    private static void Melee(string name, float delay, float active, float cooldown, Vector2 area, Action<SceneObject>? model = null,
+        Vector2? offset = null)
     {
         Resources.RegisterTemplate(EnemyWeaponPrefix + name, () =>
         {
@@ -64,7 +70,11 @@ public static class WeaponTemplates
         });
     }
 
-    private static void Ranged(string name, string projectile, float cooldown, int perShot, float spread, float speed, float delay = 0.25f)
+    /// <summary>
+    /// Fires <paramref name="perShot"/> projectiles fanned over <paramref name="spread"/> degrees at <paramref name="speed"/>,
+    /// <paramref name="delay"/> seconds after the trigger, once every <paramref name="cooldown"/> seconds.
+    /// </summary>
+    private static void Ranged(string name, string projectile, float cooldown, float speed, int perShot = 1, float spread = 0f, float delay = 0.25f)
     {
         Resources.RegisterTemplate(EnemyWeaponPrefix + name, () =>
         {
@@ -88,7 +98,7 @@ public static class WeaponTemplates
         });
     }
 
-    private static void Projectile(string name, Action<SceneObject> look, float radius)
+    private static void Projectile(string name, float radius, Action<SceneObject> look)
     {
         Resources.RegisterTemplate(ProjectilePrefix + name, () =>
         {

@@ -12,11 +12,19 @@ namespace Inkblade.Enemies;
 /// </summary>
 public class CreeperEnemy : BaseEnemy
 {
+    private const float GlowSeconds = 1f;
+
     private Health? health;
+
+    // the red glow of the countdown is stepped here rather than by a tween, so a creeper's fuse builds nothing
+    private IColorTarget? glow;
+    private Color glowFrom;
+    private float glowTime;
 
     protected override void Start()
     {
         StartInitData();
+        PrepareInvoke(nameof(Bomb));
         health = GetComponent<Health>();
         if (health?.DeathFeedbacks is not FeedbackPlayer death)
         {
@@ -41,10 +49,32 @@ public class CreeperEnemy : BaseEnemy
         var model = character?.CharacterModel ?? SceneObject;
         if (model.GetComponentInChildren<Renderer>() is { } renderer)
         {
-            IColorTarget target = renderer.Material is { } material ? material : renderer;
-            Tweens.Color(target, Color.Red, 1f);
+            glow = renderer.Material is { } material ? material : renderer;
+            glowTime = -1f;
         }
         Invoke(nameof(Bomb), 1.5f);
+    }
+
+    protected override void Update()
+    {
+        if (glow is null)
+        {
+            return;
+        }
+        // like a tween, the glow starts from the colour it finds on the frame after the fuse was lit
+        if (glowTime < 0f)
+        {
+            glowFrom = glow.Color;
+            glowTime = 0f;
+            return;
+        }
+        glowTime += Time.DeltaTime;
+        var t = MathF.Min(glowTime / GlowSeconds, 1f);
+        glow.Color = Color.Lerp(glowFrom, Color.Red, Easing.Evaluate(Ease.OutQuad, t));
+        if (t >= 1f)
+        {
+            glow = null;
+        }
     }
 
     public void Bomb()

@@ -14,6 +14,8 @@ public class DropDamage : Behaviour
     public const float FallGravityScale = 2f;
     public const float VanishSeconds = 1f;
 
+    protected override void Awake() => PrepareInvoke(nameof(Destroy));
+
     public void Drop()
     {
         if (GetComponent<Rigidbody2D>() is { } body)

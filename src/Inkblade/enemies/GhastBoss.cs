@@ -1,31 +1,25 @@
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
-using Inkblade.Platform.Tweening;
 
 namespace Inkblade.Enemies;
 
 /// <summary>
 /// The ghast: boss stats, and every 5 seconds from its first frame a volley of four shots 0.3 s apart through its
-/// weapon handler. A volley runs to its end whatever the next one does.
+/// weapon handler. A volley (0.9 s) is over long before the next one begins.
 /// </summary>
 public class GhastBoss : BaseBossEnemy
 {
     public const float VolleyInterval = 5f;
     public const float ShotInterval = 0.3f;
 
-    private CharacterHandleWeapon? handleWeapon;
-    private readonly Action shoot1;
-    private readonly Action shoot2;
-    private readonly Action shoot3;
-    private readonly Action shoot4;
+    // the shots' lines, made once; the tests and the log read them
+    private static readonly string[] ShotNames = ["shoot1", "shoot2", "shoot3", "shoot4"];
 
-    public GhastBoss()
-    {
-        shoot1 = () => Shoot("shoot1");
-        shoot2 = () => Shoot("shoot2");
-        shoot3 = () => Shoot("shoot3");
-        shoot4 = () => Shoot("shoot4");
-    }
+    private CharacterHandleWeapon? handleWeapon;
+
+    // the volley is counted down here rather than by a tween sequence, so a volley builds nothing
+    private int shotsFired = ShotNames.Length;
+    private float untilNextShot;
 
     /// <summary>When the last volley began; the look opens its mouth for it.</summary>
     public float LastVolleyTime { get; private set; } = float.NegativeInfinity;
@@ -41,17 +35,27 @@ public class GhastBoss : BaseBossEnemy
     {
         Log.Info("Flip");
         LastVolleyTime = Time.GameTime;
-        Tweens.Sequence(this)
-            .AppendCallback(shoot1).AppendInterval(ShotInterval)
-            .AppendCallback(shoot2).AppendInterval(ShotInterval)
-            .AppendCallback(shoot3).AppendInterval(ShotInterval)
-            .AppendCallback(shoot4);
+        shotsFired = 0;
+        untilNextShot = 0f;
+        NextShots(0f);
     }
 
-    private void Shoot(string name)
+    protected override void Update() => NextShots(Time.DeltaTime);
+
+    private void NextShots(float elapsed)
     {
-        Log.Info(name);
+        if (shotsFired >= ShotNames.Length)
+        {
+            return;
+        }
+        untilNextShot -= elapsed;
+        if (untilNextShot > 0f)
+        {
+            return;
+        }
+        Log.Info(ShotNames[shotsFired++]);
         handleWeapon?.ShootStart();
+        untilNextShot += ShotInterval;
     }
 
     protected override void OnDestroy() => CancelInvoke();

@@ -38,6 +38,7 @@ public class Shuriken : Behaviour, ITriggerEnter2D
         isShooting = false;
         shootDir = Vector3.UnitY;
         damageOnTouch = GetComponent<DamageOnTouch>();
+        PrepareInvoke(nameof(Reset));
     }
 
     protected override void Update()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 
 namespace Inkblade.Items;
@@ -27,16 +28,29 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     private static readonly ProcessSlot<Burst> burstSlot = new();
 
-    // a burst of coins picked at once shows a few texts together at most
+    // merged piles keep the texts showing together few; a level's texts sleep from its start, one for each of its popups
+    // (a pick-up plays its popup once), so even all of them at once wake texts rather than build them
     private const int Reserved = 12;
 
     public bool IsPlaying => false;
 
-    protected override void Awake() => FloatingTextRenderer.Recycler.Reserve(Reserved);
+    private static Burst CurrentBurst => burstSlot.GetOrCreate(static () => new Burst());
+
+    protected override void Awake()
+    {
+        var burst = CurrentBurst;
+        var scene = SceneObject.Scene;
+        if (!ReferenceEquals(burst.Scene, scene))
+        {
+            (burst.Scene, burst.Popups) = (scene, 0);
+        }
+        burst.Popups++;
+        FloatingTextRenderer.Recycler.Reserve(Math.Max(Reserved, burst.Popups));
+    }
 
     public void PlayFeedbacks()
     {
-        var burst = burstSlot.GetOrCreate(static () => new Burst());
+        var burst = CurrentBurst;
         var now = Time.GameTime;
         var at = Transform.Position + Offset;
         var live = burst.Text;
@@ -45,12 +59,12 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
         {
             burst.Total += Amount;
             burst.Last = now;
-            live.Text = burst.Shown = burst.TextOf(burst.Total);
+            live.Text = burst.Shown = NumberText.WithPlus(burst.Total);
             live.Restart();
             return;
         }
         var text = FloatingTextRenderer.Recycler.Take(at);
-        text.Text = Amount > 0 ? burst.TextOf(Amount) : Value;
+        text.Text = Amount > 0 ? NumberText.WithPlus(Amount) : Value;
         text.Color = TextColor;
         text.SortingLayer = 50;
         (burst.Text, burst.Shown, burst.Total, burst.Last, burst.At) = (text, text.Text, Amount, now, at);
@@ -60,25 +74,16 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
     {
     }
 
+    // what the popups share: the text rising now, and how many popups the scene holds
     private sealed class Burst
     {
-        // a pile's sums are few and repeat from pile to pile: each is composed once
-        private readonly Dictionary<int, string> texts = new();
+        public Scene? Scene;
+        public int Popups;
 
         public FloatingTextRenderer? Text;
         public string? Shown;
         public int Total;
         public float Last = float.NegativeInfinity;
         public Vector2 At;
-
-        public string TextOf(int amount)
-        {
-            if (!texts.TryGetValue(amount, out var text))
-            {
-                text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                texts[amount] = text;
-            }
-            return text;
-        }
     }
 }

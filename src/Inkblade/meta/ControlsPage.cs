@@ -17,10 +17,11 @@ public sealed record ControlSlot(GameAction Action, InputDevice Device, Button B
 /// </summary>
 public sealed class ControlsPage : Behaviour, ICaptureHandler
 {
+    /// <summary>What a slot says once a rebind has taken its last key (or button) for another action.</summary>
+    public const string NoneText = "NONE";
+
     public readonly List<ControlSlot> slots = new();
     public Label? statusText;
-    public Color idleFace = Color.Gray;
-    public Color idleLip = Color.Gray;
 
     private BindingCapture? capture;
     private ControlSlot? listening;
@@ -44,6 +45,12 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
     {
         listening = null;
         capture = null;
+        // keys or a pad first show focus on the first slot of the device in the player's hands
+        if (GetComponent<Modal>() is { } modal && slots.Count > 0)
+        {
+            var device = World.Input.LastDevice;
+            modal.DefaultSelection = slots.Find(s => s.Device == device)?.Button ?? slots[0].Button;
+        }
         Refresh();
         Say("Choose a slot, then press its new key or button.");
     }
@@ -110,14 +117,19 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
     private void Refresh()
     {
         var bindings = InputBindings.Instance;
+        var (idleFace, idleLip) = UiTheme.ButtonColors(ButtonStyle.Plain);
         foreach (var slot in slots)
         {
             var waiting = ReferenceEquals(slot, listening);
-            slot.Text.Text = waiting
-                ? slot.Device == InputDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON"
-                : ControlNames.Bound(bindings, slot.Action, slot.Device);
+            var bound = ControlNames.Bound(bindings, slot.Action, slot.Device);
+            var none = bound == ControlNames.Unbound;
+            slot.Text.Text = waiting ? slot.Device == InputDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON"
+                : none ? NoneText
+                : bound;
             slot.Face.Face = waiting ? UiTheme.Sky : idleFace;
             slot.Face.Lip = waiting ? UiTheme.SkyLip : idleLip;
+            // a slot a rebind emptied stands out, so the player sees what now has no key
+            slot.Text.Color = none && !waiting ? UiTheme.Danger : UiTheme.Paper;
         }
     }
 

@@ -26,13 +26,22 @@ public sealed class FeedbackDamageNumber : FeedbackFloatingText
     /// <summary>Whether the last number shown was a big hit.</summary>
     public bool LastWasBig { get; private set; }
 
+    private static Dictionary<string, float> AveragesNow => Averages.GetOrCreate(static () => new Dictionary<string, float>());
+
+    // the kind's measure exists from set-up on, so the first hit in play adds nothing to the table
+    protected override void CustomInitialization(FeedbackPlayer owner)
+    {
+        base.CustomInitialization(owner);
+        AveragesNow.TryAdd(Kind, 0f);
+    }
+
     protected override void CustomPlayFeedback(Vector2 position, float intensity)
     {
         if (!Active)
         {
             return;
         }
-        var averages = Averages.GetOrCreate(() => new Dictionary<string, float>());
+        var averages = AveragesNow;
         var average = averages.GetValueOrDefault(Kind);
         LastWasBig = average > 0f && intensity >= average * BigRatio;
         averages[Kind] = average > 0f ? average + (intensity - average) * 0.25f : intensity;

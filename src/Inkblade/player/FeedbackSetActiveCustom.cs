@@ -15,6 +15,9 @@ public class FeedbackSetActiveCustom : FeedbackSetActive
 
     protected event Action<StateConfition>? SetStateConfition;
 
+    // asked afresh at every play, so one is enough: a jump's feedback then builds nothing
+    private readonly StateConfition confition = new();
+
     /// <summary>Wires a listener, as the template does.</summary>
     public void AddStateConfitionListener(Action<StateConfition> listener) => SetStateConfition += listener;
 
@@ -26,7 +29,7 @@ public class FeedbackSetActiveCustom : FeedbackSetActive
         {
             return;
         }
-        var confition = new StateConfition();
+        confition.onPlay = confition.onStop = false;
         SetStateConfition?.Invoke(confition);
         if (SetStateOnPlay && confition.onPlay)
         {

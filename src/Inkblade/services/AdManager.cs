@@ -257,7 +257,7 @@ public sealed class AdManager : Behaviour
     {
         if (jo is not null)
         {
-            Guarded(j => j.CallStatic("PhoneShake", strong, milliseconds));
+            Guarded(static (j, shake) => j.CallStatic("PhoneShake", shake.strong, shake.milliseconds), (strong, milliseconds));
             return;
         }
         Haptics.PlayConstant(strong / 1000f, strong / 1000f, milliseconds / 1000f);
@@ -322,11 +322,14 @@ public sealed class AdManager : Behaviour
         }
     }
 
-    private void Guarded(Action<JavaClass> call)
+    private void Guarded(Action<JavaClass> call) => Guarded(static (j, c) => c(j), call);
+
+    // the call's values travel as state, so a call made in play (a vibration) needs no closure
+    private void Guarded<TState>(Action<JavaClass, TState> call, TState state)
     {
         try
         {
-            call(jo!);
+            call(jo!, state);
         }
         catch (Exception e)
         {

@@ -10,7 +10,7 @@ namespace Inkblade.Tests.Content;
 public sealed class OpenPageOnStartTests
 {
     private static Host Boot(string? page) =>
-        GameRig.Start(new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, OpenPage = page });
+        GameRig.Start(new GameSettings { OpenPage = page });
 
     [Fact]
     public void Victory_fakes_a_won_level_with_a_handful_of_coins()

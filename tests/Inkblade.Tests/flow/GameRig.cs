@@ -2,18 +2,27 @@ using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
+using Inkblade.Tests.Services;
 
 namespace Inkblade.Tests.Flow;
 
-/// <summary>The whole game in a headless host, as the desktop boots it, on the editor's no-ad route (videos succeed at once).</summary>
+/// <summary>
+/// The whole game in a headless host, as the desktop boots it: on the phone's SDK route, with an SDK that records what
+/// the game sends it and answers at once (videos are watched to the end, interstitials closed).
+/// </summary>
 internal static class GameRig
 {
+    /// <summary>The SDK of the game started last.</summary>
+    public static RecordingSdk Sdk { get; private set; } = new();
+
     public static Host Start(GameSettings? settings = null)
     {
         var host = TestWorld.Start();
-        Runtime.Platform = RuntimePlatform.WindowsEditor;
+        Runtime.Platform = RuntimePlatform.Android;
+        Sdk = new RecordingSdk();
+        Sdk.Register();
         host.Clock.Calendar = new ManualCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
-        GameBoot.Install(host, settings ?? new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD });
+        GameBoot.Install(host, settings ?? new GameSettings());
         host.Step();
         return host;
     }
@@ -44,8 +53,6 @@ internal static class GameRig
         host.StepFrames(4);
         return host;
     }
-
-    public static int Interstitials() => Log.Recent().Count(l => l.Text.Contains("ShowInterstitial</color> interval", StringComparison.Ordinal));
 
     public static T Find<T>() where T : class => SceneObject.FindObjectOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " not in the scene");
 }

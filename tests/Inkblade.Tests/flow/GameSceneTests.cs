@@ -122,6 +122,26 @@ public class GameSceneTests
         Assert.Equal(1, UserDataMgr.Instance.CurrUnlockLevel);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Pausing_asks_for_no_interstitial_and_resuming_asks_for_one_only_with_back(bool back, int onResume)
+    {
+        var host = GameRig.StartLevel(new GameSettings { Back = back });
+        var sdk = GameRig.Sdk;
+
+        // the kit has paused by the time the level hears the toggle, so the pause itself shows nothing
+        KitEvent.Trigger(KitEventType.TogglePause);
+        host.Step();
+        Assert.True(GameManager.Instance!.Paused);
+        Assert.Equal(0, sdk.Interstitials());
+
+        KitEvent.Trigger(KitEventType.TogglePause);
+        host.Step();
+        Assert.False(GameManager.Instance.Paused);
+        Assert.Equal(onResume, sdk.Interstitials());
+    }
+
     [Fact]
     public void A_missing_level_template_is_a_content_error_that_returns_to_the_menu()
     {

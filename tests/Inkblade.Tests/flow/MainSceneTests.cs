@@ -45,11 +45,11 @@ public class MainSceneTests
     [InlineData(5, true, 1)]
     public void Start_asks_for_an_interstitial_from_the_ad_start_level_with_the_start_flag(int selected, bool startFlag, int expected)
     {
-        var host = GameRig.Start(new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, Ad_Start = 5, Start = startFlag });
+        var host = GameRig.Start(new GameSettings { Ad_Start = 5, Start = startFlag });
         SelectLevelMgr.Instance.SelectLevelIndex = selected;
-        var before = GameRig.Interstitials();
+        var before = GameRig.Sdk.Interstitials();
         GameRig.Find<MainScene>().OnStartBtn();
-        Assert.Equal(expected, GameRig.Interstitials() - before);
+        Assert.Equal(expected, GameRig.Sdk.Interstitials() - before);
         host.Step();
         Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
     }

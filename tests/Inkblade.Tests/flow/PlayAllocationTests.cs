@@ -3,6 +3,7 @@ using Inkblade.Desktop;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
+using Inkblade.Progression;
 using Inkblade.Tools;
 
 namespace Inkblade.Tests.Flow;
@@ -20,40 +21,22 @@ public sealed class PlayAllocationTests
     private const int SettleFrames = 200;
     private const int MeasuredFrames = 180;
 
-    // Calls that still allocate on some events, each with the reason; their own bytes are let through and nothing
-    // else's. A call taken off this list is held to zero from then on.
-    private static readonly Dictionary<string, string> StillAllocating = new(StringComparer.Ordinal)
-    {
-        ["Update Character"] = "a character's abilities on some steps (not yet traced to the ability)",
-        ["LateUpdate Character"] = "a character's abilities on some steps (not yet traced to the ability)",
-        ["scheduled call CreeperEnemy"] = "the creeper's pre-blast step (a log line, a colour tween, a scheduled call)",
-        ["scheduled call GhastBoss"] = "a boss's scheduled attack step",
-        ["tween callback GhastBoss"] = "a boss's volley: each shot of its sequence (a log line, the weapon's shot)",
-        ["scheduled call DropDamage"] = "the drop hazard landing",
-        ["collision DropLanding"] = "the drop hazard landing",
-        ["Update AIBrain"] = "an enemy using its weapon from the brain",
-        ["Update ProjectileWeapon"] = "an enemy's shot",
-        ["trigger Enter DamageOnTouch"] = "a hit: the feedbacks it plays",
-        ["trigger Enter Coin"] = "a coin picked up",
-        ["trigger Enter Shuriken"] = "a pick-up",
-        ["trigger Enter GoldenApple"] = "a golden-apple pick-up",
-        ["trigger Enter BaseWeaponItem"] = "a weapon pick-up",
-    };
-
     [Fact]
     public void No_frame_of_play_allocates_in_any_level()
     {
         // the first level played warms up the JIT and the pools and caches every level shares
-        Play(1, SettleFrames + MeasuredFrames, null);
+        Play(1, SettleFrames + MeasuredFrames, null, null);
         var report = new StringBuilder();
+        var happened = new Happenings();
         for (var level = 1; level <= 40; level++)
         {
-            Play(level, SettleFrames, report);
+            Play(level, SettleFrames, report, happened);
         }
         Assert.True(report.Length == 0, "frames of play allocated:\n" + report);
+        Assert.True(happened.Missing.Length == 0, "never happened in a measured frame, so not shown to allocate nothing: " + happened.Missing);
     }
 
-    private static void Play(int level, int settle, StringBuilder? report)
+    private static void Play(int level, int settle, StringBuilder? report, Happenings? happened)
     {
         DataDir.Override = TestFolders.New("play-alloc");
         ProcessContext.Restart();
@@ -64,39 +47,35 @@ public sealed class PlayAllocationTests
             Assert.True(GameScene.Instance is { ContentError: null } && LevelManager.Instance?.Hero is not null, $"level {level} did not start");
             var script = new ScriptedHero();
             script.MakeUnhurtable();
+            happened?.Listen();
             var frame = 0;
             for (; frame < settle; frame++)
             {
                 script.Play(host.Input, frame);
                 host.Step();
             }
-            if (report is null)
+            if (report is null || happened is null)
             {
                 return;
             }
+            var coins = UserDataMgr.Instance.TempCoin;
+            happened.Measuring = true;
             for (var i = 0; i < MeasuredFrames; i++, frame++)
             {
                 script.Play(host.Input, frame);
                 var allocated = WatchedStep(host);
-                var unexcused = allocated;
-                var sources = new StringBuilder();
-                foreach (var source in AllocationWatch.Charged)
+                if (allocated > 0)
                 {
-                    var name = source.Call + " " + Name(source.Type);
-                    if (StillAllocating.ContainsKey(name))
+                    report.Append("level ").Append(level).Append(" frame ").Append(i).Append(": ").Append(allocated).Append(" bytes");
+                    foreach (var source in AllocationWatch.Charged)
                     {
-                        unexcused -= source.Bytes;
+                        report.Append(", ").Append(source.Call).Append(' ').Append(Name(source.Type)).Append(' ').Append(source.Bytes);
                     }
-                    else
-                    {
-                        sources.Append(", ").Append(name).Append(' ').Append(source.Bytes);
-                    }
-                }
-                if (unexcused > 0)
-                {
-                    report.Append("level ").Append(level).Append(" frame ").Append(i).Append(": ").Append(allocated).Append(" bytes").Append(sources).AppendLine();
+                    report.AppendLine();
                 }
             }
+            happened.Count("a coin", UserDataMgr.Instance.TempCoin - coins);
+            happened.Measuring = false;
             Assert.Equal(SceneMgr.Game, host.World.Scenes.Active.Name);
         }
         finally
@@ -118,4 +97,42 @@ public sealed class PlayAllocationTests
 
     // a routine or a lambda is named by the class that wrote it
     private static string Name(Type type) => type.DeclaringType is { } outer && type.Name.StartsWith('<') ? outer.Name + "." + type.Name : type.Name;
+
+    /// <summary>
+    /// What the measured frames of all the levels went through: a source is shown to allocate nothing only by frames in
+    /// which it ran, so the check also fails when the script stops reaching the hits, deaths, pick-ups and log lines.
+    /// </summary>
+    private sealed class Happenings
+    {
+        // every key is made up front: counting in a measured frame must not grow the table
+        private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal)
+        {
+            ["a hit"] = 0,
+            ["EnemiesDeath"] = 0,
+            ["PickGoldenApple"] = 0,
+            ["a weapon offer"] = 0,
+            ["a coin"] = 0,
+            ["a log line"] = 0,
+        };
+
+        public bool Measuring { get; set; }
+
+        public string Missing => string.Join(", ", counts.Where(c => c.Value == 0).Select(c => c.Key));
+
+        /// <summary>Listens to the freshly booted process's events, before the settling frames.</summary>
+        public void Listen()
+        {
+            KitEventBus<DamageTakenEvent>.Register(_ => Count("a hit"));
+            KitEventBus<GameNamedEvent>.Register(e => Count(e.EventName is "PickWeapon" or "InterstitialPickWeapon" ? "a weapon offer" : e.EventName));
+            Log.LineWritten += _ => Count("a log line");
+        }
+
+        public void Count(string? what, int times = 1)
+        {
+            if (Measuring && what is not null && counts.TryGetValue(what, out var n))
+            {
+                counts[what] = n + times;
+            }
+        }
+    }
 }

@@ -23,7 +23,7 @@ public class ResultSceneTests
         return (host, GameRig.Find<ResultScene>());
     }
 
-    private static bool Logged(string analytics) => Log.Contains("LogEvent " + analytics);
+    private static bool Sent(string analytics) => GameRig.Sdk.Events.Contains(analytics);
 
     [Fact]
     public void A_victory_credits_the_coins_once_and_leaving_clears_them()
@@ -33,7 +33,7 @@ public class ResultSceneTests
         Assert.Equal("+35", result.Transform.Find(ResultScene.CoinTextPath)!.SceneObject.GetComponent<Label>()!.Text);
         Assert.True(result.victory!.ActiveSelf);
         Assert.False(result.failed!.ActiveSelf);
-        Assert.True(Logged("Lv_12_finish"));
+        Assert.True(Sent("Lv_12_finish"));
         host.Step();
         Assert.Equal(135, UserDataMgr.Instance.Coin);
 
@@ -50,24 +50,62 @@ public class ResultSceneTests
         Assert.Equal(100, UserDataMgr.Instance.Coin);
         Assert.True(result.failed!.ActiveSelf);
         Assert.False(result.victory!.ActiveSelf);
-        Assert.True(Logged("Lv_7_fail"));
+        Assert.True(Sent("Lv_7_fail"));
         result.OnAgainBtn();
         host.Step();
         Assert.Equal(0, UserDataMgr.Instance.TempCoin);
         Assert.Equal(100, UserDataMgr.Instance.Coin);
-        Assert.True(Logged("Lv_7_again"));
+        Assert.True(Sent("Lv_7_again"));
     }
 
     [Theory]
     [InlineData(null)]
     [InlineData("Draw")]
     [InlineData(42)]
-    public void Any_other_data_shows_and_logs_nothing(object? data)
+    public void Any_other_data_shows_and_logs_nothing_but_still_offers_the_skin_and_asks_for_the_interstitial(object? data)
     {
-        var (_, result) = Show(data, level: 9);
+        // level 10 won for the first time makes the level-ten skin due
+        var (_, result) = Show(data, level: 10, unlocked: 11, settings: new GameSettings { Ad_Start = 10, Normal = true, Start = false });
         Assert.Equal(100, UserDataMgr.Instance.Coin);
-        Assert.False(Logged("Lv_9_"));
+        Assert.DoesNotContain(GameRig.Sdk.Events, e => e.StartsWith("Lv_10_", StringComparison.Ordinal));
         Assert.Equal("", result.levelText!.Text);
+        Assert.True(result.freeSkin!.SceneObject.ActiveSelf);
+        Assert.Equal("105", result.freeSkin.Info!.id);
+        Assert.Equal(1, GameRig.Sdk.Interstitials());
+    }
+
+    [Theory]
+    // a win has already moved the selection on: the gate reads the level just played
+    [InlineData(4, 5, true, 0)]
+    [InlineData(5, 6, true, 1)]
+    [InlineData(6, 7, false, 0)]
+    public void Again_and_next_ask_for_an_interstitial_from_ad_start_on_the_level_played_with_start_on(int played, int selected, bool start, int expected)
+    {
+        var settings = new GameSettings { Ad_Start = 5, Start = start, Normal = false };
+        foreach (var again in new[] { true, false })
+        {
+            var (_, result) = Show(GameScene.Result_Victorys, level: played, settings: settings);
+            GameRig.StandInLevels();
+            SelectLevelMgr.Instance.SelectLevelIndex = selected;
+            var before = GameRig.Sdk.Interstitials();
+            Action press = again ? result.OnAgainBtn : result.OnNextBtn;
+            press();
+            Assert.Equal(expected, GameRig.Sdk.Interstitials() - before);
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    public void Closing_the_free_skin_offer_asks_for_an_interstitial_only_from_ad_start(int level, int expected)
+    {
+        var settings = new GameSettings { Ad_Start = 5, Normal = false, Start = false };
+        var (_, result) = Show(GameScene.Result_Victorys, level: level, settings: settings);
+        var offer = result.freeSkin!;
+        offer.SceneObject.SetActive(true);
+        offer.OnCloseBtn();
+        Assert.False(offer.SceneObject.ActiveSelf);
+        Assert.Equal(expected, GameRig.Sdk.Interstitials());
     }
 
     [Theory]
@@ -75,13 +113,13 @@ public class ResultSceneTests
     [InlineData(3, 1)]
     public void The_screen_asks_for_an_interstitial_from_ad_start_when_normal_is_on(int level, int expected)
     {
-        var settings = new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, Ad_Start = 3, Normal = true, Start = false };
+        var settings = new GameSettings { Ad_Start = 3, Normal = true, Start = false };
         var host = GameRig.Start(settings);
-        var before = GameRig.Interstitials();
+        var before = GameRig.Sdk.Interstitials();
         SelectLevelMgr.Instance.CurrLevelIndex = level;
         SceneMgr.Instance.LoadScene(SceneMgr.Result, GameScene.Result_Victorys);
         host.Step();
-        Assert.Equal(expected, GameRig.Interstitials() - before);
+        Assert.Equal(expected, GameRig.Sdk.Interstitials() - before);
     }
 
     [Fact]
@@ -98,6 +136,21 @@ public class ResultSceneTests
         host.Step();
         Assert.Null(GameRig.Find<ResultScene>().GetSkinConfigInfo());
         Assert.False(GameRig.Find<ResultScene>().freeSkin!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Victory", true)]
+    [InlineData("Failed", false)]
+    [InlineData(null, false)]
+    public void The_hero_cheers_only_on_a_victory_and_not_back_on_the_menu(string? data, bool cheers)
+    {
+        var (host, result) = Show(data);
+        Assert.Equal(cheers, GameRig.Find<IdlePlayer>().Winner!.IsPlaying);
+
+        result.OnCloseBtn();
+        host.Step();
+        Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
+        Assert.False(GameRig.Find<IdlePlayer>().Winner!.IsPlaying);
     }
 
     [Theory]

@@ -2,32 +2,27 @@ using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.JavaBridge;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
 using Inkblade.Progression;
 using Inkblade.Services;
 using Inkblade.Tests.Platform.Kit;
-using Bridge = Inkblade.Platform.JavaBridge.JavaBridge;
+using Inkblade.Tests.Services;
 
 namespace Inkblade.Tests.Flow;
 
 [Collection("Engine")]
 public sealed class ReviveTests
 {
-    private sealed record Level(Host Host, GameScene Game, PlayerHealth Hero, RevivePage Page, AdManager Ads, List<string> Sdk);
+    private sealed record Level(Host Host, GameScene Game, PlayerHealth Hero, RevivePage Page, AdManager Ads, RecordingSdk Sdk);
 
     /// <summary>A Game scene with one life, a hero on a floor at a checkpoint, and an SDK whose videos end only when told.</summary>
     private static Level Start(int lives = 1)
     {
         var host = TestWorld.Start();
         Runtime.Platform = RuntimePlatform.Android;
-        var sdk = new List<string>();
-        var c = new JavaClass(AdManager.SdkClassName);
-        c.AddStaticMethod("ShowVideo", new Action(() => sdk.Add("ShowVideo")));
-        c.AddStaticMethod("isVideoLoaded", new Func<bool>(() => true));
-        c.AddStaticMethod("LogEvent", new Action<string>(e => sdk.Add(e)));
-        Bridge.Register(c);
+        var sdk = new RecordingSdk { AnswersAtOnce = false };
+        sdk.Register();
         UserDataMgr.Instance.CurrUnlockLevel = 1;
         SelectLevelMgr.Instance.SelectLevelIndex = 1;
         Resources.RegisterTemplate(GameScene.LevelPathPrefix + SelectLevelMgr.Instance.GetTargetId(1), () =>
@@ -112,13 +107,13 @@ public sealed class ReviveTests
         l.Page.OnReviveBtn();
         l.Host.StepFrames(60);
         Assert.True(l.Page.SceneObject.ActiveSelf);
-        Assert.Equal("ShowVideo", l.Sdk[^1]);
+        Assert.Equal("ShowVideo", l.Sdk.Calls[^1]);
         l.Ads.AfterPlayVideo("success");
         Assert.False(l.Page.SceneObject.ActiveSelf);
         Assert.False(l.Game.IsGameOver);
         Assert.False(l.Hero.IsDead);
         Assert.Equal(-2f, l.Hero.Transform.Position.X, 3);
-        Assert.Contains("Lv_1_revive", l.Sdk);
+        Assert.Contains("Lv_1_revive", l.Sdk.Events);
         Assert.Equal(0, GameManager.Instance!.CurrentLives);
         l.Host.StepFrames(60 * 12);
         Assert.Equal(SceneMgr.Game, l.Host.World.Scenes.Active.Name);

@@ -81,11 +81,11 @@ public class SelectLevelPageTests
     [InlineData(5, 1, true)]
     public void A_button_plays_its_level_unless_locked_with_an_interstitial_from_ad_start(int level, int interstitials, bool loads)
     {
-        var (host, page) = Open(5, new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, Ad_Start = 5, Start = false });
-        var before = GameRig.Interstitials();
+        var (host, page) = Open(5, new GameSettings { Ad_Start = 5, Start = false });
+        var before = GameRig.Sdk.Interstitials();
         var selected = SelectLevelMgr.Instance.SelectLevelIndex;
         page.items[level - 1].GetComponent<SelectLevelPageItem>()!.OnClick();
-        Assert.Equal(interstitials, GameRig.Interstitials() - before);
+        Assert.Equal(interstitials, GameRig.Sdk.Interstitials() - before);
         host.Step();
         Assert.Equal(loads ? SceneMgr.Game : SceneMgr.Main, host.World.Scenes.Active.Name);
         Assert.Equal(loads ? level : selected, SelectLevelMgr.Instance.SelectLevelIndex);

@@ -36,6 +36,28 @@ public sealed class FloatingTextPopupTests
         Assert.All(popups.Where(o => o.ActiveSelf), o => Assert.Equal("+5", o.GetComponent<FloatingTextRenderer>()!.Text));
     }
 
+    [Fact]
+    public void Every_popup_of_a_scene_showing_at_once_wakes_texts_rather_than_building_them()
+    {
+        var host = TestWorld.Start();
+        // more than the dozen a scene always keeps, each too far from the others to merge
+        var coins = Enumerable.Range(0, 30).Select(i =>
+        {
+            var coin = new SceneObject("Coin" + i);
+            coin.Transform.Position = new Vector2(i * 3f, 0);
+            return coin.AddComponent(new FloatingTextPopup { Amount = 5 });
+        }).ToList();
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var coin in coins)
+        {
+            coin.PlayFeedbacks();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(30, Shown().Count(t => t == "+5"));
+    }
+
     private static List<SceneObject> Texts() => World.Current.Scenes.Active.Roots.Where(o => o.Name == "FloatingText").ToList();
 
     [Fact]

@@ -46,13 +46,13 @@ public sealed class PropRewardPageTests
     {
         var (l, grants) = Offer(type);
         AdManager.instance!.onLineParams.get = get;
-        var before = GameRig.Interstitials();
+        var before = GameRig.Sdk.Interstitials();
 
         l.Page.OnEnterBtn();
 
         Assert.False(l.PageOpen);
         Assert.Equal(1, grants());
-        Assert.Equal(interstitials, GameRig.Interstitials() - before);
+        Assert.Equal(interstitials, GameRig.Sdk.Interstitials() - before);
         Assert.Equal(1f, Time.TimeScale);
     }
 
@@ -64,13 +64,13 @@ public sealed class PropRewardPageTests
         var (l, grants) = Offer(type);
         var p = AdManager.instance!.onLineParams;
         p.get = p.back = p.normal = p.start = false;
-        var before = GameRig.Interstitials();
+        var before = GameRig.Sdk.Interstitials();
 
         l.Page.OnCloseBtn();
 
         Assert.False(l.PageOpen);
         Assert.Equal(0, grants());
-        Assert.Equal(1, GameRig.Interstitials() - before);
+        Assert.Equal(1, GameRig.Sdk.Interstitials() - before);
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class PropRewardPageTests
     public void The_keys_that_steer_the_hero_neither_decline_nor_take_the_offer()
     {
         var (l, grants) = Offer(PropRewardType.Weappon);
-        var before = GameRig.Interstitials();
+        var before = GameRig.Sdk.Interstitials();
         foreach (var key in new[] { Key.Escape, Key.Space, Key.Enter, Key.J })
         {
             l.Host.Input.Hold(key, 1);
@@ -111,6 +111,6 @@ public sealed class PropRewardPageTests
 
         Assert.True(l.PageOpen);
         Assert.Equal(0, grants());
-        Assert.Equal(before, GameRig.Interstitials());
+        Assert.Equal(before, GameRig.Sdk.Interstitials());
     }
 }

@@ -66,14 +66,14 @@ public sealed class WeaponIncentiveViewTests
     {
         var b = Start();
         var hero = b.Level.Player;
-        var before = GameRig.Interstitials();
+        var before = GameRig.Sdk.Interstitials();
 
         b.View.Buttons[offer].button!.Press();
         b.Level.Host.Step();
 
         Assert.Equal(mounted, hero.handleWeapon!.CurrentWeapon!.WeaponName);
         Assert.Equal(keepsSecond, hero.handleSecondaryWeapon!.CurrentWeapon is not null);
-        Assert.Equal(interstitials, GameRig.Interstitials() - before);
+        Assert.Equal(interstitials, GameRig.Sdk.Interstitials() - before);
         Assert.False(b.Group.SceneObject.ActiveSelf);
     }
 

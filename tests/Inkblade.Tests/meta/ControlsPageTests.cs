@@ -61,7 +61,7 @@ public class ControlsPageTests
 
         Assert.Null(page.Listening);
         Assert.Equal("J", jump.Text.Text);
-        Assert.Equal(ControlNames.Unbound, Slot(page, GameAction.Attack, InputDevice.Keyboard).Text.Text);
+        Assert.Equal(ControlsPage.NoneText, Slot(page, GameAction.Attack, InputDevice.Keyboard).Text.Text);
         Assert.Equal("J moved from ATTACK to JUMP.", page.statusText!.Text);
         Assert.Equal("K:J,P:A", Prefs.GetString("Bind.Jump", ""));
         AssertStillOpen(host, page, "after the rebind");
@@ -73,6 +73,39 @@ public class ControlsPageTests
     }
 
     [Fact]
+    public void With_the_pad_alone_the_pause_menu_leads_to_the_pad_slots_and_back_to_play()
+    {
+        var host = GameRig.StartLevel();
+        Tap(host, GamepadButton.Start);
+        var settings = GameManager.Instance!.PauseMenu!.GetComponent<SettingPage>()!;
+        Assert.True(settings.SceneObject.ActiveSelf);
+        // the first press shows focus on PLAY; the row straight above it is the door to the controls
+        Tap(host, GamepadButton.DPadUp);
+        Assert.Equal("ResumeBtn", World.Current.Ui.Focused?.Name);
+        Tap(host, GamepadButton.DPadUp);
+        Assert.Equal("ControlsBtn", World.Current.Ui.Focused?.Name);
+        Tap(host, GamepadButton.A);
+        var page = settings.controlsPage!;
+        Assert.True(page.SceneObject.ActiveInHierarchy);
+        // focus was showing, so it lands at once, and on the pad's column as the pad opened the page
+        Assert.Same(Slot(page, GameAction.MoveLeft, InputDevice.Gamepad).Button, World.Current.Ui.Focused);
+
+        Tap(host, GamepadButton.DPadDown);
+        var right = Slot(page, GameAction.MoveRight, InputDevice.Gamepad);
+        Assert.Same(right.Button, World.Current.Ui.Focused);
+        Tap(host, GamepadButton.A);
+        Assert.Equal("PRESS A BUTTON", right.Text.Text);
+        Tap(host, GamepadButton.LeftShoulder);
+        Assert.Equal([GamepadButton.LeftShoulder], InputBindings.Instance.Buttons(GameAction.MoveRight));
+
+        Tap(host, GamepadButton.B);
+        Assert.False(page.SceneObject.ActiveInHierarchy);
+        Assert.Equal("ControlsBtn", World.Current.Ui.Focused?.Name);
+        Tap(host, GamepadButton.B);
+        Assert.False(GameManager.Instance!.Paused);
+    }
+
+    [Fact]
     public void Reset_puts_every_slot_back_to_its_default_and_saves_that()
     {
         var (host, page) = Open();
@@ -81,7 +114,7 @@ public class ControlsPageTests
         host.Step();
         Tap(host, GamepadButton.A);
         Assert.Equal("A", attack.Text.Text);
-        Assert.Equal(ControlNames.Unbound, Slot(page, GameAction.Jump, InputDevice.Gamepad).Text.Text);
+        Assert.Equal(ControlsPage.NoneText, Slot(page, GameAction.Jump, InputDevice.Gamepad).Text.Text);
 
         page.OnResetBtn();
 

@@ -28,7 +28,7 @@ public class MetaPageTests
         Assert.Equal(100, UserDataMgr.Instance.Coin);
         Assert.True(reward.SceneObject.ActiveSelf);
         Assert.Equal("+100", reward.coinText!.Text);
-        Assert.True(Log.Contains("LogEvent sign_in_d1"));
+        Assert.Contains("sign_in_d1", PageWorld.Sdk.Events);
         Assert.Equal(0, daily.items[0].state);
         Assert.False(daily.signBtn!.Interactable);
 
@@ -51,7 +51,7 @@ public class MetaPageTests
         Assert.Equal(900, UserDataMgr.Instance.Coin);
         Assert.Equal("Get Coin 600", MetaWorld.ToastText);
         Assert.False(reward.SceneObject.ActiveSelf);
-        Assert.False(Log.Contains("ShowInterstitial"));
+        Assert.DoesNotContain(PageWorld.Sdk.Calls, c => c.StartsWith("ShowInterstitial", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -83,6 +83,56 @@ public class MetaPageTests
         Assert.False(wheel.freeBtn.ActiveSelf);
         Assert.True(wheel.videoFreeBtn!.ActiveSelf);
         Assert.Matches(@"^0[12]:\d\d:\d\d$", TimeShown(wheel));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_spin_leaves_the_cool_down_alone_and_only_a_finished_video_spins(bool watched)
+    {
+        var (host, _, canvas) = PageWorld.Start();
+        var reward = PageWorld.Build(host, () => RewardPageLayout.Build(canvas));
+        var wheel = PageWorld.Build(host, () => LuckyRollLayout.Build(canvas, reward));
+        var stored = (LuckyRollTimer.GetTimeStamp() - 600).ToString(CultureInfo.InvariantCulture);
+        Prefs.SetString(LuckyRollTimer.StartTurnWheelPrefs, stored);
+        wheel.SceneObject.SetActive(true);
+        host.Step();
+        Assert.True(wheel.videoFreeBtn!.ActiveSelf);
+        var countdown = TimeShown(wheel);
+        Assert.Equal("02:50:00", countdown);
+
+        PageWorld.Sdk.AnswersAtOnce = watched;
+        wheel.OnVideoFreeBtn();
+        if (!watched)
+        {
+            AdManager.instance!.AfterPlayVideo("skipped");
+        }
+        host.Step();
+
+        Assert.Equal(watched ? RollState.SpeedUp : RollState.None, wheel.curState);
+        Assert.Equal(stored, Prefs.GetString(LuckyRollTimer.StartTurnWheelPrefs));
+        Assert.Equal(countdown, TimeShown(wheel));
+        Assert.True(wheel.videoFreeBtn.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_or_refusing_a_reward_hides_the_page_and_then_asks_for_an_interstitial(bool close)
+    {
+        var (host, _, canvas) = PageWorld.Start();
+        var reward = PageWorld.Build(host, () => RewardPageLayout.Build(canvas));
+        reward.SceneObject.SetActive(true);
+        reward.Init(new LuckyRollRewardInfo(RewardType.Coin, 300), null);
+        bool? shownWhenAsked = null;
+        PageWorld.Sdk.Called += call => shownWhenAsked ??= call == "ShowInterstitial interval" ? reward.SceneObject.ActiveSelf : null;
+
+        Action press = close ? reward.OnCloseBtn : reward.OnNoBtn;
+        press();
+
+        Assert.Equal(1, PageWorld.Sdk.Interstitials());
+        Assert.False(shownWhenAsked);
+        Assert.Equal(300, UserDataMgr.Instance.Coin);
     }
 
     [Fact]

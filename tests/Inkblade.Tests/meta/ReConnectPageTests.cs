@@ -1,26 +1,24 @@
-using Inkblade.Content;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Services;
+using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Meta;
 
 [Collection("Engine")]
 public class ReConnectPageTests
 {
-    /// <summary>The menu on a runtime whose connectivity the test sets, with the ad route on (no SDK answers it).</summary>
+    /// <summary>The menu on an SDK whose connection the test sets and that has no video loaded.</summary>
     private static (Host Host, ReConnectPage Page) Start(bool online)
     {
-        var host = TestWorld.Start();
-        Runtime.Platform = RuntimePlatform.LinuxPlayer;
-        Runtime.Reachability = online ? InternetReachability.ViaLocalArea : InternetReachability.NotReachable;
-        GameBoot.Install(host, new GameSettings());
-        host.Step();
+        var host = GameRig.Start();
+        GameRig.Sdk.Online = online;
+        GameRig.Sdk.VideoLoaded = false;
         var page = SceneObject.FindObjectOfType<ReConnectOpener>()!.page!;
         return (host, page);
     }
 
-    private static int VideoRequests() => Log.Recent().Count(l => l.Text == "LogEvent RV_Show");
+    private static int VideoRequests() => GameRig.Sdk.Events.Count(e => e == "RV_Show");
 
     [Fact]
     public void A_video_asked_offline_opens_the_page_and_is_asked_again_once_back_online_counting_once()
@@ -32,7 +30,7 @@ public class ReConnectPageTests
 
         Assert.Null(ToastMgr.tipGo);
 
-        Runtime.Reachability = InternetReachability.ViaLocalArea;
+        GameRig.Sdk.Online = true;
         page.OnReConnectClick();
         Assert.False(page.SceneObject.ActiveSelf);
         // asked again: with no video loaded the request ends in the no-ad toast
@@ -76,7 +74,7 @@ public class ReConnectPageTests
         var ran = 0;
         page.OnCheckNet(() => ran++);
         page.OnCloseBtn();
-        Runtime.Reachability = InternetReachability.ViaLocalArea;
+        GameRig.Sdk.Online = true;
         page.OnReConnectClick();
         Assert.Equal(0, ran);
         Assert.False(page.SceneObject.ActiveSelf);

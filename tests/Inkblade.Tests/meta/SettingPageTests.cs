@@ -55,8 +55,8 @@ public class SettingPageTests
     [Fact]
     public void A_window_that_loses_focus_pauses_the_level_and_stays_paused_when_it_comes_back()
     {
-        var host = GameRig.StartLevel(new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD });
-        var interstitials = GameRig.Interstitials();
+        var host = GameRig.StartLevel(new GameSettings());
+        var interstitials = GameRig.Sdk.Interstitials();
 
         host.Input.SetFocused(false);
         host.Step();
@@ -68,7 +68,7 @@ public class SettingPageTests
 
         Assert.True(Page().SceneObject.ActiveSelf);
         Assert.True(GameManager.Instance!.Paused);
-        Assert.Equal(interstitials, GameRig.Interstitials());
+        Assert.Equal(interstitials, GameRig.Sdk.Interstitials());
     }
 
     [Fact]
@@ -174,13 +174,13 @@ public class SettingPageTests
     [InlineData(true, 1)]
     public void Leaving_lands_in_the_menu_with_time_running_and_an_interstitial_only_with_back(bool back, int expected)
     {
-        var (host, page) = OpenPaused(new GameSettings { AdPlatform = Inkblade.Services.Platform.NoAD, Back = back });
-        var before = GameRig.Interstitials();
+        var (host, page) = OpenPaused(new GameSettings { Back = back });
+        var before = GameRig.Sdk.Interstitials();
         page.OnBreakBtn();
         host.Step();
         Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(expected, GameRig.Interstitials() - before);
+        Assert.Equal(expected, GameRig.Sdk.Interstitials() - before);
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using Inkblade.Platform.Haptics;
 using Inkblade.Platform.JavaBridge;
 using Inkblade.Progression;
 using Inkblade.Services;
-using Bridge = Inkblade.Platform.JavaBridge.JavaBridge;
 using AdPlatform = Inkblade.Services.Platform;
 
 namespace Inkblade.Tests.Services;
@@ -12,31 +11,7 @@ namespace Inkblade.Tests.Services;
 [Collection("Engine")]
 public class AdManagerTests
 {
-    /// <summary>A recording stand-in for the SDK class, registered in the bridge.</summary>
-    private sealed class FakeSdk
-    {
-        public readonly List<string> Calls = new();
-        public bool VideoLoaded = true;
-        public bool ConnectFails;
-
-        public void Register()
-        {
-            var c = new JavaClass(AdManager.SdkClassName);
-            foreach (var name in new[] { "ShowVideo", "FetchConfig", "ShowBanner", "CloseBanner", "showGooglePlayAssess" })
-            {
-                var n = name;
-                c.AddStaticMethod(n, new Action(() => Calls.Add(n)));
-            }
-            c.AddStaticMethod("ShowInterstitial", new Action<string>(t => Calls.Add("ShowInterstitial " + t)));
-            c.AddStaticMethod("LogEvent", new Action<string>(e => Calls.Add("LogEvent " + e)));
-            c.AddStaticMethod("isVideoLoaded", new Func<bool>(() => VideoLoaded));
-            c.AddStaticMethod("GetConnectNet", new Func<bool>(() => ConnectFails ? throw new InvalidOperationException("no network service") : true));
-            c.AddStaticMethod("PhoneShake", new Action<int, int>((s, ms) => Calls.Add($"PhoneShake {s} {ms}")));
-            Bridge.Register(c);
-        }
-    }
-
-    private static (Host Host, AdManager Ads) Start(RuntimePlatform runtime, AdPlatform platform, FakeSdk? sdk = null)
+    private static (Host Host, AdManager Ads) Start(RuntimePlatform runtime, AdPlatform platform, RecordingSdk? sdk = null)
     {
         var host = TestWorld.Start();
         Runtime.Platform = runtime;
@@ -66,9 +41,11 @@ public class AdManagerTests
         var granted = 0;
         ads.ShowVideo(() => granted++);
         Assert.Equal(1, granted);
+        // with no SDK to receive them, the log lines are all that is left of the requests
         Assert.True(Log.Contains("LogEvent RV_Show") && Log.Contains("LogEvent RV_Success"));
         Assert.True(ads.isVideoLoaded());
         ads.ShowInterstitial("interval");
+        Assert.True(Log.Contains("<color='gray'>ShowInterstitial</color> interval"));
         Assert.False(Log.Contains("INTER_Show"));
         Assert.True(Log.Contains("No Ad"));
     }
@@ -88,7 +65,7 @@ public class AdManagerTests
     [Fact]
     public void The_sdk_route_calls_the_java_methods_and_success_callbacks_grant_each_time()
     {
-        var sdk = new FakeSdk { VideoLoaded = false };
+        var sdk = new RecordingSdk { AnswersAtOnce = false, VideoLoaded = false };
         var (host, ads) = Start(RuntimePlatform.Android, AdPlatform.GooglePlay, sdk);
         Assert.True(ads.AdFlag);
         var granted = 0;
@@ -113,7 +90,7 @@ public class AdManagerTests
     [Fact]
     public void A_failing_connection_check_still_asks_the_sdk_for_the_video()
     {
-        var sdk = new FakeSdk { ConnectFails = true };
+        var sdk = new RecordingSdk { AnswersAtOnce = false, ConnectFails = true };
         var (_, ads) = Start(RuntimePlatform.Android, AdPlatform.GooglePlay, sdk);
         var offline = 0;
         ads.onNotConnect += _ => offline++;
@@ -128,14 +105,14 @@ public class AdManagerTests
     [Fact]
     public void The_configuration_is_fetched_three_seconds_after_start_unless_answered_before()
     {
-        var sdk = new FakeSdk();
+        var sdk = new RecordingSdk { AnswersAtOnce = false };
         var (host, _) = Start(RuntimePlatform.Android, AdPlatform.GooglePlay, sdk);
         host.StepFrames(170);
         Assert.DoesNotContain("FetchConfig", sdk.Calls);
         host.StepFrames(20);
         Assert.Single(sdk.Calls, "FetchConfig");
 
-        var again = new FakeSdk();
+        var again = new RecordingSdk { AnswersAtOnce = false };
         var (host2, _) = Start(RuntimePlatform.Android, AdPlatform.GooglePlay, again);
         host2.Step();
         MessageDelivery.Send("AdManager", "AfterFetchConfig", "success");
@@ -176,11 +153,12 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void Adding_a_skin_logs_its_name_once()
+    public void Adding_a_skin_sends_its_name_once()
     {
-        var (_, _) = Start(RuntimePlatform.Android, AdPlatform.NoAD);
+        var sdk = new RecordingSdk();
+        Start(RuntimePlatform.Android, AdPlatform.GooglePlay, sdk);
         Inkblade.Progression.UserDataMgr.Instance.AddSkin("102");
         Inkblade.Progression.UserDataMgr.Instance.AddSkin("102");
-        Assert.Single(Log.Recent(), l => l.Text == "LogEvent skin_" + SkinMgr.Instance.GetSkinConfigInfoById("102").name);
+        Assert.Single(sdk.Events, e => e == "skin_" + SkinMgr.Instance.GetSkinConfigInfoById("102").name);
     }
 }

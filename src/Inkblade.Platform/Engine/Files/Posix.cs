@@ -68,20 +68,29 @@ internal static partial class Posix
     }
 
     /// <summary>Opens <paramref name="path"/>; the error carries errno so callers can tell a link or a taken name apart.</summary>
-    public static SafeFileHandle Open(string path, int flags, UnixFileMode mode = (UnixFileMode)0x1B6)
+    public static SafeFileHandle Open(string path, int flags, UnixFileMode mode = (UnixFileMode)0x1B6) =>
+        new(OpenDescriptor(path, flags, mode), ownsHandle: true);
+
+    /// <summary>As <see cref="Open"/>, a bare descriptor the caller closes with <see cref="Close"/>: no handle object, for a
+    /// file opened on every log line.</summary>
+    public static int OpenDescriptor(string path, int flags, UnixFileMode mode = (UnixFileMode)0x1B6)
     {
         var fd = open(path, flags | CloseOnExec, (int)mode);
         if (fd < 0)
         {
             throw Failure(Marshal.GetLastPInvokeError(), path);
         }
-        return new SafeFileHandle(fd, ownsHandle: true);
+        return fd;
     }
 
-    public static Status StatusOf(SafeFileHandle handle, string path)
+    public static void Close(int fd) => close(fd);
+
+    public static Status StatusOf(SafeFileHandle handle, string path) => StatusOf((int)handle.DangerousGetHandle(), path);
+
+    public static Status StatusOf(int fd, string path)
     {
         Span<byte> buffer = stackalloc byte[256];
-        if (statx((int)handle.DangerousGetHandle(), "", AtEmptyPath, StatxBasic, buffer) < 0)
+        if (statx(fd, "", AtEmptyPath, StatxBasic, buffer) < 0)
         {
             throw Failure(Marshal.GetLastPInvokeError(), path);
         }
@@ -100,11 +109,13 @@ internal static partial class Posix
         return ReadStatus(buffer);
     }
 
-    public static void Write(SafeFileHandle handle, ReadOnlySpan<byte> bytes, string path)
+    public static void Write(SafeFileHandle handle, ReadOnlySpan<byte> bytes, string path) => Write((int)handle.DangerousGetHandle(), bytes, path);
+
+    public static void Write(int fd, ReadOnlySpan<byte> bytes, string path)
     {
         while (!bytes.IsEmpty)
         {
-            var written = write((int)handle.DangerousGetHandle(), bytes, bytes.Length);
+            var written = write(fd, bytes, bytes.Length);
             if (written < 0)
             {
                 var errno = Marshal.GetLastPInvokeError();
@@ -190,6 +201,9 @@ internal static partial class Posix
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int fsync(int fd);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int fd);
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int rename(string from, string to);

@@ -59,23 +59,27 @@ public static class RegularFile
             stream.Write(bytes);
             return;
         }
-        SafeFileHandle handle;
+        int fd;
         try
         {
-            handle = Posix.Open(path, Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow | Posix.NonBlocking);
+            fd = Posix.OpenDescriptor(path, Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow | Posix.NonBlocking);
         }
         catch (PosixException e) when (e.Errno == Posix.ELoop)
         {
             throw new IOException($"'{path}' is a symbolic link; the game does not write through links", e);
         }
-        using (handle)
+        try
         {
-            var status = Posix.StatusOf(handle, path);
+            var status = Posix.StatusOf(fd, path);
             if (!status.IsRegular)
             {
                 throw new IOException($"'{path}' is {status.Kind}, not a regular file");
             }
-            Posix.Write(handle, bytes, path);
+            Posix.Write(fd, bytes, path);
+        }
+        finally
+        {
+            Posix.Close(fd);
         }
     }
 

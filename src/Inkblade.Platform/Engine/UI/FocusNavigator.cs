@@ -4,10 +4,10 @@ using Inkblade.Platform.Engine.Input;
 namespace Inkblade.Platform.Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus. Arrows, the D-pad and the left stick move it to the nearest control in that direction
-/// (held, they repeat); Tab and Shift+Tab step through the controls in drawing order; Enter, Space and A press the
-/// focused control; Escape and B go "back". Focus stays inside the topmost modal; when a modal closes, focus returns
-/// to where it was before it opened.
+/// Keyboard and gamepad focus. Arrows, the D-pad and the left stick move it to the nearest control in that direction,
+/// counting sideways distance to a control's edge so a wide control straight ahead wins (held, they repeat); Tab and
+/// Shift+Tab step through the controls in drawing order; Enter, Space and A press the focused control; Escape and B go
+/// "back". Focus stays inside the topmost modal; when a modal closes, focus returns to where it was before it opened.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -225,7 +225,10 @@ internal sealed class FocusNavigator
             {
                 continue;
             }
-            var across = (d - along * direction).Length();
+            // sideways to the target's edge, not its centre: a wide row straight ahead is nearer than a small control off to
+            // one side that happens to be centred closer
+            var r = entry.Screen;
+            var across = direction.X != 0 ? Gap(origin.Y, r.Y, r.Y + r.Height) : Gap(origin.X, r.X, r.X + r.Width);
             var score = along + across * 2;
             if (score < bestScore)
             {
@@ -235,6 +238,8 @@ internal sealed class FocusNavigator
         }
         return best;
     }
+
+    private static float Gap(float at, float min, float max) => at < min ? min - at : at > max ? at - max : 0;
 
     private int IndexOf(Selectable s, int start, int end)
     {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Inkblade.Platform.Engine.UI;
 
 /// <summary>
-/// The texts of the numbers a HUD shows ("7", "+7", "3/5"), each made once and handed out again, so a counter that
+/// The texts of the numbers a HUD or a hit shows ("7", "+7", "-7", "3/5"), each made once and handed out again, so a counter that
 /// changes mid-play sets its label without making a new string. The small numbers exist from the first use; the first
 /// pair of a total makes every part of that total, since that is shown as a level starts and the others mid-fight.
 /// </summary>
@@ -20,8 +20,11 @@ public static class NumberText
 
     private static readonly string[] Plain = Make(static n => n.ToString(CultureInfo.InvariantCulture));
     private static readonly string[] Plus = Make(static n => "+" + n.ToString(CultureInfo.InvariantCulture));
+    private static readonly string[] Minus = Make(static n => "-" + n.ToString(CultureInfo.InvariantCulture));
     private static readonly Dictionary<int, string> LargePlain = new();
     private static readonly Dictionary<int, string> LargePlus = new();
+    private static readonly Dictionary<int, string> LargeMinus = new();
+    private static readonly Dictionary<(string, int), string> OtherPrefixes = new();
     private static readonly Dictionary<(int, int), string> Fractions = new();
 
     /// <summary>"n".</summary>
@@ -29,6 +32,32 @@ public static class NumberText
 
     /// <summary>"+n".</summary>
     public static string WithPlus(int n) => (uint)n < Prepared ? Plus[n] : Kept(LargePlus, n, static v => "+" + v.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>"-n" (a loss shown as a positive amount).</summary>
+    public static string WithMinus(int n) => (uint)n < Prepared ? Minus[n] : Kept(LargeMinus, n, static v => "-" + v.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary><paramref name="prefix"/> and n: the three common prefixes from their tables, any other made once and kept.</summary>
+    public static string Prefixed(string prefix, int n)
+    {
+        switch (prefix)
+        {
+            case "":
+                return Of(n);
+            case "+":
+                return WithPlus(n);
+            case "-":
+                return WithMinus(n);
+        }
+        lock (Gate)
+        {
+            if (!OtherPrefixes.TryGetValue((prefix, n), out var text))
+            {
+                text = prefix + Of(n);
+                Keep(OtherPrefixes, (prefix, n), text);
+            }
+            return text;
+        }
+    }
 
     /// <summary>"part/total".</summary>
     public static string Fraction(int part, int total)

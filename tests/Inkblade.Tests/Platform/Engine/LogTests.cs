@@ -29,6 +29,29 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_line_written_in_play_allocates_nothing_and_a_removed_subscriber_hears_no_more()
+    {
+        var heard = 0;
+        Action<LogLine> listen = _ => heard++;
+        Log.LineWritten += listen;
+        Log.Trace("PreBomb");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Log.Trace("PreBomb");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Log.LineWritten -= listen;
+        Log.Trace("after");
+        Assert.Equal(21, heard);
+        var lines = File.ReadAllLines(data.File(Log.FileName));
+        Assert.Equal(22, lines.Length);
+        Assert.Equal("2024-03-09 14:05:07.250 INFO  after", lines[^1]);
+    }
+
+    [Fact]
     public void Error_of_an_exception_keeps_its_type_and_message()
     {
         Log.Error(new InvalidOperationException("no jo"));

@@ -206,6 +206,50 @@ public class SchedulerAllocationTests
         public void UnFreeze() => Unfrozen++;
     }
 
+    private sealed class Fuse : Behaviour
+    {
+        public bool Prepared;
+        public int Blasts;
+
+        protected override void Awake()
+        {
+            if (Prepared)
+            {
+                PrepareInvoke(nameof(Blast));
+            }
+        }
+
+        public void Light() => Invoke(nameof(Blast), 0.5f);
+
+        private void Blast() => Blasts++;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_call_prepared_at_set_up_is_first_scheduled_in_play_without_allocating(bool prepared)
+    {
+        var host = TestWorld.Start();
+        var warm = new SceneObject("warm").AddComponent<Fuse>();
+        warm.Light();
+        host.StepFrames(40);
+        var o = new SceneObject("fuse");
+        o.SetActive(false);
+        var fuse = o.AddComponent<Fuse>();
+        fuse.Prepared = prepared;
+        o.SetActive(true);
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fuse.Light();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.StepFrames(40);
+
+        // unprepared, the first scheduling binds the method then: the cost the preparing moves to set-up
+        Assert.Equal(prepared, allocated == 0);
+        Assert.Equal(1, fuse.Blasts);
+    }
+
     [Fact]
     public void Rescheduling_the_same_call_every_frame_allocates_nothing_once_warm()
     {

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Tweening;
 
 namespace Inkblade.Tests.Platform.Engine;
 
@@ -25,7 +28,7 @@ public sealed class WorldServiceTests
     }
 
     [Fact]
-    public void An_object_keeps_to_the_physics_of_its_own_world_after_another_world_starts()
+    public void An_object_keeps_to_the_physics_and_tweens_of_its_own_world_after_another_world_starts()
     {
         var first = TestWorld.Start();
         var a = new SceneObject("A");
@@ -34,13 +37,18 @@ public sealed class WorldServiceTests
         var b = new SceneObject("B");
         b.AddComponent<BoxCollider2D>();
 
-        // a body rebinds the first object's shape; it must land in the first world, not the one now current
-        a.AddComponent<Rigidbody2D>();
-        SceneObject.Destroy(b);
-        first.Step(1f / 60f);
+        // a body rebinds the first object's shape and a tween moves it; both must land in the first world, not the one
+        // now current
+        a.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+        Tweens.Move(a.Transform, new Vector2(3, 0), 0.1f);
+        for (var i = 0; i < 10; i++)
+        {
+            first.Step(1f / 60f);
+        }
         second.Step(1f / 60f);
 
         Assert.Equal(["A"], BodyOwners(first));
-        Assert.Empty(BodyOwners(second));
+        Assert.Equal(["B"], BodyOwners(second));
+        Assert.Equal(new Vector2(3, 0), a.Transform.Position);
     }
 }

@@ -40,6 +40,22 @@ public sealed class JavaClassTests : IDisposable
         Assert.Null(sdk.CallStatic<string>("GetOnlineValue", "missing"));
     }
 
+    [Fact]
+    public void A_call_with_two_ints_reaches_its_method_without_allocating_and_a_wrong_one_still_says_why()
+    {
+        var total = 0;
+        sdk.AddStaticMethod("Rumble", (int strong, int ms) => { total += strong * 1000 + ms; });
+        sdk.CallStatic("Rumble", 1, 2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        sdk.CallStatic("Rumble", 300, 200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(1002 + 300200, total);
+        Assert.Contains("LogEvent takes no arguments (Int32, Int32)", Assert.Throws<JavaException>(() => sdk.CallStatic("LogEvent", 1, 2)).Message);
+        Assert.Contains("no static method 'Absent'", Assert.Throws<JavaException>(() => sdk.CallStatic("Absent", 1, 2)).Message);
+    }
+
     [Theory]
     [InlineData(7, "int 7")]
     [InlineData("x", "string x")]

@@ -47,6 +47,20 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_wide_control_straight_ahead_wins_over_a_small_one_centred_nearer_off_to_the_side()
+    {
+        var rig = UiRig.Start();
+        var root = UiRig.Canvas();
+        var from = UiRig.Button(root, "From", new Vector2(300, 200));
+        var wide = UiRig.Button(root, "Wide", new Vector2(640, 320), new Vector2(1000, 60));
+        UiRig.Button(root, "Small", new Vector2(420, 330), new Vector2(60, 60));
+        rig.Frame();
+        World.Current.Ui.SetFocus(from, visible: true);
+        rig.Tap(Key.Up);
+        Assert.Same(wide, World.Current.Ui.Focused);
+    }
+
+    [Fact]
     public void The_first_key_lands_on_the_canvas_default_and_a_page_over_it_takes_its_own()
     {
         var rig = UiRig.Start();

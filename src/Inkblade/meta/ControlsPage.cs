@@ -77,7 +77,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
             World.Ui.EndCapture();
             return;
         }
-        var outcome = capture.Step(input, Time.UnscaledDeltaTime);
+        var outcome = capture.Step(input, World.Clock.UnscaledDelta);
         if (outcome == CaptureOutcome.Waiting)
         {
             SayWaiting();

@@ -25,6 +25,8 @@ internal sealed class FrameMeter
     /// <summary>Runs <paramref name="frame"/> for <see cref="WarmUpTime"/> of wall time, unmeasured.</summary>
     public void WarmUp(Action frame)
     {
+        // the first call into the system binds the call and allocates; bound here, no measured frame pays for it
+        ThreadCpu.Microseconds();
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < WarmUpTime)
         {

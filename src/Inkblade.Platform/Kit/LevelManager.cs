@@ -58,8 +58,7 @@ public class LevelManager : Behaviour
     {
         live.Value = this;
         LevelStartTime = Time.UtcNow;
-        // bound with the level, so the first fall schedules the return without making anything
-        BindMethod(nameof(SoloModeRestart));
+        PrepareInvoke(nameof(SoloModeRestart));
     }
 
     protected override void OnDestroy()

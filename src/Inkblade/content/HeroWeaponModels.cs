@@ -23,11 +23,11 @@ public static class HeroWeaponModels
 
     public static void Register()
     {
-        Model("SwordModel", o => Sword(o, 0.95f, "#dfe7ee", "#e0a526", 0.07f));
+        Model("SwordModel", o => Sword(o, length: 0.95f, steel: "#dfe7ee", guard: "#e0a526", width: 0.07f));
         Model("FireSwordModel", FireSword);
-        Model("TitanSwordModel", o => Sword(o, 1.6f, "#5a6470", "#8a1c1c", 0.13f));
-        Model("HammerModel", o => Hammer(o, 0.95f, 0.34f, "#7a7f87"));
-        Model("TitanGrindModel", o => Hammer(o, 1.15f, 0.5f, "#8a6a3a"));
+        Model("TitanSwordModel", o => Sword(o, length: 1.6f, steel: "#5a6470", guard: "#8a1c1c", width: 0.13f));
+        Model("HammerModel", o => Hammer(o, length: 0.95f, head: 0.34f, metal: "#7a7f87"));
+        Model("TitanGrindModel", o => Hammer(o, length: 1.15f, head: 0.5f, metal: "#8a6a3a"));
         Model("BowModel", Bow);
         Model("MachineGunModel", MachineGun);
         Model("MortarModel", Mortar);
@@ -53,7 +53,7 @@ public static class HeroWeaponModels
 
     private static void FireSword(SceneObject o)
     {
-        var blade = Sword(o, 1.1f, "#ffb347", "#8a1c1c", 0.09f);
+        var blade = Sword(o, length: 1.1f, steel: "#ffb347", guard: "#8a1c1c", width: 0.09f);
         Shapes.Line(blade, new Vector2(0.2f, 0), new Vector2(1.0f, 0), 0.03f, "#fff3b0", 13);
         var fire = blade.AddChild("Flames", new Vector2(0.6f, 0f), rotation: -110f);
         var flames = Shapes.Particles(fire, "#ff6a1a", 0f, new FloatRange(0.6f, 1.6f), new FloatRange(0.25f, 0.5f), new FloatRange(0.08f, 0.16f), loop: true);

@@ -61,7 +61,7 @@ public static class HeroWeaponTemplates
         Swing(o, blade, SoundBank.Swing);
         if (look is not null)
         {
-            HeroWeaponModels.Sword(o.AddChild(WeaponInHand.ModelName), 0.95f, look, "#e0a526", 0.07f);
+            HeroWeaponModels.Sword(o.AddChild(WeaponInHand.ModelName), length: 0.95f, steel: look, guard: "#e0a526", width: 0.07f);
         }
         return o;
     });

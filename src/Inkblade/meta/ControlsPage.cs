@@ -17,6 +17,9 @@ public sealed record ControlSlot(GameAction Action, InputDevice Device, Button B
 /// </summary>
 public sealed class ControlsPage : Behaviour, ICaptureHandler
 {
+    /// <summary>What a slot says once a rebind has taken its last key (or button) for another action.</summary>
+    public const string NoneText = "NONE";
+
     public readonly List<ControlSlot> slots = new();
     public Label? statusText;
 
@@ -74,7 +77,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
             World.Ui.EndCapture();
             return;
         }
-        var outcome = capture.Step(input, Time.UnscaledDeltaTime);
+        var outcome = capture.Step(input, World.Clock.UnscaledDelta);
         if (outcome == CaptureOutcome.Waiting)
         {
             SayWaiting();
@@ -118,11 +121,15 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
         foreach (var slot in slots)
         {
             var waiting = ReferenceEquals(slot, listening);
-            slot.Text.Text = waiting
-                ? slot.Device == InputDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON"
-                : ControlNames.Bound(bindings, slot.Action, slot.Device);
+            var bound = ControlNames.Bound(bindings, slot.Action, slot.Device);
+            var none = bound == ControlNames.Unbound;
+            slot.Text.Text = waiting ? slot.Device == InputDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON"
+                : none ? NoneText
+                : bound;
             slot.Face.Face = waiting ? UiTheme.Sky : idleFace;
             slot.Face.Lip = waiting ? UiTheme.SkyLip : idleLip;
+            // a slot a rebind emptied stands out, so the player sees what now has no key
+            slot.Text.Color = none && !waiting ? UiTheme.Danger : UiTheme.Paper;
         }
     }
 

@@ -1,5 +1,6 @@
 using Inkblade.Enemies;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
@@ -24,6 +25,8 @@ public sealed class SpecialEnemyTests
         });
         var o = EnemyStatsTests.Enemy<CreeperEnemy>(hp: 50, attack: 5, more: e =>
         {
+            // the body, the first renderer the fuse finds
+            e.AddComponent<SpriteRenderer>().Color = Color.White;
             var death = e.AddComponent<FeedbackPlayer>();
             death.Add(new FeedbackInstantiateObjectCustom { GameObjectToInstantiate = Resources.LoadTemplate("Prefab/Test/Blast") });
             death.Add(new FeedbackGameEvent { EventName = "EnemiesDeath" });
@@ -45,7 +48,12 @@ public sealed class SpecialEnemyTests
         Assert.Equal(8, creeper.attack);
         creeper.PreBomb();
         Assert.Equal(CharacterConditions.Frozen, o.GetComponent<Character>()!.ConditionState.CurrentState);
-        host.StepFrames(80);
+        // the fuse glows from white to red over its first second
+        var look = o.GetComponent<SpriteRenderer>()!;
+        host.StepFrames(20);
+        Assert.InRange(look.Color.G, 0.05f, 0.95f);
+        host.StepFrames(60);
+        Assert.Equal((1f, 0f, 0f), (look.Color.R, MathF.Round(look.Color.G, 4), MathF.Round(look.Color.B, 4)));
         Assert.True(host.StepUntil(() => o.GetComponent<Health>()!.IsDead, 20));
         var blast = o.GetComponent<FeedbackPlayer>()!.Find<FeedbackInstantiateObjectCustom>()!.LastInstantiatedObject!;
         Assert.Equal(5, blast.GetComponentInChildren<DamageOnTouch>(includeInactive: true)!.DamageCaused);

@@ -100,7 +100,8 @@ public sealed class PlayAllocationTests
 
     /// <summary>
     /// What the measured frames of all the levels went through: a source is shown to allocate nothing only by frames in
-    /// which it ran, so the check also fails when the script stops reaching the hits, deaths, pick-ups and log lines.
+    /// which it ran, so the check also fails when the script stops reaching the hits, deaths, pick-ups, log lines
+    /// and the hero's falls and returns.
     /// </summary>
     private sealed class Happenings
     {
@@ -113,6 +114,8 @@ public sealed class PlayAllocationTests
             ["a weapon offer"] = 0,
             ["a coin"] = 0,
             ["a log line"] = 0,
+            ["a fall"] = 0,
+            ["a return"] = 0,
         };
 
         public bool Measuring { get; set; }
@@ -123,6 +126,12 @@ public sealed class PlayAllocationTests
         public void Listen()
         {
             KitEventBus<DamageTakenEvent>.Register(_ => Count("a hit"));
+            KitEventBus<KitEvent>.Register(e => Count(e.EventType switch
+            {
+                KitEventType.PlayerDeath => "a fall",
+                KitEventType.Respawn => "a return",
+                _ => null,
+            }));
             KitEventBus<GameNamedEvent>.Register(e => Count(e.EventName is "PickWeapon" or "InterstitialPickWeapon" ? "a weapon offer" : e.EventName));
             Log.LineWritten += _ => Count("a log line");
         }

@@ -139,6 +139,21 @@ public class ResultSceneTests
     }
 
     [Theory]
+    [InlineData("Victory", true)]
+    [InlineData("Failed", false)]
+    [InlineData(null, false)]
+    public void The_hero_cheers_only_on_a_victory_and_not_back_on_the_menu(string? data, bool cheers)
+    {
+        var (host, result) = Show(data);
+        Assert.Equal(cheers, GameRig.Find<IdlePlayer>().Winner!.IsPlaying);
+
+        result.OnCloseBtn();
+        host.Step();
+        Assert.Equal(SceneMgr.Main, host.World.Scenes.Active.Name);
+        Assert.False(GameRig.Find<IdlePlayer>().Winner!.IsPlaying);
+    }
+
+    [Theory]
     [InlineData("Victory", "NextBtn")]
     [InlineData("Failed", "AgainBtn")]
     public void The_first_key_press_focuses_the_way_on(string data, string expected)

@@ -13,7 +13,7 @@ using HeroPlayer = Inkblade.Player.Player;
 namespace Inkblade.Tests.Items;
 
 /// <summary>
-/// The whole game on the no-ad route (videos succeed at once), playing a small level written in the level format:
+/// The whole game on the game rig's recording SDK (videos are watched at once), playing a small level written in the level format:
 /// the hero starts at <c>P</c> with the pickups of the map in easy reach to the right.
 /// </summary>
 internal sealed class PickupLevel

@@ -61,7 +61,7 @@ public class ControlsPageTests
 
         Assert.Null(page.Listening);
         Assert.Equal("J", jump.Text.Text);
-        Assert.Equal(ControlNames.Unbound, Slot(page, GameAction.Attack, InputDevice.Keyboard).Text.Text);
+        Assert.Equal(ControlsPage.NoneText, Slot(page, GameAction.Attack, InputDevice.Keyboard).Text.Text);
         Assert.Equal("J moved from ATTACK to JUMP.", page.statusText!.Text);
         Assert.Equal("K:J,P:A", Prefs.GetString("Bind.Jump", ""));
         AssertStillOpen(host, page, "after the rebind");
@@ -114,7 +114,7 @@ public class ControlsPageTests
         host.Step();
         Tap(host, GamepadButton.A);
         Assert.Equal("A", attack.Text.Text);
-        Assert.Equal(ControlNames.Unbound, Slot(page, GameAction.Jump, InputDevice.Gamepad).Text.Text);
+        Assert.Equal(ControlsPage.NoneText, Slot(page, GameAction.Jump, InputDevice.Gamepad).Text.Text);
 
         page.OnResetBtn();
 

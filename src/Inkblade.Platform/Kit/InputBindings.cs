@@ -45,8 +45,14 @@ public sealed class InputBindings
     /// <summary>Goes up with every change of the table, so a hint that names keys knows when to say them again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Escape always pauses and backs out of pages; F11 and F12 stay the window's (fullscreen, screenshot).</summary>
-    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.F11 or Key.F12);
+    /// <summary>
+    /// Escape always pauses and backs out of pages; F11 and F12 stay the window's (fullscreen, screenshot); the number
+    /// row picks a weapon offer by its place on the weapon bar, so a rebound 1 would play an action and take an offer.
+    /// </summary>
+    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.F11 or Key.F12 or (>= Key.D1 and <= Key.D9));
+
+    /// <summary>The left shoulder walks the weapon bar's offers and Y takes the highlighted one (see the number row above).</summary>
+    public static bool Bindable(GamepadButton button) => button is not (GamepadButton.LeftShoulder or GamepadButton.Y);
 
     public IReadOnlyList<Key> Keys(GameAction action) => keys[(int)action];
 
@@ -91,6 +97,10 @@ public sealed class InputBindings
 
     public void Bind(GameAction action, GamepadButton button)
     {
+        if (!Bindable(button))
+        {
+            throw new ArgumentException($"{button} cannot be bound: it stays the game's own", nameof(button));
+        }
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i] = [.. buttons[i].Where(b => b != button)];
@@ -99,7 +109,7 @@ public sealed class InputBindings
         Version++;
     }
 
-    /// <summary>The key that went down this frame and may be bound (see <see cref="Bindable"/>).</summary>
+    /// <summary>The key that went down this frame and may be bound (see <see cref="Bindable(Key)"/>).</summary>
     public static Key? PressedKey(InputState input)
     {
         foreach (var k in AllKeys)
@@ -116,7 +126,7 @@ public sealed class InputBindings
     {
         foreach (var b in AllButtons)
         {
-            if (input.WasPressed(b))
+            if (Bindable(b) && input.WasPressed(b))
             {
                 return b;
             }
@@ -173,7 +183,7 @@ public sealed class InputBindings
                 {
                     k.Add(key);
                 }
-                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button))
+                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button) && Bindable(button))
                 {
                     b.Add(button);
                 }

@@ -24,7 +24,7 @@ public sealed partial class Player : Behaviour
     public const string VicotryParameter = "Vicotry";
     public const float HitFreezeSeconds = 0.25f;
 
-    private static readonly List<Weapon> weapons = new();
+    private static readonly List<Weapon> weapons = new(8);
     private readonly Action<KitEvent> onKitEvent;
 
     private ParticleSystem? respawnParticle;
@@ -82,6 +82,7 @@ public sealed partial class Player : Behaviour
         dash = GetComponent<CharacterDash>();
         handleSecondaryWeapon = GetComponent<CharacterHandleSecondaryWeapon>();
         horizontalMovement = GetComponent<CharacterHorizontalMovement>();
+        PrepareInvoke(nameof(UnFreeze));
         if (SceneObject.Find("DragonBoss") is not null)
         {
             Transform.Find("Collider")?.SceneObject.SetActive(true);

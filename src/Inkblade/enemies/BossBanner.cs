@@ -9,7 +9,7 @@ namespace Inkblade.Enemies;
 /// <summary>
 /// Announces a boss when its fight starts (the hero comes within <see cref="FightRange"/>, or the boss is hit first):
 /// its name sweeps across the middle of the screen, then stays over a wide health bar at the top for the rest of the
-/// fight. Drawn on the screen under every page, sized by the window's height.
+/// fight. Drawn on the screen under every page, sized by the window's height (by the smaller side in a tall window).
 /// </summary>
 public sealed class BossBanner : Renderer
 {
@@ -79,7 +79,10 @@ public sealed class BossBanner : Renderer
             return;
         }
         var screen = list.Camera.ScreenSize;
-        var s = screen.Y / 720f;
+        // sized as the HUD is, and kept under its enemy count, which takes a second row in a window taller than wide
+        var tall = screen.Y > screen.X;
+        var s = tall ? MathF.Min(screen.X / 720f, screen.Y / 1280f) : screen.Y / 720f;
+        var barTop = tall ? 252f : 128f;
         var age = Time.GameTime - shownAt;
         var fade = float.IsNaN(deadAt) ? 1f : Math.Clamp(1f - (Time.GameTime - deadAt) / 1.2f, 0f, 1f);
         if (fade <= 0f)
@@ -105,7 +108,7 @@ public sealed class BossBanner : Renderer
         }
 
         var width = MathF.Min(560f * s, screen.X * 0.7f);
-        var bar = new RectF((screen.X - width) * 0.5f, 128f * s, width, 18f * s);
+        var bar = new RectF((screen.X - width) * 0.5f, barTop * s, width, 18f * s);
         var share = health.MaximumHealth > 0 ? Math.Clamp(health.CurrentHealth / (float)health.MaximumHealth, 0f, 1f) : 0f;
         share = MathF.Min(share, Math.Clamp(age / FillSeconds, 0f, 1f));
         list.Text(sort, Title, new RectF(bar.X, bar.Y - 30f * s, bar.Width, 28f * s), 24f * s, Gold.WithAlpha(fade), TextAnchor.LowerLeft);

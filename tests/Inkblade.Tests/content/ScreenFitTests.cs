@@ -1,10 +1,13 @@
 using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Flow;
+using Inkblade.Items;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
+using Inkblade.Services;
 using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Content;
@@ -19,7 +22,7 @@ public class ScreenFitTests
     public static TheoryData<string, int, int, int> Screens()
     {
         var data = new TheoryData<string, int, int, int>();
-        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "settings", "controls" })
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "offer", "paint", "settings", "controls" })
         {
             foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
             {
@@ -87,6 +90,24 @@ public class ScreenFitTests
                 host.StepFrames(60 * 4);
                 return host;
             }
+            case "offer":
+            {
+                var host = GameRig.StartLevel();
+                GameScene.Instance!.ShowPropRewardPage(PropRewardType.Weappon);
+                host.Step();
+                Assert.NotNull(World.Current.Ui.TopModal);
+                return host;
+            }
+            case "paint":
+            {
+                var host = GameRig.StartLevel();
+                // the page opens for a paintable sword the hero touched, as a pedestal's sword hands itself over
+                var sword = new SceneObject("PaintSword").AddComponent<UnknowWeaponItem>();
+                EventBus.Emit(GameEventName.PaintWeapon, sword);
+                host.Step();
+                Assert.NotNull(World.Current.Ui.TopModal);
+                return host;
+            }
             default:
             {
                 var host = GameRig.StartLevel();
@@ -138,8 +159,9 @@ public class ScreenFitTests
                 buttons.Add((b.Name, r));
             }
         }
-        // the HUD carries the pause button alone, the revive page and the wheel two; every other screen has at least three ways on
-        Assert.True(buttons.Count >= screen switch { "hud" => 1, "revive" or "wheel" => 2, _ => 3 }, $"{screen}: only {buttons.Count} controls found");
+        // the HUD carries the pause button and three weapon offers, the revive page and the wheel two controls, the
+        // pickup offer its take and close; every other screen has at least three ways on
+        Assert.True(buttons.Count >= screen switch { "hud" => 4, "revive" or "wheel" or "offer" => 2, _ => 3 }, $"{screen}: only {buttons.Count} controls found");
         for (var i = 0; i < buttons.Count; i++)
         {
             for (var j = i + 1; j < buttons.Count; j++)
@@ -155,7 +177,7 @@ public class ScreenFitTests
     public static TheoryData<string, int, int> TallScreens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "settings" })
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "settings", "controls", "hud", "pause", "revive", "offer", "paint" })
         {
             foreach (var (w, h) in new[] { (540, 960), (720, 1280), (600, 800), (540, 720) })
             {
@@ -167,7 +189,7 @@ public class ScreenFitTests
 
     [Theory]
     [MemberData(nameof(TallScreens))]
-    public void Screens_between_levels_in_a_tall_window_are_laid_out_for_it_not_shrunk(string screen, int width, int height)
+    public void Screens_in_a_tall_window_are_laid_out_for_it_not_shrunk(string screen, int width, int height)
     {
         var host = Open(screen);
         host.Input.SetScreenSize(new Vector2(width, height));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Content;
+using Inkblade.Enemies;
 using Inkblade.Flow;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
@@ -219,21 +220,46 @@ public class ScreenFitTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void The_weapon_offer_bar_lies_on_the_window_clear_of_every_hud_counter(int width, int height)
+    /// <summary>Where the HUD's widgets of a level in play stand in a window of this size, in window pixels.</summary>
+    private static Dictionary<string, RectF> HudAt(int width, int height)
     {
         var host = GameRig.StartLevel();
         host.Input.SetScreenSize(new Vector2(width, height));
         host.StepFrames(20);
         var hud = SceneObject.Find("HudCanvas")!.Transform;
-        var bar = ((RectTransform)hud.Find("WeaponIncentive")!).ScreenRect;
-        Assert.True(bar.X >= 0 && bar.Y >= 0 && bar.X + bar.Width <= width && bar.Y + bar.Height <= height, $"the bar at {bar} leaves {width}x{height}");
-        foreach (var name in new[] { "Avatar", "Enemies", "Coin", "RunCoin", "PauseBtn" })
+        return new[] { "Avatar", "Enemies", "Coin", "RunCoin", "PauseBtn", "WeaponIncentive" }
+            .ToDictionary(name => name, name => ((RectTransform)hud.Find(name)!).ScreenRect);
+    }
+
+    private static void AssertOnTheWindowClearOf(string what, RectF r, int width, int height, IEnumerable<KeyValuePair<string, RectF>> others)
+    {
+        Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{what} at {r} leaves {width}x{height}");
+        foreach (var (name, other) in others)
         {
-            var r = ((RectTransform)hud.Find(name)!).ScreenRect;
-            var overlap = bar.X < r.X + r.Width && r.X < bar.X + bar.Width && bar.Y < r.Y + r.Height && r.Y < bar.Y + bar.Height;
-            Assert.False(overlap, $"at {width}x{height} the bar {bar} covers {name} {r}");
+            Assert.False(r.Overlaps(other), $"at {width}x{height} {what} {r} covers {name} {other}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_weapon_offer_bar_lies_on_the_window_clear_of_every_hud_counter(int width, int height)
+    {
+        var hud = HudAt(width, height);
+        AssertOnTheWindowClearOf("the weapon bar", hud["WeaponIncentive"], width, height, hud.Where(w => w.Key != "WeaponIncentive"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_boss_fight_s_name_and_health_bar_lie_on_the_window_clear_of_the_hud(int width, int height)
+    {
+        var hud = HudAt(width, height);
+        var (name, bar, scale) = BossBanner.Place(new Vector2(width, height));
+        // the offers' video badges stand 8 units past their buttons' corners
+        var offers = hud["WeaponIncentive"];
+        hud["WeaponIncentive"] = new RectF(offers.X, offers.Y, offers.Width + 8 * scale, offers.Height);
+        AssertOnTheWindowClearOf("the boss's name", name, width, height, hud);
+        // the bar's dark frame stands 3 units round it
+        AssertOnTheWindowClearOf("the boss's bar", new RectF(bar.X - 3 * scale, bar.Y - 3 * scale, bar.Width + 6 * scale, bar.Height + 6 * scale),
+            width, height, hud);
     }
 }

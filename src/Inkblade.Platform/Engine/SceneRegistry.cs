@@ -87,9 +87,11 @@ public sealed class SceneRegistry
 
         static SceneObject? FindIn(Scene scene, string name)
         {
-            foreach (var root in scene.Roots)
+            // by index: the roots walked as a sequence would box their enumerator at every look-up
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var hit = Walk(root, name);
+                var hit = Walk(roots[i], name);
                 if (hit is not null)
                 {
                     return hit;

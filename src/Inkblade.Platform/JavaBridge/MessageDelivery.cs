@@ -18,6 +18,9 @@ public static class MessageDelivery
 {
     private static readonly ProcessSlot<MessageQueue> Queues = new();
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly List<object> Receivers = new();
+    private static readonly object?[] Argument = new object?[1];
+    private static int depth;
 
     /// <summary>Finds the components of the scene object with that name, or null when there is none; wired by <see cref="Install"/>.</summary>
     public static Func<string, IEnumerable<object>?>? Resolver { get; set; }
@@ -89,23 +92,53 @@ public static class MessageDelivery
             Log.Error($"Message {message} cannot be delivered: there is no object named '{message.ObjectName}'.");
             return;
         }
-        var delivered = false;
-        foreach (var component in components.ToArray())
+        // a callback may add or remove components, so delivery walks a copy; the outermost delivery (every one but a
+        // callback that delivers again) reuses one copy and one argument array, as an ad that ends mid-level is answered
+        // in the middle of play
+        var outermost = depth == 0;
+        var receivers = outermost ? Receivers : new List<object>();
+        var argument = outermost ? Argument : new object?[1];
+        if (components is IReadOnlyList<object> list)
         {
-            var method = FindMethod(component.GetType(), message.MethodName);
-            if (method == null)
+            // read by index: an object's component list walked as a sequence would box its enumerator
+            for (var i = 0; i < list.Count; i++)
             {
-                continue;
+                receivers.Add(list[i]);
             }
-            delivered = true;
-            try
+        }
+        else
+        {
+            receivers.AddRange(components);
+        }
+        var delivered = false;
+        depth++;
+        try
+        {
+            for (var i = 0; i < receivers.Count; i++)
             {
-                method.Invoke(component, [message.Argument]);
+                var component = receivers[i];
+                var method = FindMethod(component.GetType(), message.MethodName);
+                if (method == null)
+                {
+                    continue;
+                }
+                delivered = true;
+                argument[0] = message.Argument;
+                try
+                {
+                    method.Invoke(component, argument);
+                }
+                catch (TargetInvocationException e)
+                {
+                    Log.Error(e.InnerException ?? e);
+                }
             }
-            catch (TargetInvocationException e)
-            {
-                Log.Error(e.InnerException ?? e);
-            }
+        }
+        finally
+        {
+            depth--;
+            receivers.Clear();
+            argument[0] = null;
         }
         if (!delivered)
         {

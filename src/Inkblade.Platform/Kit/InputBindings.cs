@@ -23,6 +23,9 @@ public sealed class InputBindings
 {
     private const string KeyPrefix = "Bind.";
 
+    // what an entry that holds a number instead of text reads as: no binding, so the action keeps its defaults
+    private const string NotText = "(a number)";
+
     private static readonly ProcessSlot<InputBindings> instance = new();
 
     private readonly Key[][] keys = new Key[Actions.Length][];
@@ -45,8 +48,14 @@ public sealed class InputBindings
     /// <summary>Goes up with every change of the table, so a hint that names keys knows when to say them again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Escape always pauses and backs out of pages; F11 and F12 stay the window's (fullscreen, screenshot).</summary>
-    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.F11 or Key.F12);
+    /// <summary>
+    /// Escape always pauses and backs out of pages; F11 and F12 stay the window's (fullscreen, screenshot); the number
+    /// row picks a weapon offer by its place on the weapon bar, so a rebound 1 would play an action and take an offer.
+    /// </summary>
+    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.F11 or Key.F12 or (>= Key.D1 and <= Key.D9));
+
+    /// <summary>The left shoulder walks the weapon bar's offers and Y takes the highlighted one (see the number row above).</summary>
+    public static bool Bindable(GamepadButton button) => button is not (GamepadButton.LeftShoulder or GamepadButton.Y);
 
     public IReadOnlyList<Key> Keys(GameAction action) => keys[(int)action];
 
@@ -91,6 +100,10 @@ public sealed class InputBindings
 
     public void Bind(GameAction action, GamepadButton button)
     {
+        if (!Bindable(button))
+        {
+            throw new ArgumentException($"{button} cannot be bound: it stays the game's own", nameof(button));
+        }
         for (var i = 0; i < buttons.Length; i++)
         {
             buttons[i] = [.. buttons[i].Where(b => b != button)];
@@ -99,7 +112,7 @@ public sealed class InputBindings
         Version++;
     }
 
-    /// <summary>The key that went down this frame and may be bound (see <see cref="Bindable"/>).</summary>
+    /// <summary>The key that went down this frame and may be bound (see <see cref="Bindable(Key)"/>).</summary>
     public static Key? PressedKey(InputState input)
     {
         foreach (var k in AllKeys)
@@ -116,7 +129,7 @@ public sealed class InputBindings
     {
         foreach (var b in AllButtons)
         {
-            if (input.WasPressed(b))
+            if (Bindable(b) && input.WasPressed(b))
             {
                 return b;
             }
@@ -159,21 +172,24 @@ public sealed class InputBindings
     {
         foreach (var a in Actions)
         {
-            var saved = Prefs.GetString(KeyPrefix + a, "");
-            if (saved.Length == 0)
+            var name = KeyPrefix + a;
+            if (!Prefs.HasKey(name))
             {
                 continue;
             }
+            // an empty entry is an action the player's rebinds left with nothing: on its defaults it would share keys
+            // with the actions that took them
+            var saved = Prefs.GetString(name, NotText);
             var k = new List<Key>();
             var b = new List<GamepadButton>();
             var ok = true;
-            foreach (var word in saved.Split(','))
+            foreach (var word in saved.Length == 0 ? [] : saved.Split(','))
             {
                 if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && Bindable(key))
                 {
                     k.Add(key);
                 }
-                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button))
+                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button) && Bindable(button))
                 {
                     b.Add(button);
                 }

@@ -118,6 +118,26 @@ public class ProjectileWeapon : Weapon
         return best;
     }
 
+    /// <summary>
+    /// Where a projectile really starts: its spawn point, unless a body it can hurt or a wall stands between the weapon
+    /// and that point, looked for level with the spawn point (the weapon's own point may be at the wielder's feet, on
+    /// the ground). The muzzle sits well in front of the wielder, so a foe pressed against him would be flown past, and
+    /// a shot fired at a wall he stands at would start beyond it; such a shot starts at that body instead.
+    /// </summary>
+    private Vector2 ClearStart(Vector2 spawn, Projectile projectile)
+    {
+        var from = new Vector2(Transform.Position.X, spawn.Y);
+        var path = spawn - from;
+        var length = path.Length();
+        var mask = projectile.ObstacleLayerMask | (projectile.TargetDamageOnTouch?.TargetLayerMask ?? LayerMask.None);
+        if (length <= 0f || !Physics2D.Raycast(from, path, length, mask, out var hit))
+        {
+            return spawn;
+        }
+        // a hair short of the face, so the first step of the flight meets it
+        return hit.Point - path / length * MathF.Min(hit.Distance, 0.05f);
+    }
+
     /// <summary>Pushes the wielder back, away from where it fires.</summary>
     protected void ApplyRecoil()
     {
@@ -139,16 +159,17 @@ public class ProjectileWeapon : Weapon
         {
             return null;
         }
-        o.Transform.Position = position;
         var projectile = o.GetComponent<Projectile>();
         if (projectile is null)
         {
+            o.Transform.Position = position;
             if (triggerObjectActivation)
             {
                 o.SetActive(true);
             }
             return o;
         }
+        o.Transform.Position = ClearStart(position, projectile);
         projectile.Pooled = true;
         var lob = LaunchAngle * MathF.PI / 180f;
         var baseDir = AimDirection is { } aim && aim.LengthSquared() > 0 ? Vector2.Normalize(aim)

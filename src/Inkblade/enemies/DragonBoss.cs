@@ -21,7 +21,11 @@ public class DragonBoss : BaseBossEnemy
     /// <summary>The fire stream; active while flying.</summary>
     public SceneObject? fire;
 
-    protected override void Awake() => character = GetComponent<Character>();
+    protected override void Awake()
+    {
+        character = GetComponent<Character>();
+        PrepareInvoke(nameof(Fly));
+    }
 
     protected override void InitData()
     {

@@ -34,6 +34,8 @@ public sealed class TitanBoss : BaseBossEnemy
         // the body's touch damage sits on its own object, or on the trigger child that carries it for the body
         damageOnTouch = SceneObject.GetComponentInChildren<DamageOnTouch>();
         animator ??= GetComponent<Animator>();
+        PrepareInvoke(nameof(EndIdle));
+        PrepareInvoke(nameof(EndStun));
     }
 
     protected override void Start()

@@ -24,7 +24,7 @@ public sealed partial class Player : Behaviour
     public const string VicotryParameter = "Vicotry";
     public const float HitFreezeSeconds = 0.25f;
 
-    private static readonly List<Weapon> weapons = new();
+    private static readonly List<Weapon> weapons = new(8);
     private readonly Action<KitEvent> onKitEvent;
 
     private ParticleSystem? respawnParticle;
@@ -34,6 +34,10 @@ public sealed partial class Player : Behaviour
     private CharacterDash? dash;
     private Transform? weaponModel;
     private Transform? weaponSceondModel;
+
+    // what each slot last mounted, to mount again when the hero comes back from a death holding the same weapons
+    private (string Model, int Contanier)? mainMount;
+    private (string Model, int Contanier)? secondMount;
 
     /// <summary>Attach points for weapon models on the hero's body, indexed by a weapon item's container index.</summary>
     public Transform[] weaponModelContaniers = [];
@@ -78,6 +82,7 @@ public sealed partial class Player : Behaviour
         dash = GetComponent<CharacterDash>();
         handleSecondaryWeapon = GetComponent<CharacterHandleSecondaryWeapon>();
         horizontalMovement = GetComponent<CharacterHorizontalMovement>();
+        PrepareInvoke(nameof(UnFreeze));
         if (SceneObject.Find("DragonBoss") is not null)
         {
             Transform.Find("Collider")?.SceneObject.SetActive(true);
@@ -136,10 +141,12 @@ public sealed partial class Player : Behaviour
 
     private void OnKitEvent(KitEvent e)
     {
-        if (e.EventType == KitEventType.Respawn && respawnParticle is not null)
+        if (e.EventType != KitEventType.Respawn)
         {
-            respawnParticle.Play();
+            return;
         }
+        respawnParticle?.Play();
+        RemountKeptWeapons();
     }
 
     /// <summary>Dragon fire and the like: damage with a second of invulnerability, then the hit reaction.</summary>

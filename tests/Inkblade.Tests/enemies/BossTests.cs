@@ -3,6 +3,7 @@ using Inkblade.Content;
 using Inkblade.Enemies;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Particles;
 using Inkblade.Platform.Kit;
@@ -164,5 +165,39 @@ public sealed class BossTests
         Assert.True(dragon == null);
         // the hurt and death effects find the parameters they set on the dragon's own animator
         Assert.DoesNotContain(Log.Recent(), l => l.Text.Contains("has no parameter", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("GhastBoss", 6f)]
+    [InlineData("DragonBoss", 4f)]
+    [InlineData("TitanBoss", 0f)]
+    public void A_boss_beating_the_hero_allocates_nothing_once_warm(string kind, float height)
+    {
+        var host = Start();
+        // an arena as a level has one: the level manager looks for it every frame until it finds one
+        new SceneObject("Bounds").AddComponent<LevelBounds>().Bounds = new RectF(-20, -10, 40, 30);
+        var hero = Hero(new Vector2(-1.5f, 0)).GetComponent<Health>()!;
+        hero.SetHealth(1_000_000);
+        Spawn(kind, new Vector2(1.5f, height));
+        // the first blows of each kind (the first volley growing the shots' pool, a slam's first dust) are not measured
+        host.StepFrames(60 * 12);
+        var healthBefore = hero.CurrentHealth;
+
+        AllocationWatch.Clear();
+        AllocationWatch.On = true;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            host.StepFrames(60 * 12);
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hero.CurrentHealth < healthBefore, $"the {kind} never hurt the hero while measured");
+        Assert.True(allocated == 0,
+            $"{allocated} bytes: {string.Join(", ", AllocationWatch.Charged.ToArray().Select(c => $"{c.Call} {c.Type.Name} {c.Bytes}"))}");
     }
 }

@@ -95,8 +95,8 @@ public class ControlsPageTests
         Assert.Same(right.Button, World.Current.Ui.Focused);
         Tap(host, GamepadButton.A);
         Assert.Equal("PRESS A BUTTON", right.Text.Text);
-        Tap(host, GamepadButton.LeftShoulder);
-        Assert.Equal([GamepadButton.LeftShoulder], InputBindings.Instance.Buttons(GameAction.MoveRight));
+        Tap(host, GamepadButton.RightTrigger);
+        Assert.Equal([GamepadButton.RightTrigger], InputBindings.Instance.Buttons(GameAction.MoveRight));
 
         Tap(host, GamepadButton.B);
         Assert.False(page.SceneObject.ActiveInHierarchy);

@@ -139,11 +139,7 @@ public sealed class RangedWeaponTests
     [Fact]
     public void The_mortar_shell_bursts_where_it_lands_and_its_blast_deals_exactly_the_shells_damage()
     {
-        var host = TestWorld.Start();
-        UserDataMgr.Instance.PlayerLevel = 1;
-        Inkblade.Content.SoundBank.Register();
-        Inkblade.Content.PlayerTemplates.Register();
-        KitFixture.Floor();
+        var host = HeroGround();
         var enemy = KitFixture.Target(new Vector2(3f, 0));
         var shell = Resources.LoadTemplate(Inkblade.Content.HeroShotTemplates.Shell)!.Instantiate(null, new Vector2(2f, 4f)).GetComponent<Projectile>()!;
         host.Step();
@@ -158,23 +154,20 @@ public sealed class RangedWeaponTests
         Assert.Equal(0f, blast.Transform.Position.Y, 1);
     }
 
-    [Theory]
-    [InlineData("Bow")]
-    [InlineData("MachineGun")]
-    [InlineData("Mortar")]
-    public void The_heros_guns_fire_at_a_wall_again_and_again_without_garbage_once_warm(string weapon)
+    /// <summary>A floor with its top at y = 0, and the real hero's templates to place on it.</summary>
+    private static Host HeroGround()
     {
         var host = TestWorld.Start();
         UserDataMgr.Instance.PlayerLevel = 1;
-        var managers = new SceneObject("Managers");
-        managers.AddComponent<GameManager>();
-        managers.AddComponent<LevelMgr>();
-        // a level always has its bounds; without them the level manager looks for them every frame
-        managers.AddComponent<LevelBounds>().Bounds = new Inkblade.Platform.Engine.Drawing.RectF(-20f, -10f, 40f, 30f);
         Inkblade.Content.SoundBank.Register();
         Inkblade.Content.PlayerTemplates.Register();
         KitFixture.Floor();
-        KitFixture.Solid("Wall", new Vector2(7f, 2f), new Vector2(1f, 4f));
+        return host;
+    }
+
+    /// <summary>The real hero holding one of his guns, facing right with his feet at the origin.</summary>
+    private static Inkblade.Player.Player ArmedHero(Host host, string weapon)
+    {
         var hero = Resources.LoadTemplate(Inkblade.Content.LevelBuilder.HeroTemplate)!.Instantiate(null, Vector2.Zero).GetComponent<Inkblade.Player.Player>()!;
         host.StepFrames(2);
         var item = new SceneObject("Item").AddComponent<Inkblade.Items.BaseWeaponItem>();
@@ -182,6 +175,47 @@ public sealed class RangedWeaponTests
         item.modelName = weapon + "Model";
         item.contanierIndex = 1;
         hero.SwitchWeapon(item);
+        return hero;
+    }
+
+    [Theory]
+    [InlineData("Bow")]
+    [InlineData("MachineGun")]
+    [InlineData("Mortar")]
+    public void A_shot_meets_a_foe_pressed_against_the_hero_and_stops_at_a_wall_he_stands_at(string weapon)
+    {
+        // a foe whose body touches the hero's, nearer than the muzzle: the shot must not start beyond it
+        var host = HeroGround();
+        var close = KitFixture.Target(new Vector2(0.75f, 0));
+        var hero = ArmedHero(host, weapon);
+        hero.handleWeapon!.ShootStart();
+        host.StepFrames(40);
+        Assert.True(close.CurrentHealth < 100, $"the {weapon} missed a foe pressed against the hero");
+
+        // a wall just in front of him, a foe behind it out of a blast's reach of the wall: the wall takes the shot
+        host = HeroGround();
+        KitFixture.Solid("Wall", new Vector2(0.6f, 3f), new Vector2(0.2f, 6f));
+        var hidden = KitFixture.Target(new Vector2(3f, 0));
+        hero = ArmedHero(host, weapon);
+        hero.handleWeapon!.ShootStart();
+        host.StepFrames(40);
+        Assert.Equal(100, hidden.CurrentHealth);
+    }
+
+    [Theory]
+    [InlineData("Bow")]
+    [InlineData("MachineGun")]
+    [InlineData("Mortar")]
+    public void The_heros_guns_fire_at_a_wall_again_and_again_without_garbage_once_warm(string weapon)
+    {
+        var host = HeroGround();
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<LevelMgr>();
+        // a level always has its bounds; without them the level manager looks for them every frame
+        managers.AddComponent<LevelBounds>().Bounds = new Inkblade.Platform.Engine.Drawing.RectF(-20f, -10f, 40f, 30f);
+        KitFixture.Solid("Wall", new Vector2(7f, 2f), new Vector2(1f, 4f));
+        var hero = ArmedHero(host, weapon);
         void Frames(int n)
         {
             for (var i = 0; i < n; i++)

@@ -38,6 +38,27 @@ public sealed class MessageDeliveryTests : IDisposable
     }
 
     [Fact]
+    public void Delivering_to_a_known_method_allocates_nothing()
+    {
+        // an ad that ends mid-level is answered in the middle of play
+        var quiet = new QuietBridge();
+        objects["AdManager"] = [quiet, new object()];
+        for (var i = 0; i < 3; i++)
+        {
+            MessageDelivery.Send("AdManager", "AfterPlayInterstitial", "PickWeapon");
+            MessageDelivery.DeliverPending();
+        }
+
+        MessageDelivery.Send("AdManager", "AfterPlayInterstitial", "PickWeapon");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        MessageDelivery.DeliverPending();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, quiet.Calls);
+    }
+
+    [Fact]
     public void A_message_sent_during_delivery_waits_for_the_next_call()
     {
         var bridge = new FakeBridge { OnVideo = () => MessageDelivery.Send("AdManager", "AfterFetchConfig", "again") };
@@ -79,6 +100,13 @@ public sealed class MessageDeliveryTests : IDisposable
         MessageDelivery.DeliverPending();
 
         Assert.Equal(200, bridge.Heard.Distinct().Count());
+    }
+
+    public sealed class QuietBridge
+    {
+        public int Calls { get; private set; }
+
+        public void AfterPlayInterstitial(string value) => Calls++;
     }
 
     public sealed class FakeBridge

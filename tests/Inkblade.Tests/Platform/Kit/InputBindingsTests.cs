@@ -30,13 +30,13 @@ public sealed class InputBindingsTests
         TestWorld.Start();
         Assert.True(Jumps(Key.Space));
         InputBindings.Instance.Bind(GameAction.Jump, Key.K);
-        InputBindings.Instance.Bind(GameAction.Jump, GamepadButton.Y);
+        InputBindings.Instance.Bind(GameAction.Jump, GamepadButton.LeftTrigger);
         InputBindings.Instance.Save();
         ProcessContext.Restart();
         _ = new Host(rethrowExceptions: true);
 
         Assert.True(Jumps(Key.K));
-        Assert.True(Jumps(button: GamepadButton.Y));
+        Assert.True(Jumps(button: GamepadButton.LeftTrigger));
         Assert.False(Jumps(Key.Space));
         Assert.False(Jumps(button: GamepadButton.A));
 
@@ -56,18 +56,63 @@ public sealed class InputBindingsTests
         Assert.Empty(bindings.Buttons(GameAction.Attack));
     }
 
+    [Fact]
+    public void An_action_left_with_no_key_and_no_button_stays_unbound_after_a_restart()
+    {
+        TestWorld.Start();
+        InputBindings.Instance.Bind(GameAction.Jump, Key.J);
+        InputBindings.Instance.Bind(GameAction.Jump, GamepadButton.X);
+        InputBindings.Instance.Save();
+        ProcessContext.Restart();
+        _ = new Host(rethrowExceptions: true);
+
+        // back on its defaults, attack would share J and X with jump
+        Assert.Empty(InputBindings.Instance.Keys(GameAction.Attack));
+        Assert.Empty(InputBindings.Instance.Buttons(GameAction.Attack));
+        Assert.Equal([Key.J], InputBindings.Instance.Keys(GameAction.Jump));
+    }
+
     [Theory]
     [InlineData("K:Banana,P:A")]
     [InlineData("K:999,P:A")]
     [InlineData("K:None")]
     [InlineData("Space")]
-    public void A_saved_binding_that_does_not_read_back_leaves_the_defaults(string saved)
+    [InlineData("K:D1")]
+    [InlineData("P:Y")]
+    [InlineData("K:Space,")]
+    [InlineData(5)]
+    public void A_saved_binding_that_does_not_read_back_leaves_the_defaults(object saved)
     {
         TestWorld.Start();
-        Prefs.SetString("Bind.Jump", saved);
+        if (saved is int number)
+        {
+            Prefs.SetInt("Bind.Jump", number);
+        }
+        else
+        {
+            Prefs.SetString("Bind.Jump", (string)saved);
+        }
         ProcessContext.Restart();
         _ = new Host(rethrowExceptions: true);
         Assert.Equal([Key.Space, Key.W, Key.Up], InputBindings.Instance.Keys(GameAction.Jump));
         Assert.Equal([GamepadButton.A], InputBindings.Instance.Buttons(GameAction.Jump));
+    }
+
+    [Fact]
+    public void The_keys_and_buttons_that_pick_weapon_offers_cannot_be_bound_or_caught()
+    {
+        var bindings = new InputBindings();
+        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, Key.D1));
+        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, GamepadButton.Y));
+        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Dash, GamepadButton.LeftShoulder));
+        Assert.Equal([Key.Space, Key.W, Key.Up], bindings.Keys(GameAction.Jump));
+
+        var input = new InputState();
+        input.Press(Key.D9);
+        input.Press(GamepadButton.LeftShoulder);
+        input.BeginFrame();
+        Assert.Null(InputBindings.PressedKey(input));
+        Assert.Null(InputBindings.PressedButton(input));
+        Assert.True(InputBindings.Bindable(Key.D0));
     }
 }

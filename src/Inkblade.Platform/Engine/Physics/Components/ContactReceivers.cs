@@ -6,6 +6,12 @@ namespace Inkblade.Platform.Engine.Physics.Components;
 /// </summary>
 internal sealed class ContactReceivers
 {
+    // made with the class, when the first collider is built, rather than by the first contact of each kind in play
+    private static readonly Action<ICollisionEnter2D, Collider2D> CollisionEnter = static (h, c) => h.OnCollisionEnter2D(c);
+    private static readonly Action<ITriggerEnter2D, Collider2D> TriggerEnter = static (h, c) => h.OnTriggerEnter2D(c);
+    private static readonly Action<ITriggerStay2D, Collider2D> TriggerStay = static (h, c) => h.OnTriggerStay2D(c);
+    private static readonly Action<ITriggerExit2D, Collider2D> TriggerExit = static (h, c) => h.OnTriggerExit2D(c);
+
     private readonly List<(Behaviour Behaviour, ICollisionEnter2D Handler)> collisions = new();
     private readonly List<(Behaviour Behaviour, ITriggerEnter2D Handler)> enters = new();
     private readonly List<(Behaviour Behaviour, ITriggerStay2D Handler)> stays = new();
@@ -38,20 +44,20 @@ internal sealed class ContactReceivers
         {
             if (kind == ContactKind.Enter)
             {
-                Tell(collisions, static (h, c) => h.OnCollisionEnter2D(c), other, world, "collision");
+                Tell(collisions, CollisionEnter, other, world, "collision");
             }
             return;
         }
         switch (kind)
         {
             case ContactKind.Enter:
-                Tell(enters, static (h, c) => h.OnTriggerEnter2D(c), other, world, "trigger Enter");
+                Tell(enters, TriggerEnter, other, world, "trigger Enter");
                 break;
             case ContactKind.Stay:
-                Tell(stays, static (h, c) => h.OnTriggerStay2D(c), other, world, "trigger Stay");
+                Tell(stays, TriggerStay, other, world, "trigger Stay");
                 break;
             case ContactKind.Exit:
-                Tell(exits, static (h, c) => h.OnTriggerExit2D(c), other, world, "trigger Exit");
+                Tell(exits, TriggerExit, other, world, "trigger Exit");
                 break;
         }
     }

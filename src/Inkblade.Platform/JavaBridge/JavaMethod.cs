@@ -9,7 +9,6 @@ internal sealed class JavaMethod
     private static readonly Type[] ParameterTypes = [typeof(string), typeof(int)];
     private static readonly Type[] ReturnTypes = [typeof(void), typeof(bool), typeof(string)];
 
-
     public JavaMethod(string name, Delegate body)
     {
         var invoke = body.GetType().GetMethod("Invoke")!;

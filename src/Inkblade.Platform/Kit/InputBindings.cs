@@ -23,6 +23,9 @@ public sealed class InputBindings
 {
     private const string KeyPrefix = "Bind.";
 
+    // what an entry that holds a number instead of text reads as: no binding, so the action keeps its defaults
+    private const string NotText = "(a number)";
+
     private static readonly ProcessSlot<InputBindings> instance = new();
 
     private readonly Key[][] keys = new Key[Actions.Length][];
@@ -169,15 +172,18 @@ public sealed class InputBindings
     {
         foreach (var a in Actions)
         {
-            var saved = Prefs.GetString(KeyPrefix + a, "");
-            if (saved.Length == 0)
+            var name = KeyPrefix + a;
+            if (!Prefs.HasKey(name))
             {
                 continue;
             }
+            // an empty entry is an action the player's rebinds left with nothing: on its defaults it would share keys
+            // with the actions that took them
+            var saved = Prefs.GetString(name, NotText);
             var k = new List<Key>();
             var b = new List<GamepadButton>();
             var ok = true;
-            foreach (var word in saved.Split(','))
+            foreach (var word in saved.Length == 0 ? [] : saved.Split(','))
             {
                 if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && Bindable(key))
                 {

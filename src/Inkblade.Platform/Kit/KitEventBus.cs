@@ -16,8 +16,6 @@ public static class KitEventBus<T> where T : struct
 
     public static void Unregister(Action<T> listener) => Listeners.Remove(listener);
 
-    public static int ListenerCount => Listeners.Count;
-
     public static void Trigger(T e)
     {
         var listeners = Listeners;

@@ -321,5 +321,4 @@ public static class EnemyTemplates
         ps.SortingLayer = 30;
         return o;
     }
-
 }

@@ -19,9 +19,6 @@ public static class HazardTemplates
 {
     public const string Prefix = LevelBuilder.HazardTemplatePrefix;
 
-    /// <summary>The hazard kinds a legend may place that have a template.</summary>
-    public static IEnumerable<string> KindNames => ["RiseDamage", "DropDamage", "Shuriken"];
-
     public static void Register()
     {
         Resources.RegisterTemplate(LevelBuilder.SpikeHazardTemplate, BuildSpikes);

@@ -87,7 +87,7 @@ internal static class IconPainters
     }
 
     private static void Play(IconPen p) =>
-            p.Triangle(new(-0.25f, 0.34f), new(-0.25f, -0.34f), new(0.36f, 0), p.Main);
+        p.Triangle(new(-0.25f, 0.34f), new(-0.25f, -0.34f), new(0.36f, 0), p.Main);
 
     private static void Video(IconPen p)
     {
@@ -97,10 +97,10 @@ internal static class IconPainters
     }
 
     private static void ArrowLeft(IconPen p) =>
-            p.Triangle(new(0.22f, 0.36f), new(-0.3f, 0), new(0.22f, -0.36f), p.Main);
+        p.Triangle(new(0.22f, 0.36f), new(-0.3f, 0), new(0.22f, -0.36f), p.Main);
 
     private static void ArrowRight(IconPen p) =>
-            p.Triangle(new(-0.22f, 0.36f), new(-0.22f, -0.36f), new(0.3f, 0), p.Main);
+        p.Triangle(new(-0.22f, 0.36f), new(-0.22f, -0.36f), new(0.3f, 0), p.Main);
 
     private static void Pause(IconPen p)
     {

@@ -41,7 +41,6 @@ public static class LevelBuilder
         return root;
     }
 
-
     private static void AddServices(SceneObject root, LevelData level)
     {
         var services = root.AddChild("Level");

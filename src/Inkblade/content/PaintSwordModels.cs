@@ -83,5 +83,4 @@ public static class PaintSwordModels
         renderer.SortingLayer = sorting;
         return renderer;
     }
-
 }

@@ -79,7 +79,6 @@ public static class PickupTemplates
         });
     }
 
-
     private static FeedbackPlayer Raise(SceneObject o, string eventName)
     {
         var player = o.AddComponent<FeedbackPlayer>();

@@ -194,5 +194,4 @@ public static class PlayerTemplates
         player.Add(new FeedbackSound { Label = name, Sfx = Resources.LoadSound(sound) });
         return player;
     }
-
 }

@@ -46,5 +46,4 @@ internal static class TitanTemplate
         stars.SetActive(false);
         return stars;
     }
-
 }

@@ -56,6 +56,22 @@ public sealed class InputBindingsTests
         Assert.Empty(bindings.Buttons(GameAction.Attack));
     }
 
+    [Fact]
+    public void An_action_left_with_no_key_and_no_button_stays_unbound_after_a_restart()
+    {
+        TestWorld.Start();
+        InputBindings.Instance.Bind(GameAction.Jump, Key.J);
+        InputBindings.Instance.Bind(GameAction.Jump, GamepadButton.X);
+        InputBindings.Instance.Save();
+        ProcessContext.Restart();
+        _ = new Host(rethrowExceptions: true);
+
+        // back on its defaults, attack would share J and X with jump
+        Assert.Empty(InputBindings.Instance.Keys(GameAction.Attack));
+        Assert.Empty(InputBindings.Instance.Buttons(GameAction.Attack));
+        Assert.Equal([Key.J], InputBindings.Instance.Keys(GameAction.Jump));
+    }
+
     [Theory]
     [InlineData("K:Banana,P:A")]
     [InlineData("K:999,P:A")]
@@ -63,10 +79,19 @@ public sealed class InputBindingsTests
     [InlineData("Space")]
     [InlineData("K:D1")]
     [InlineData("P:Y")]
-    public void A_saved_binding_that_does_not_read_back_leaves_the_defaults(string saved)
+    [InlineData("K:Space,")]
+    [InlineData(5)]
+    public void A_saved_binding_that_does_not_read_back_leaves_the_defaults(object saved)
     {
         TestWorld.Start();
-        Prefs.SetString("Bind.Jump", saved);
+        if (saved is int number)
+        {
+            Prefs.SetInt("Bind.Jump", number);
+        }
+        else
+        {
+            Prefs.SetString("Bind.Jump", (string)saved);
+        }
         ProcessContext.Restart();
         _ = new Host(rethrowExceptions: true);
         Assert.Equal([Key.Space, Key.W, Key.Up], InputBindings.Instance.Keys(GameAction.Jump));

@@ -85,6 +85,8 @@ public static class HudLayout
         UiFactory.Icon(hp, "Heart", IconKind.Heart, UiFactory.Left, new Vector2(14, 0), new Vector2(32, 32));
         view.currHpText = UiFactory.Text(hp, "CurrHpText", "", UiTheme.BodySize, UiFactory.Left, new Vector2(54, 0), new Vector2(140, 44),
             UiTheme.Paper, TextAnchor.MiddleLeft);
+        // a number broken over two lines runs into the lives pill below: a long one gets smaller instead
+        view.currHpText.Wrap = false;
         view.currHpText.ShrinkToFit = true;
         // what the hero will start with, until the view reads the real hero
         var hpAtStart = Progression.GameDataMgr.Instance.GetPlayerHp(Progression.UserDataMgr.Instance.PlayerLevel);

@@ -1,6 +1,7 @@
 // a benchmark measures wall time and reports to the terminal; it is not game code
 #pragma warning disable RS0030
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Inkblade.Tools;
 
@@ -11,6 +12,7 @@ namespace Inkblade.Tools;
 internal sealed class FrameMeter
 {
     private readonly List<double> times = new();
+    private readonly List<double> cpuTimes = new();
     private long bytes;
     private int allocatingFrames;
     private long worstFrameBytes;
@@ -23,6 +25,8 @@ internal sealed class FrameMeter
     /// <summary>Runs <paramref name="frame"/> for <see cref="WarmUpTime"/> of wall time, unmeasured.</summary>
     public void WarmUp(Action frame)
     {
+        // the first call into the system binds the call and allocates; bound here, no measured frame pays for it
+        ThreadCpu.Microseconds();
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < WarmUpTime)
         {
@@ -30,17 +34,21 @@ internal sealed class FrameMeter
             WarmUpFrames++;
         }
         times.EnsureCapacity(1 << 16);
+        cpuTimes.EnsureCapacity(1 << 16);
     }
 
     /// <summary>Runs and measures one frame.</summary>
     public void Measure(Action frame)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var cpuStarted = ThreadCpu.Microseconds();
         var started = Stopwatch.GetTimestamp();
         frame();
         var elapsed = Stopwatch.GetElapsedTime(started);
+        var cpu = ThreadCpu.Microseconds() - cpuStarted;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         times.Add(elapsed.TotalMicroseconds);
+        cpuTimes.Add(cpu);
         bytes += allocated;
         if (allocated > 0)
         {
@@ -51,12 +59,24 @@ internal sealed class FrameMeter
 
     public int Frames => times.Count;
 
+    /// <summary>Managed bytes the measured frames allocated, on average.</summary>
+    public double BytesPerFrame => bytes / (double)Math.Max(1, Frames);
+
     /// <summary>Whether any measured frame allocated: the figure a benchmark fails on.</summary>
     public bool Allocated => allocatingFrames > 0;
 
-    public double Percentile(double p)
+    /// <summary>The frame time, in microseconds, that the share <paramref name="p"/> of measured frames stayed under.</summary>
+    public double Percentile(double p) => Percentile(times, p);
+
+    /// <summary>
+    /// The same of the main thread's own processor time: on a machine busy with other work a frame's wall time also
+    /// counts the time the thread waited for a core, its processor time does not.
+    /// </summary>
+    public double CpuPercentile(double p) => Percentile(cpuTimes, p);
+
+    private static double Percentile(List<double> values, double p)
     {
-        var sorted = times.ToArray();
+        var sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
     }
@@ -67,6 +87,26 @@ internal sealed class FrameMeter
         var scale = unit == "ms" ? 0.001 : 1.0;
         Console.WriteLine($"{title}: {Frames} frames measured after {WarmUpFrames} warm-up frames ({WarmUpTime.TotalSeconds:F0} s)");
         Console.WriteLine($"  median frame     {Percentile(0.5) * scale,10:F3} {unit}   (95th percentile {Percentile(0.95) * scale:F3} {unit})");
-        Console.WriteLine($"  allocated        {bytes / (double)Math.Max(1, Frames),10:F1} bytes/frame; {allocatingFrames} frames allocated (worst {worstFrameBytes} bytes)");
+        Console.WriteLine($"  median CPU       {CpuPercentile(0.5) * scale,10:F3} {unit}   (the main thread's own processor time per frame)");
+        Console.WriteLine($"  allocated        {BytesPerFrame,10:F1} bytes/frame; {allocatingFrames} frames allocated (worst {worstFrameBytes} bytes)");
     }
+}
+
+/// <summary>The calling thread's processor time, from the system clock for it.</summary>
+internal static class ThreadCpu
+{
+    private const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    public static double Microseconds() =>
+        clock_gettime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e6 + t.Nanoseconds / 1e3 : double.NaN;
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 }

@@ -13,6 +13,10 @@ public sealed class Recycler<T> where T : Component, new()
     private readonly HashSet<T> made = new();
     private readonly string name;
 
+    // the users set up in the scene counted last, for ReserveForUser
+    private Scene? usersScene;
+    private int users;
+
     public Recycler(string name) => this.name = name;
 
     /// <summary>Objects waiting to be reused, stale ones included.</summary>
@@ -70,6 +74,22 @@ public sealed class Recycler<T> where T : Component, new()
             o.SetActive(false);
             free.Push(component);
         }
+    }
+
+    /// <summary>
+    /// One more user of the recycler set up in the current scene (a pick-up's popup, a damage-number step): from then on as
+    /// many objects sleep there as the scene has users, never fewer than <paramref name="atLeast"/>, so even all of them
+    /// showing at once wake objects rather than build them. Called while a level loads.
+    /// </summary>
+    public void ReserveForUser(int atLeast)
+    {
+        var scene = World.Current.Scenes.SceneForNewObjects;
+        if (!ReferenceEquals(usersScene, scene))
+        {
+            (usersScene, users) = (scene, 0);
+        }
+        users++;
+        Reserve(Math.Max(atLeast, users));
     }
 
     /// <summary>

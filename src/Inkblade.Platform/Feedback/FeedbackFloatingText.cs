@@ -20,7 +20,7 @@ public class FeedbackFloatingText : Feedback
 
     public FloatingText? LastText { get; private set; }
 
-    // damage numbers of a few hits showing together
+    // damage numbers of a few hits showing together; one more sleeps for each step the level sets up (each enemy's)
     private const int Reserved = 6;
 
     private string? fixedText;
@@ -41,7 +41,7 @@ public class FeedbackFloatingText : Feedback
         return NumberText.Prefixed(Prefix, (int)MathF.Round(intensity));
     }
 
-    protected override void CustomInitialization(FeedbackPlayer owner) => FloatingText.Recycler.Reserve(Reserved);
+    protected override void CustomInitialization(FeedbackPlayer owner) => FloatingText.Recycler.ReserveForUser(Reserved);
 
     protected override void CustomPlayFeedback(Vector2 position, float intensity)
     {

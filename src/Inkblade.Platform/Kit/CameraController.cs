@@ -18,6 +18,13 @@ public sealed class CameraController : Behaviour
     /// <summary>World units from the bottom of the view to the top.</summary>
     public float ViewHeight = 13f;
 
+    /// <summary>
+    /// World units the view spans across at the least. A window narrower than this at <see cref="ViewHeight"/> (one
+    /// taller than wide) sees more of the level's height instead of a sliver of its width, so the hero keeps what lies
+    /// ahead and behind in view.
+    /// </summary>
+    public float MinViewWidth = 15f;
+
     /// <summary>How quickly the camera closes the gap (per second; higher is stiffer).</summary>
     public float FollowSharpness = 6f;
 
@@ -61,9 +68,10 @@ public sealed class CameraController : Behaviour
     protected override void LateUpdate()
     {
         var camera = Camera;
-        if (camera.ViewHeight != ViewHeight)
+        var height = MathF.Max(ViewHeight, MinViewWidth * camera.ScreenSize.Y / camera.ScreenSize.X);
+        if (camera.ViewHeight != height)
         {
-            camera.ViewHeight = ViewHeight;
+            camera.ViewHeight = height;
         }
         var target = Target ?? LevelManager.Instance?.Hero?.Transform;
         if (!FollowsPlayer || target == null)

@@ -11,14 +11,16 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// The level's HUD, where a player glances during a fight: lives and health top left, the enemy count top centre,
-/// coins and the pause button top right, the weapon offers down the left edge. It takes no keyboard focus, so the keys that steer the hero stay with the hero.
+/// coins and the pause button top right, the weapon offers down the left edge. In a window taller than wide it lays out
+/// at the turned size of the other screens, and the enemy count drops to a second row between the corners, which no
+/// longer leave it room. It takes no keyboard focus, so the keys that steer the hero stay with the hero.
 /// Also builds the pause menu and hands it to the kit.
 /// </summary>
 public static class HudLayout
 {
     public static void Build(GameManager kit)
     {
-        var hud = UiFactory.Canvas("HudCanvas", 5, navigable: false);
+        var hud = UiFactory.Canvas("HudCanvas", 5, navigable: false, portrait: true);
         // the corner widgets and the weapon column keep clear of each other down to this, so a larger UI may grow to it
         hud.SceneObject.GetComponent<Canvas>()!.MinimumSize = new Vector2(960, 560);
         hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
@@ -83,6 +85,8 @@ public static class HudLayout
         UiFactory.Icon(hp, "Heart", IconKind.Heart, UiFactory.Left, new Vector2(14, 0), new Vector2(32, 32));
         view.currHpText = UiFactory.Text(hp, "CurrHpText", "", UiTheme.BodySize, UiFactory.Left, new Vector2(54, 0), new Vector2(140, 44),
             UiTheme.Paper, TextAnchor.MiddleLeft);
+        // a number broken over two lines runs into the lives pill below: a long one gets smaller instead
+        view.currHpText.Wrap = false;
         view.currHpText.ShrinkToFit = true;
         // what the hero will start with, until the view reads the real hero
         var hpAtStart = Progression.GameDataMgr.Instance.GetPlayerHp(Progression.UserDataMgr.Instance.PlayerLevel);
@@ -99,6 +103,7 @@ public static class HudLayout
     private static void Enemies(RectTransform hud)
     {
         var box = UiFactory.Rect(hud, "Enemies", UiFactory.Top, new Vector2(0, -16), new Vector2(300, 70));
+        box.InPortrait(UiFactory.Top, new Vector2(0, -138), box.SizeDelta);
         Pill(box);
         var view = box.SceneObject.AddComponent<EnemiesView>();
         var badge = UiFactory.Rect(box, "Badge", UiFactory.Left, new Vector2(10, 0), new Vector2(52, 52));

@@ -12,7 +12,9 @@ namespace Inkblade.Content;
 
 /// <summary>
 /// The paint page of the Game scene: the big blade to paint on with the handle below it, the colour swatches, the
-/// brush sizes, undo and empty, and done. Built hidden; the level controller opens it.
+/// brush sizes, undo and empty, and done. In a window taller than wide the page turns: a narrower stage on the left,
+/// the swatches three to a row and the brushes beside it, the hint and the buttons across the bottom. Built hidden; the
+/// level controller opens it.
 /// </summary>
 public static class PaintPageLayout
 {
@@ -34,11 +36,14 @@ public static class PaintPageLayout
 
     private const float Cell = 78;
 
+    /// <summary>The turned page's body is 620 wide: the stage takes the left, the swatches and brushes this much on the right.</summary>
+    private const float TallColumn = 336;
+
     public static SceneObject Build()
     {
-        var canvas = UiFactory.Canvas("PaintCanvas", sortOrder: 42);
+        var canvas = UiFactory.Canvas("PaintCanvas", sortOrder: 42, portrait: true);
         PaintPage? page = null;
-        var frame = UiFactory.Page(canvas, "PaintPage", "Paint your blade", () => page?.Close(), new Vector2(1160, 640));
+        var frame = UiFactory.Page(canvas, "PaintPage", "Paint your blade", () => page?.Close(), new Vector2(1160, 640), new Vector2(676, 870));
         var root = frame.Root.SceneObject;
         // built hidden before the page behaviour exists, so it does not open for a painting nobody asked for
         root.SetActive(false);
@@ -50,16 +55,18 @@ public static class PaintPageLayout
         BuildBrushes(frame.Body, drawable);
         var hint = UiFactory.Text(frame.Body, "Hint", "", UiTheme.SmallSize, UiFactory.TopRight, new Vector2(0, -400), new Vector2(640, 60),
             UiTheme.Muted, TextAnchor.MiddleLeft);
+        hint.RectTransform.InPortrait(UiFactory.TopLeft, new Vector2(0, -576), new Vector2(620, 80));
         hint.Wrap = true;
         // the pen's keys are the page's own, not the hero's, so only the device changes what the hint says
         var keys = hint.SceneObject.AddComponent<ControlHint>();
         keys.Template = "Paint with the mouse, or move the pen with W A S D and hold J.\nUndo: Ctrl+Z.";
         keys.GamepadTemplate = "Move the pen with the right stick and hold X or RT to paint.\nUndo: Y.";
         var actions = UiFactory.Rect(frame.Body, "Actions", UiFactory.BottomRight, new Vector2(0, 0), new Vector2(640, 96));
+        actions.InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(620, 96));
         UiFactory.Button(actions, "UndoBtn", "Undo", ButtonStyle.Plain, UiFactory.Left, Vector2.Zero, page.OnUndoBtn,
             new Vector2(180, 84), IconKind.Undo);
         UiFactory.Button(actions, "EmptyBtn", "Empty", ButtonStyle.Danger, UiFactory.Left, new Vector2(196, 0), page.Empty,
-            new Vector2(180, 84), IconKind.Trash);
+            new Vector2(180, 84), IconKind.Trash).RectTransform.InPortrait(UiFactory.Left, new Vector2(188, 0), new Vector2(180, 84));
         frame.Modal.DefaultSelection = UiFactory.Button(actions, "FinishBtn", "Done", ButtonStyle.Primary, UiFactory.Right, Vector2.Zero,
             page.Finish, new Vector2(240, 96), IconKind.Check);
         return root;
@@ -81,6 +88,7 @@ public static class PaintPageLayout
     private static DrawingCanvas BuildStage(RectTransform body, PaintPage page)
     {
         var stage = UiFactory.Panel(body, "Stage", UiFactory.Left, Vector2.Zero, new Vector2(400, 556), card: true).RectTransform;
+        stage.InPortrait(UiFactory.TopLeft, Vector2.Zero, new Vector2(260, 556));
         var bladeAt = new Vector2(0, -6);
         var steel = UiFactory.Rect(stage, "Steel", UiFactory.Top, bladeAt, BladeSize).SceneObject.AddComponent<Image>();
         steel.Sprite = new Sprite(PaintBlade.Silhouette(PaintArt.Steel, "BladeSteel"));
@@ -103,12 +111,13 @@ public static class PaintPageLayout
         return drawable;
     }
 
-    /// <summary>The colour swatches, two rows of six with the eraser last; the first is on when the page is built.</summary>
+    /// <summary>The colour swatches, two rows of six (four of three in a tall window) with the eraser last; the first is on when the page is built.</summary>
     private static ToggleGroup BuildPalette(RectTransform body, PaintPage page)
     {
         UiFactory.Text(body, "ColorsTitle", "Colours", UiTheme.HeadingSize, UiFactory.TopRight, new Vector2(0, 0), new Vector2(640, 50),
-            align: TextAnchor.MiddleLeft);
+            align: TextAnchor.MiddleLeft).RectTransform.InPortrait(UiFactory.TopRight, Vector2.Zero, new Vector2(TallColumn, 50));
         var palette = UiFactory.Rect(body, "Colors", UiFactory.TopRight, new Vector2(0, -58), new Vector2(640, 2 * Cell + 14));
+        palette.InPortrait(UiFactory.TopRight, new Vector2(0, -58), new Vector2(TallColumn, 4 * Cell + 3 * 14));
         var group = palette.SceneObject.AddComponent<ToggleGroup>();
         for (var i = 0; i <= Colors.Length; i++)
         {
@@ -117,6 +126,7 @@ public static class PaintPageLayout
             var texture = eraser ? PaintArt.Eraser() : PaintArt.Swatch(Color.FromHex(Colors[i].Hex), name);
             var position = new Vector2((i % 6) * (Cell + 28), -(i / 6) * (Cell + 14));
             var toggle = Swatch(palette, name, new Sprite(texture), position, group);
+            toggle.RectTransform.InPortrait(UiFactory.TopLeft, new Vector2((i % 3) * (Cell + 22), -(i / 3) * (Cell + 14)), new Vector2(Cell, Cell));
             toggle.OnValueChanged.Add(page.SwitchColor);
             if (i == 0)
             {
@@ -148,8 +158,9 @@ public static class PaintPageLayout
     private static void BuildBrushes(RectTransform body, DrawingCanvas drawable)
     {
         UiFactory.Text(body, "BrushTitle", "Brush", UiTheme.HeadingSize, UiFactory.TopRight, new Vector2(0, -254), new Vector2(640, 50),
-            align: TextAnchor.MiddleLeft);
+            align: TextAnchor.MiddleLeft).RectTransform.InPortrait(UiFactory.TopRight, new Vector2(0, -424), new Vector2(TallColumn, 50));
         var row = UiFactory.Rect(body, "Brushes", UiFactory.TopRight, new Vector2(0, -312), new Vector2(640, Cell));
+        row.InPortrait(UiFactory.TopRight, new Vector2(0, -482), new Vector2(TallColumn, Cell));
         var group = row.SceneObject.AddComponent<ToggleGroup>();
         for (var i = 0; i < BrushSizes.Length; i++)
         {

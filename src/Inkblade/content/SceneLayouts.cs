@@ -37,9 +37,10 @@ public static class SceneLayouts
 
     private static void BuildContentErrorView()
     {
-        var canvas = UiFactory.Canvas("ContentErrorCanvas", sortOrder: 500, navigable: false);
+        var canvas = UiFactory.Canvas("ContentErrorCanvas", sortOrder: 500, navigable: false, portrait: true);
         var view = canvas.SceneObject.AddComponent<ContentErrorView>();
         var panel = UiFactory.Panel(canvas, "ContentError", UiFactory.Center, Vector2.Zero, new Vector2(980, 340));
+        panel.RectTransform.InPortrait(UiFactory.Center, Vector2.Zero, new Vector2(660, 560));
         view.message = UiFactory.FillText(UiFactory.Stretch((RectTransform)panel.Transform, "Inset", 28), "Message", "", 26);
         view.message.Wrap = true;
         view.panel = panel.SceneObject;

@@ -5,7 +5,10 @@ using Inkblade.Platform.Engine.Drawing;
 
 namespace Inkblade.Content;
 
-/// <summary>The two toast templates: each is its own canvas above every page, a dark pill in the middle of the upper half.</summary>
+/// <summary>
+/// The two toast templates: each is its own canvas above every page, a dark pill in the middle of the upper half, at
+/// the turned layout size in a window taller than wide so its words stay as readable as the screen under it.
+/// </summary>
 public static class ToastTemplates
 {
     public const int SortOrder = 1000;
@@ -19,7 +22,7 @@ public static class ToastTemplates
 
     private static SceneObject Build(string name, string text, IconKind icon)
     {
-        var root = UiFactory.Canvas(name, SortOrder, navigable: false);
+        var root = UiFactory.Canvas(name, SortOrder, navigable: false, portrait: true);
         // in the middle of the upper half: clear of every screen's title and of the HUD along the top
         var pill = UiFactory.Rect(root, "Pill", UiFactory.Center, new Vector2(0, 110), new Vector2(640, 84));
         var bg = pill.SceneObject.AddComponent<PanelFace>();

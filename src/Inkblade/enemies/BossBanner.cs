@@ -9,7 +9,7 @@ namespace Inkblade.Enemies;
 /// <summary>
 /// Announces a boss when its fight starts (the hero comes within <see cref="FightRange"/>, or the boss is hit first):
 /// its name sweeps across the middle of the screen, then stays over a wide health bar at the top for the rest of the
-/// fight. Drawn on the screen under every page, sized by the window's height.
+/// fight. Drawn on the screen under every page, sized by the window's height (by the smaller side in a tall window).
 /// </summary>
 public sealed class BossBanner : Renderer
 {
@@ -79,7 +79,7 @@ public sealed class BossBanner : Renderer
             return;
         }
         var screen = list.Camera.ScreenSize;
-        var s = screen.Y / 720f;
+        var (name, bar, s) = Place(screen);
         var age = Time.GameTime - shownAt;
         var fade = float.IsNaN(deadAt) ? 1f : Math.Clamp(1f - (Time.GameTime - deadAt) / 1.2f, 0f, 1f);
         if (fade <= 0f)
@@ -104,12 +104,24 @@ public sealed class BossBanner : Renderer
             list.Text(front, Title, new RectF(x - 400f * s, band.Y, 800f * s, band.Height), 54f * s, Gold.WithAlpha(alpha), TextAnchor.MiddleCenter);
         }
 
-        var width = MathF.Min(560f * s, screen.X * 0.7f);
-        var bar = new RectF((screen.X - width) * 0.5f, 128f * s, width, 18f * s);
         var share = health.MaximumHealth > 0 ? Math.Clamp(health.CurrentHealth / (float)health.MaximumHealth, 0f, 1f) : 0f;
         share = MathF.Min(share, Math.Clamp(age / FillSeconds, 0f, 1f));
-        list.Text(sort, Title, new RectF(bar.X, bar.Y - 30f * s, bar.Width, 28f * s), 24f * s, Gold.WithAlpha(fade), TextAnchor.LowerLeft);
+        list.Text(sort, Title, name, 24f * s, Gold.WithAlpha(fade), TextAnchor.LowerLeft);
         list.FillRect(sort, new RectF(bar.X - 3f * s, bar.Y - 3f * s, bar.Width + 6f * s, bar.Height + 6f * s), Night.WithAlpha(0.85f * fade), 0f, 6f * s);
         list.FillRect(front, new RectF(bar.X, bar.Y, bar.Width * share, bar.Height), Blood.WithAlpha(fade), 0f, 4f * s);
+    }
+
+    /// <summary>
+    /// Where the fight's name and health bar stand on a window of <paramref name="screen"/> pixels, and the scale they
+    /// are drawn at: sized as the HUD is, under its enemy count (which takes a second row in a window taller than wide)
+    /// and, in a tall window, narrowed to keep clear of the weapon offers down the HUD's left edge.
+    /// </summary>
+    public static (RectF Name, RectF Bar, float Scale) Place(Vector2 screen)
+    {
+        var tall = screen.Y > screen.X;
+        var s = tall ? MathF.Min(screen.X / 720f, screen.Y / 1280f) : screen.Y / 720f;
+        var width = MathF.Min(560f * s, tall ? screen.X - 2f * 128f * s : screen.X * 0.7f);
+        var bar = new RectF((screen.X - width) * 0.5f, (tall ? 252f : 128f) * s, width, 18f * s);
+        return (new RectF(bar.X, bar.Y - 30f * s, bar.Width, 28f * s), bar, s);
     }
 }

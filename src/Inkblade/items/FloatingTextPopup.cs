@@ -38,14 +38,9 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 
     protected override void Awake()
     {
-        var burst = CurrentBurst;
-        var scene = SceneObject.Scene;
-        if (!ReferenceEquals(burst.Scene, scene))
-        {
-            (burst.Scene, burst.Popups) = (scene, 0);
-        }
-        burst.Popups++;
-        FloatingTextRenderer.Recycler.Reserve(Math.Max(Reserved, burst.Popups));
+        FloatingTextRenderer.Recycler.ReserveForUser(Reserved);
+        // made with the level, not at the first pick
+        _ = CurrentBurst;
     }
 
     public void PlayFeedbacks()
@@ -74,12 +69,8 @@ public sealed class FloatingTextPopup : Behaviour, IFeedbacks
     {
     }
 
-    // what the popups share: the text rising now, and how many popups the scene holds
     private sealed class Burst
     {
-        public Scene? Scene;
-        public int Popups;
-
         public FloatingTextRenderer? Text;
         public string? Shown;
         public int Total;

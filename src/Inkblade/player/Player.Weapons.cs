@@ -29,6 +29,7 @@ public sealed partial class Player
     {
         Log.Info("SwitchWeapon");
         weaponModel = ReplaceModel(weaponModel, weaponItem.modelName, weaponItem.contanierIndex);
+        mainMount = (weaponItem.modelName, weaponItem.contanierIndex);
         if (handleWeapon is null)
         {
             return;
@@ -47,6 +48,12 @@ public sealed partial class Player
             return;
         }
         weapon.Transform.LocalScale = scale;
+        HoldAsMounted(weapon);
+    }
+
+    /// <summary>The pose of the weapon's kind ("Blend"), and its attack step pointed at the main model.</summary>
+    private void HoldAsMounted(Weapon weapon)
+    {
         if (animator is { Controller: not null } a && weapon.GetComponent<PlayerWeapon>() is { } stats)
         {
             a.SetFloat(BlendParameter, stats.blend);
@@ -58,6 +65,7 @@ public sealed partial class Player
     {
         Log.Info("SwitchWeapon");
         weaponSceondModel = ReplaceModel(weaponSceondModel, weaponItem.secondModelName, weaponItem.contanierIndex);
+        secondMount = (weaponItem.secondModelName, weaponItem.contanierIndex);
         if (handleSecondaryWeapon is null)
         {
             return;
@@ -73,6 +81,7 @@ public sealed partial class Player
 
     public void ClearWeapon()
     {
+        mainMount = secondMount = null;
         if (weaponModel != null)
         {
             SceneObject.Destroy(weaponModel.SceneObject);
@@ -121,6 +130,23 @@ public sealed partial class Player
     }
 
     private static float Facing(Weapon weapon, Vector2 remembered) => weapon.Transform.LocalScale.X > 0 ? 1f : -MathF.Abs(remembered.X);
+
+    /// <summary>
+    /// A death takes the models out of the hands but leaves the weapons held, so a hero back in play would fight with
+    /// an unseen weapon in the pose of a bare sword; the models of the weapons he still holds go back in, pose and all.
+    /// </summary>
+    private void RemountKeptWeapons()
+    {
+        if (handleWeapon?.CurrentWeapon is { } main && weaponModel == null && mainMount is { } m)
+        {
+            weaponModel = ReplaceModel(null, m.Model, m.Contanier);
+            HoldAsMounted(main);
+        }
+        if (handleSecondaryWeapon?.CurrentWeapon is not null && weaponSceondModel == null && secondMount is { } s)
+        {
+            weaponSceondModel = ReplaceModel(null, s.Model, s.Contanier);
+        }
+    }
 
     /// <summary>Destroys the slot's old model and mounts the named one, reset to the attach point.</summary>
     private Transform? ReplaceModel(Transform? old, string modelName, int contanierIndex)

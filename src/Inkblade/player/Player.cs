@@ -35,6 +35,10 @@ public sealed partial class Player : Behaviour
     private Transform? weaponModel;
     private Transform? weaponSceondModel;
 
+    // what each slot last mounted, to mount again when the hero comes back from a death holding the same weapons
+    private (string Model, int Contanier)? mainMount;
+    private (string Model, int Contanier)? secondMount;
+
     /// <summary>Attach points for weapon models on the hero's body, indexed by a weapon item's container index.</summary>
     public Transform[] weaponModelContaniers = [];
 
@@ -137,10 +141,12 @@ public sealed partial class Player : Behaviour
 
     private void OnKitEvent(KitEvent e)
     {
-        if (e.EventType == KitEventType.Respawn && respawnParticle is not null)
+        if (e.EventType != KitEventType.Respawn)
         {
-            respawnParticle.Play();
+            return;
         }
+        respawnParticle?.Play();
+        RemountKeptWeapons();
     }
 
     /// <summary>Dragon fire and the like: damage with a second of invulnerability, then the hit reaction.</summary>

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Inkblade.Content;
+using Inkblade.Enemies;
 using Inkblade.Flow;
+using Inkblade.Items;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
+using Inkblade.Services;
 using Inkblade.Tests.Flow;
 
 namespace Inkblade.Tests.Content;
@@ -19,7 +23,7 @@ public class ScreenFitTests
     public static TheoryData<string, int, int, int> Screens()
     {
         var data = new TheoryData<string, int, int, int>();
-        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "settings", "controls" })
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "hud", "pause", "revive", "offer", "paint", "settings", "controls" })
         {
             foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
             {
@@ -87,6 +91,24 @@ public class ScreenFitTests
                 host.StepFrames(60 * 4);
                 return host;
             }
+            case "offer":
+            {
+                var host = GameRig.StartLevel();
+                GameScene.Instance!.ShowPropRewardPage(PropRewardType.Weappon);
+                host.Step();
+                Assert.NotNull(World.Current.Ui.TopModal);
+                return host;
+            }
+            case "paint":
+            {
+                var host = GameRig.StartLevel();
+                // the page opens for a paintable sword the hero touched, as a pedestal's sword hands itself over
+                var sword = new SceneObject("PaintSword").AddComponent<UnknowWeaponItem>();
+                EventBus.Emit(GameEventName.PaintWeapon, sword);
+                host.Step();
+                Assert.NotNull(World.Current.Ui.TopModal);
+                return host;
+            }
             default:
             {
                 var host = GameRig.StartLevel();
@@ -138,8 +160,9 @@ public class ScreenFitTests
                 buttons.Add((b.Name, r));
             }
         }
-        // the HUD carries the pause button alone, the revive page and the wheel two; every other screen has at least three ways on
-        Assert.True(buttons.Count >= screen switch { "hud" => 1, "revive" or "wheel" => 2, _ => 3 }, $"{screen}: only {buttons.Count} controls found");
+        // the HUD carries the pause button and three weapon offers, the revive page and the wheel two controls, the
+        // pickup offer its take and close; every other screen has at least three ways on
+        Assert.True(buttons.Count >= screen switch { "hud" => 4, "revive" or "wheel" or "offer" => 2, _ => 3 }, $"{screen}: only {buttons.Count} controls found");
         for (var i = 0; i < buttons.Count; i++)
         {
             for (var j = i + 1; j < buttons.Count; j++)
@@ -155,7 +178,7 @@ public class ScreenFitTests
     public static TheoryData<string, int, int> TallScreens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "settings" })
+        foreach (var screen in new[] { "menu", "levels", "skins", "daily", "wheel", "victory", "failed", "settings", "controls", "hud", "pause", "revive", "offer", "paint" })
         {
             foreach (var (w, h) in new[] { (540, 960), (720, 1280), (600, 800), (540, 720) })
             {
@@ -167,7 +190,7 @@ public class ScreenFitTests
 
     [Theory]
     [MemberData(nameof(TallScreens))]
-    public void Screens_between_levels_in_a_tall_window_are_laid_out_for_it_not_shrunk(string screen, int width, int height)
+    public void Screens_in_a_tall_window_are_laid_out_for_it_not_shrunk(string screen, int width, int height)
     {
         var host = Open(screen);
         host.Input.SetScreenSize(new Vector2(width, height));
@@ -197,21 +220,46 @@ public class ScreenFitTests
         return data;
     }
 
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void The_weapon_offer_bar_lies_on_the_window_clear_of_every_hud_counter(int width, int height)
+    /// <summary>Where the HUD's widgets of a level in play stand in a window of this size, in window pixels.</summary>
+    private static Dictionary<string, RectF> HudAt(int width, int height)
     {
         var host = GameRig.StartLevel();
         host.Input.SetScreenSize(new Vector2(width, height));
         host.StepFrames(20);
         var hud = SceneObject.Find("HudCanvas")!.Transform;
-        var bar = ((RectTransform)hud.Find("WeaponIncentive")!).ScreenRect;
-        Assert.True(bar.X >= 0 && bar.Y >= 0 && bar.X + bar.Width <= width && bar.Y + bar.Height <= height, $"the bar at {bar} leaves {width}x{height}");
-        foreach (var name in new[] { "Avatar", "Enemies", "Coin", "RunCoin", "PauseBtn" })
+        return new[] { "Avatar", "Enemies", "Coin", "RunCoin", "PauseBtn", "WeaponIncentive" }
+            .ToDictionary(name => name, name => ((RectTransform)hud.Find(name)!).ScreenRect);
+    }
+
+    private static void AssertOnTheWindowClearOf(string what, RectF r, int width, int height, IEnumerable<KeyValuePair<string, RectF>> others)
+    {
+        Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{what} at {r} leaves {width}x{height}");
+        foreach (var (name, other) in others)
         {
-            var r = ((RectTransform)hud.Find(name)!).ScreenRect;
-            var overlap = bar.X < r.X + r.Width && r.X < bar.X + bar.Width && bar.Y < r.Y + r.Height && r.Y < bar.Y + bar.Height;
-            Assert.False(overlap, $"at {width}x{height} the bar {bar} covers {name} {r}");
+            Assert.False(r.Overlaps(other), $"at {width}x{height} {what} {r} covers {name} {other}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_weapon_offer_bar_lies_on_the_window_clear_of_every_hud_counter(int width, int height)
+    {
+        var hud = HudAt(width, height);
+        AssertOnTheWindowClearOf("the weapon bar", hud["WeaponIncentive"], width, height, hud.Where(w => w.Key != "WeaponIncentive"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_boss_fight_s_name_and_health_bar_lie_on_the_window_clear_of_the_hud(int width, int height)
+    {
+        var hud = HudAt(width, height);
+        var (name, bar, scale) = BossBanner.Place(new Vector2(width, height));
+        // the offers' video badges stand 8 units past their buttons' corners
+        var offers = hud["WeaponIncentive"];
+        hud["WeaponIncentive"] = new RectF(offers.X, offers.Y, offers.Width + 8 * scale, offers.Height);
+        AssertOnTheWindowClearOf("the boss's name", name, width, height, hud);
+        // the bar's dark frame stands 3 units round it
+        AssertOnTheWindowClearOf("the boss's bar", new RectF(bar.X - 3 * scale, bar.Y - 3 * scale, bar.Width + 6 * scale, bar.Height + 6 * scale),
+            width, height, hud);
     }
 }

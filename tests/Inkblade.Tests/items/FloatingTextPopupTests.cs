@@ -41,13 +41,16 @@ public sealed class FloatingTextPopupTests
     {
         var host = TestWorld.Start();
         // more than the dozen a scene always keeps, each too far from the others to merge
-        var coins = Enumerable.Range(0, 30).Select(i =>
+        var coins = Enumerable.Range(0, 31).Select(i =>
         {
             var coin = new SceneObject("Coin" + i);
             coin.Transform.Position = new Vector2(i * 3f, 0);
             return coin.AddComponent(new FloatingTextPopup { Amount = 5 });
         }).ToList();
-        host.Step();
+        // one pick first, faded before the rest: what every pick shares is made by then
+        coins[30].PlayFeedbacks();
+        host.StepFrames(60);
+        coins.RemoveAt(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var coin in coins)

@@ -3,6 +3,7 @@ using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Kit;
 using Inkblade.Tests.Flow;
 
@@ -39,6 +40,23 @@ public class AvatarViewTests
         host.Step();
         Assert.Equal("77/196", view.currHpText.Text);
         Assert.Equal("2", view.liveCountText.Text);
+    }
+
+    [Fact]
+    public void A_health_of_seven_digits_stays_on_one_line_of_its_pill()
+    {
+        // endless play takes the hero level far past the forty levels: 4,178,947 health at hero level 40
+        var host = GameRig.StartLevel();
+        var view = GameRig.Find<AvatarView>();
+        var heroObject = new SceneObject("Player");
+        var health = heroObject.AddComponent<Health>();
+        LevelManager.Instance!.RegisterPlayer(heroObject.AddComponent<Character>());
+        health.MaximumHealth = health.CurrentHealth = 4178947;
+        host.Step();
+
+        var label = view.currHpText!;
+        var (text, _) = label.LayoutFor(label.RectTransform.Rect, 1, TextMeasure.Estimate);
+        Assert.Equal("4178947/4178947", text);
     }
 
     [Theory]

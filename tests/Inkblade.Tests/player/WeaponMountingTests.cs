@@ -151,6 +151,37 @@ public sealed class WeaponMountingTests
         Assert.Null(player.handleSecondaryWeapon.CurrentWeapon);
     }
 
+    [Fact]
+    public void A_hero_back_from_a_death_holds_the_models_of_the_weapons_he_kept_in_their_pose()
+    {
+        var hero = Start();
+        var player = hero.Player;
+        player.SwitchWeapon(Item<BaseWeaponItem>("Club", "ClubModel", contanier: 1));
+        player.SwitchSeccondWeapon(SecondItem("Club", "ClubModel", "Plain", "BladeModel", 1));
+        var health = hero.Character.GetComponent<Health>()!;
+        health.Damage(health.CurrentHealth, null, 0f, 0f, Vector2.Zero);
+        hero.Host.Step();
+        // the death empties the hands and leaves the weapons held
+        Assert.True(player.WeaponModel == null && player.WeaponSceondModel == null);
+        Assert.Equal(0f, hero.Animator.GetFloat(Inkblade.Player.Player.BlendParameter));
+
+        KitEvent.Trigger(KitEventType.Respawn, hero.Character);
+        hero.Host.Step();
+
+        Assert.True(player.WeaponModel != null && player.WeaponSceondModel != null, "the hands stayed empty");
+        Assert.Equal(("ClubModel", "BladeModel"), (player.WeaponModel.Name, player.WeaponSceondModel.Name));
+        Assert.Same(player.weaponModelContaniers[1], player.WeaponModel.Parent);
+        Assert.Equal(1f, hero.Animator.GetFloat(Inkblade.Player.Player.BlendParameter));
+        Assert.Same(player.WeaponModel.Find("Look")!.SceneObject.GetComponent<Animator>(), Bound(player.handleWeapon!.CurrentWeapon!));
+
+        // a hero whose hands were cleared comes back with nothing in them
+        player.ClearWeapon();
+        health.Damage(health.CurrentHealth, null, 0f, 0f, Vector2.Zero);
+        KitEvent.Trigger(KitEventType.Respawn, hero.Character);
+        hero.Host.Step();
+        Assert.Equal((0, 0), (player.weaponModelContaniers[0].ChildCount, player.weaponModelContaniers[1].ChildCount));
+    }
+
     private static Hero Armed()
     {
         var hero = Start();

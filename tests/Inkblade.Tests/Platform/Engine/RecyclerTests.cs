@@ -58,6 +58,28 @@ public sealed class RecyclerTests
     }
 
     [Fact]
+    public void Each_user_set_up_in_a_scene_keeps_one_more_sleeping_past_the_floor_and_a_new_scene_counts_afresh()
+    {
+        var host = TestWorld.Start();
+        var recycler = new Recycler<Spark>("Spark");
+        for (var i = 0; i < 5; i++)
+        {
+            recycler.ReserveForUser(3);
+        }
+        Assert.Equal(5, recycler.FreeCount);
+
+        host.World.Scenes.Register("Other", () => { });
+        host.World.Scenes.LoadNow("Other");
+        recycler.ReserveForUser(3);
+        recycler.ReserveForUser(3);
+        var woken = Enumerable.Range(0, 3).Select(_ => recycler.Take(Vector2.Zero)).ToList();
+        Assert.All(woken, s => Assert.Same(host.World.Scenes.Active, s.SceneObject.Scene));
+        // each slept once before it was woken: none was built by the take
+        Assert.Equal(3, woken.Distinct().Count());
+        Assert.All(woken, s => Assert.Equal(2, s.Enables));
+    }
+
+    [Fact]
     public void Releasing_a_component_it_did_not_make_destroys_that_object_instead()
     {
         var host = TestWorld.Start();

@@ -1,0 +1,129 @@
+// a benchmark measures wall time and reports to the terminal; it is not game code
+#pragma warning disable RS0030
+using Inkblade.Content;
+using Inkblade.Desktop;
+using Inkblade.Flow;
+using Inkblade.Platform.Engine;
+using Inkblade.Platform.Kit;
+
+namespace Inkblade.Tools;
+
+/// <summary>
+/// One level booted headless as the desktop boots it with <c>--level N</c>, the scripted hero unhurtable and armed,
+/// warmed up by time and then measured frame by frame. <see cref="Failure"/> says why there are no figures.
+/// </summary>
+internal sealed class LevelRun
+{
+    public LevelRun(int level) => Level = level;
+
+    public int Level { get; }
+
+    public int Placed { get; private set; }
+
+    public int Falls { get; private set; }
+
+    public FrameMeter Meter { get; } = new();
+
+    public string? Failure { get; private set; }
+
+    /// <summary>The level was won or lost during the run: its figures are not of steady play, but nothing failed.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>The level files' count of placed things (enemies, items, coin spawners) by level number.</summary>
+    public static int PlacedThings(int level)
+    {
+        var path = GameScene.LevelPathPrefix + level;
+        return Resources.TextExists(path, LevelFile.Extension) ? LevelFile.Load(Resources.FilePath(path, LevelFile.Extension)).Entities.Count : -1;
+    }
+
+    /// <summary>Plays <paramref name="frames"/> measured frames; false (with <see cref="Failure"/>) when there are no steady figures.</summary>
+    public bool Play(int frames, string weapon, AllocationSampler? sampler = null)
+    {
+        Placed = PlacedThings(Level);
+        var dir = Path.Combine(Path.GetTempPath(), $"inkblade-levelbench-{Environment.ProcessId}-{Level}");
+        Directory.CreateDirectory(dir);
+        DataDir.Override = dir;
+        ProcessContext.Restart();
+        var host = (Host)GameFactory.Create(new Options { Headless = true, Level = Level }, SilentAudio.Instance);
+        try
+        {
+            return Measure(host, frames, weapon, sampler);
+        }
+        finally
+        {
+            host.Shutdown();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private bool Measure(Host host, int frames, string weapon, AllocationSampler? sampler)
+    {
+        host.StepFrames(5);
+        if (GameScene.Instance is not { ContentError: null } || LevelManager.Instance?.Hero is null)
+        {
+            Failure = $"did not start: {GameScene.Instance?.ContentError ?? "no hero"}";
+            return false;
+        }
+        // the log has named each one with its file, line and column
+        var missing = Log.Recent().Count(l => l.Text.Contains("but no template", StringComparison.Ordinal));
+        if (missing > 0)
+        {
+            Failure = $"would play without {missing} of its {Placed} things, whose templates are missing; the figures would not be of the whole level";
+            return false;
+        }
+        var script = new ScriptedHero();
+        script.MakeUnhurtable();
+        if (weapon != "none" && PickWeapon(host, weapon) is { } refused)
+        {
+            Failure = refused;
+            return false;
+        }
+        KitEventBus<KitEvent>.Register(e => Falls += e.EventType == KitEventType.PlayerDeath ? 1 : 0);
+        var frame = 0;
+        Action step = () => host.Step();
+        Meter.WarmUp(() =>
+        {
+            script.Play(host.Input, frame++);
+            host.Step();
+        });
+        if (sampler is not null)
+        {
+            sampler.On = true;
+        }
+        for (var i = 0; i < frames; i++)
+        {
+            // the scripted player is the bench's, not the game's: only the frame is measured
+            script.Play(host.Input, frame++);
+            Meter.Measure(step);
+        }
+        if (sampler is not null)
+        {
+            sampler.On = false;
+        }
+        if (host.World.Scenes.Active.Name != SceneMgr.Game)
+        {
+            Ended = true;
+            Failure = $"ended during the run (now in '{host.World.Scenes.Active.Name}'); the figures are not of steady play";
+            return false;
+        }
+        return true;
+    }
+
+    // the hero picks an ungated weapon item as it would one lying in the level, so its shots, their pools and their
+    // remains are part of steady play; null when it holds the weapon
+    private static string? PickWeapon(Host host, string weapon)
+    {
+        var hero = LevelManager.Instance!.Hero!;
+        var item = new SceneObject("BenchWeaponItem").AddComponent<Inkblade.Items.BaseWeaponItem>();
+        item.isVideo = false;
+        item.weaponName = weapon;
+        item.modelName = weapon + "Model";
+        item.contanierIndex = weapon is "Bow" or "MachineGun" or "Mortar" ? 1 : 0;
+        host.Step();
+        item.PickItem(hero.SceneObject);
+        var mounted = hero.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon;
+        return mounted?.WeaponID == Inkblade.Player.Player.WeaponPrefix + weapon
+            ? null
+            : $"the hero could not pick the {weapon}: it holds {mounted?.WeaponID ?? "nothing"}";
+    }
+}

@@ -21,8 +21,10 @@ public static class HudLayout
     public static void Build(GameManager kit)
     {
         var hud = UiFactory.Canvas("HudCanvas", 5, navigable: false, portrait: true);
-        // the corner widgets and the weapon column keep clear of each other down to this, so a larger UI may grow to it
-        hud.SceneObject.GetComponent<Canvas>()!.MinimumSize = new Vector2(960, 560);
+        var canvas = hud.SceneObject.GetComponent<Canvas>()!;
+        // the corner widgets and the weapon column keep clear of each other down to these, so a larger UI may grow to them
+        canvas.MinimumSize = new Vector2(960, 560);
+        canvas.PortraitMinimumSize = new Vector2(640, 900);
         hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
         Avatar(hud, kit);
         WeaponBarLayout.Build(hud);
@@ -137,7 +139,7 @@ public static class HudLayout
     private static void BossBar(RectTransform hud)
     {
         var box = UiFactory.Rect(hud, "BossBar", UiFactory.Top, new Vector2(0, -130), new Vector2(560, 54));
-        box.InPortrait(UiFactory.Top, new Vector2(0, -220), new Vector2(464, 54));
+        box.InPortrait(UiFactory.Top, new Vector2(0, -220), new Vector2(380, 54));
         var view = box.SceneObject.AddComponent<BossBarView>();
         var panel = UiFactory.Stretch(box, "Panel");
         view.panel = panel.SceneObject;

@@ -248,4 +248,25 @@ public class ScreenFitTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(600, 800)]
+    [InlineData(720, 1280)]
+    public void The_hud_in_a_tall_window_follows_the_ui_size(int width, int height)
+    {
+        var host = GameRig.StartLevel();
+        host.Input.SetScreenSize(new Vector2(width, height));
+        var hud = SceneObject.Find("HudCanvas")!.GetComponent<Canvas>()!;
+        var scales = new[] { 80, 100, 150 }.Select(percent =>
+        {
+            ComfortSettings.Instance.UiScalePercent = percent;
+            host.Step();
+            Assert.True(hud.IsPortrait);
+            return hud.ScaleFactor;
+        }).ToArray();
+        Assert.Equal(0.8f * scales[1], scales[0], 3);
+        // as far as the widgets still lie apart on the window, which the test above checks at 150 %
+        Assert.True(scales[2] > 1.1f * scales[1], $"at {width}x{height} the HUD's scale is {scales[1]} at 100 % and {scales[2]} at 150 %");
+    }
 }

@@ -17,9 +17,8 @@ namespace Inkblade.Platform.JavaBridge;
 public static class MessageDelivery
 {
     private static readonly ProcessSlot<MessageQueue> Queues = new();
-    private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly Dictionary<Type, Dictionary<string, MethodInvoker>> Methods = new();
     private static readonly List<object> Receivers = new();
-    private static readonly object?[] Argument = new object?[1];
     private static int depth;
 
     /// <summary>Finds the components of the scene object with that name, or null when there is none; wired by <see cref="Install"/>.</summary>
@@ -93,11 +92,8 @@ public static class MessageDelivery
             return;
         }
         // a callback may add or remove components, so delivery walks a copy; the outermost delivery (every one but a
-        // callback that delivers again) reuses one copy and one argument array, as an ad that ends mid-level is answered
-        // in the middle of play
-        var outermost = depth == 0;
-        var receivers = outermost ? Receivers : new List<object>();
-        var argument = outermost ? Argument : new object?[1];
+        // callback that delivers again) reuses one, as an ad that ends mid-level is answered in the middle of play
+        var receivers = depth == 0 ? Receivers : new List<object>();
         if (components is IReadOnlyList<object> list)
         {
             // read by index: an object's component list walked as a sequence would box its enumerator
@@ -123,14 +119,17 @@ public static class MessageDelivery
                     continue;
                 }
                 delivered = true;
-                argument[0] = message.Argument;
                 try
                 {
-                    method.Invoke(component, argument);
+                    method.Invoke(component, message.Argument);
                 }
                 catch (TargetInvocationException e)
                 {
                     Log.Error(e.InnerException ?? e);
+                }
+                catch (Exception e)
+                {
+                    Log.Error(e);
                 }
             }
         }
@@ -138,7 +137,6 @@ public static class MessageDelivery
         {
             depth--;
             receivers.Clear();
-            argument[0] = null;
         }
         if (!delivered)
         {
@@ -146,14 +144,24 @@ public static class MessageDelivery
         }
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    private static MethodInvoker? FindMethod(Type type, string name)
     {
-        if (!Methods.TryGetValue((type, name), out var method))
+        if (!Methods.TryGetValue(type, out var byName))
         {
-            method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
-            Methods[(type, name)] = method;
+            // every method a message could name is looked up, and made ready to call, the first time the type hears one
+            // (the ad config, at start-up), so a later message to another (an ad that ends mid-level) makes nothing
+            byName = new Dictionary<string, MethodInvoker>(StringComparer.Ordinal);
+            foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+            {
+                var parameters = method.GetParameters();
+                if (parameters.Length == 1 && parameters[0].ParameterType == typeof(string))
+                {
+                    byName.TryAdd(method.Name, MethodInvoker.Create(method));
+                }
+            }
+            Methods.Add(type, byName);
         }
-        return method;
+        return byName.GetValueOrDefault(name);
     }
 
     private readonly record struct Message(string ObjectName, string MethodName, string? Argument)

@@ -36,6 +36,12 @@ public class Health : Behaviour
     public bool ImmuneToDamage;
     public bool ImmuneToKnockback;
 
+    /// <summary>
+    /// Seconds a revived owner cannot be hurt, flickering as after a hit: a hero brought back to a checkpoint where a
+    /// foe stands would otherwise be struck before he can move. 0 gives none.
+    /// </summary>
+    public float RespawnInvulnerability;
+
     public int LastDamage;
     public Vector2 LastDamageDirection;
 
@@ -155,15 +161,20 @@ public class Health : Behaviour
         }
         DamageTakenEvent.Trigger(OwnerCharacter, instigator, CurrentHealth, damage, previous);
         DamageFeedbacks?.PlayFeedbacks(Transform.Position, FeedbackIsProportionalToDamage ? damage : 1f);
-        if (FlickerSpriteOnHit && TargetRenderer is not null && flickerDuration > 0f && SceneObject.ActiveInHierarchy)
+        Flicker(flickerDuration);
+        UpdateHealthBar(true);
+        return true;
+    }
+
+    private void Flicker(float duration)
+    {
+        if (FlickerSpriteOnHit && TargetRenderer is not null && duration > 0f && SceneObject.ActiveInHierarchy)
         {
             flickerStart = Time.GameTime;
-            flickerEnd = flickerStart + flickerDuration;
+            flickerEnd = flickerStart + duration;
             flickering = true;
             TargetRenderer.Color = FlickerShade;
         }
-        UpdateHealthBar(true);
-        return true;
     }
 
     /// <summary>Kills the owner once: health 0, death feedbacks, death animation, colliders off, then removal.</summary>
@@ -209,6 +220,12 @@ public class Health : Behaviour
         dead = false;
         ResetHealthToMaxHealth();
         PostDamageInvulnerable = false;
+        if (RespawnInvulnerability > 0f)
+        {
+            EnablePostDamageInvulnerability();
+            DisablePostDamageInvulnerability(RespawnInvulnerability);
+            Flicker(RespawnInvulnerability);
+        }
         if (DisableCollisionsOnDeath)
         {
             SetCollidersEnabled(true);

@@ -38,14 +38,14 @@ public sealed class MessageDeliveryTests : IDisposable
     }
 
     [Fact]
-    public void Delivering_to_a_known_method_allocates_nothing()
+    public void A_message_to_an_object_that_has_heard_one_before_allocates_nothing()
     {
-        // an ad that ends mid-level is answered in the middle of play
+        // an ad that ends mid-level is answered in the middle of play; the object heard the ad config at start-up
         var quiet = new QuietBridge();
         objects["AdManager"] = [quiet, new object()];
         for (var i = 0; i < 3; i++)
         {
-            MessageDelivery.Send("AdManager", "AfterPlayInterstitial", "PickWeapon");
+            MessageDelivery.Send("AdManager", "AfterFetchConfig", "success");
             MessageDelivery.DeliverPending();
         }
 
@@ -105,6 +105,8 @@ public sealed class MessageDeliveryTests : IDisposable
     public sealed class QuietBridge
     {
         public int Calls { get; private set; }
+
+        public void AfterFetchConfig(string status) => Calls++;
 
         public void AfterPlayInterstitial(string value) => Calls++;
     }

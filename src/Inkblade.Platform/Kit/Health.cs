@@ -36,6 +36,12 @@ public class Health : Behaviour
     public bool ImmuneToDamage;
     public bool ImmuneToKnockback;
 
+    /// <summary>
+    /// Seconds a revived owner cannot be hurt, flickering as after a hit: a hero brought back to a checkpoint where a
+    /// foe stands would otherwise be struck before he can move. 0 gives none.
+    /// </summary>
+    public float RespawnInvulnerability;
+
     public int LastDamage;
     public Vector2 LastDamageDirection;
 
@@ -125,6 +131,12 @@ public class Health : Behaviour
     protected void RaiseOnHit() => OnHit?.Invoke();
 
     /// <summary>
+    /// A touch that found it unable to take damage this frame (immune, or just hit): tells <see cref="OnHitZero"/>, as a
+    /// refused <see cref="Damage"/> call does, every frame the touch lasts.
+    /// </summary>
+    public void RefuseHit() => OnHitZero?.Invoke();
+
+    /// <summary>
     /// The shared part of every damage operation: the guards, the arithmetic, post-damage invulnerability, the
     /// damage-taken event, the feedbacks, flicker and the health bar. False when the hit was refused.
     /// </summary>
@@ -155,15 +167,20 @@ public class Health : Behaviour
         }
         DamageTakenEvent.Trigger(OwnerCharacter, instigator, CurrentHealth, damage, previous);
         DamageFeedbacks?.PlayFeedbacks(Transform.Position, FeedbackIsProportionalToDamage ? damage : 1f);
-        if (FlickerSpriteOnHit && TargetRenderer is not null && flickerDuration > 0f && SceneObject.ActiveInHierarchy)
+        Flicker(flickerDuration);
+        UpdateHealthBar(true);
+        return true;
+    }
+
+    private void Flicker(float duration)
+    {
+        if (FlickerSpriteOnHit && TargetRenderer is not null && duration > 0f && SceneObject.ActiveInHierarchy)
         {
             flickerStart = Time.GameTime;
-            flickerEnd = flickerStart + flickerDuration;
+            flickerEnd = flickerStart + duration;
             flickering = true;
             TargetRenderer.Color = FlickerShade;
         }
-        UpdateHealthBar(true);
-        return true;
     }
 
     /// <summary>Kills the owner once: health 0, death feedbacks, death animation, colliders off, then removal.</summary>
@@ -209,6 +226,12 @@ public class Health : Behaviour
         dead = false;
         ResetHealthToMaxHealth();
         PostDamageInvulnerable = false;
+        if (RespawnInvulnerability > 0f)
+        {
+            EnablePostDamageInvulnerability();
+            DisablePostDamageInvulnerability(RespawnInvulnerability);
+            Flicker(RespawnInvulnerability);
+        }
         if (DisableCollisionsOnDeath)
         {
             SetCollidersEnabled(true);

@@ -67,15 +67,19 @@ internal static class BackdropLayers
     private static void Ridge(DrawList list, DrawSort sort, RectF view, float shift, float from, float to, float baseY, float height, Color color, int layer, bool sharp)
     {
         Span<Vector2> quad = stackalloc Vector2[4];
+        // each strip's left edge is the last one's right edge, so every height is worked out once
+        var left = RidgeHeight(from, height, layer, sharp);
         for (var u = from; u < to; u += Strip)
         {
             var x0 = u + shift;
             var x1 = x0 + Strip + 0.02f;
+            var right = RidgeHeight(u + Strip, height, layer, sharp);
             quad[0] = new Vector2(x0, view.Y - 1f);
             quad[1] = new Vector2(x1, view.Y - 1f);
-            quad[2] = new Vector2(x1, baseY + RidgeHeight(u + Strip, height, layer, sharp));
-            quad[3] = new Vector2(x0, baseY + RidgeHeight(u, height, layer, sharp));
+            quad[2] = new Vector2(x1, baseY + right);
+            quad[3] = new Vector2(x0, baseY + left);
             list.Polygon(sort, quad, color);
+            left = right;
         }
     }
 

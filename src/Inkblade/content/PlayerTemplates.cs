@@ -93,6 +93,7 @@ public static class PlayerTemplates
         health.FlickerColor = new Color(1f, 1f, 1f, 0.3f);
         // the hero lies where it fell until the level brings it back
         health.DestroyOnDeath = false;
+        health.RespawnInvulnerability = 1.5f;
         health.DisableCollisionsOnDeath = false;
         var hurt = SoundFeedback(hero, "DamageFeedbacks", SoundBank.Hurt);
         health.DamageFeedbacks = hurt;

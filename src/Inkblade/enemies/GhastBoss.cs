@@ -17,9 +17,8 @@ public class GhastBoss : BaseBossEnemy
 
     private CharacterHandleWeapon? handleWeapon;
 
-    // the volley is counted down here rather than by a tween sequence, so a volley builds nothing
-    private int shotsFired = ShotNames.Length;
-    private float untilNextShot;
+    // the next line of the volley; its shots are scheduled calls, which a level reserves, so a volley builds nothing
+    private int shotsFired;
 
     /// <summary>When the last volley began; the look opens its mouth for it.</summary>
     public float LastVolleyTime { get; private set; } = float.NegativeInfinity;
@@ -28,6 +27,7 @@ public class GhastBoss : BaseBossEnemy
     {
         StartInitData();
         handleWeapon = GetComponent<CharacterHandleWeapon>();
+        PrepareInvoke(nameof(Shoot));
         InvokeRepeating(nameof(OnFlip), VolleyInterval, VolleyInterval);
     }
 
@@ -36,26 +36,17 @@ public class GhastBoss : BaseBossEnemy
         Log.Info("Flip");
         LastVolleyTime = Time.GameTime;
         shotsFired = 0;
-        untilNextShot = 0f;
-        NextShots(0f);
+        // each shot's countdown starts with the turn, so the first comes the frame after it, as every countdown does
+        for (var i = 0; i < ShotNames.Length; i++)
+        {
+            Invoke(nameof(Shoot), i * ShotInterval);
+        }
     }
 
-    protected override void Update() => NextShots(Time.DeltaTime);
-
-    private void NextShots(float elapsed)
+    private void Shoot()
     {
-        if (shotsFired >= ShotNames.Length)
-        {
-            return;
-        }
-        untilNextShot -= elapsed;
-        if (untilNextShot > 0f)
-        {
-            return;
-        }
         Log.Info(ShotNames[shotsFired++]);
         handleWeapon?.ShootStart();
-        untilNextShot += ShotInterval;
     }
 
     protected override void OnDestroy() => CancelInvoke();

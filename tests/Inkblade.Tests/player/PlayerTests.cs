@@ -168,7 +168,7 @@ public sealed class PlayerTests
     }
 
     [Fact]
-    public void A_respawn_plays_the_respawn_particle_and_the_hero_comes_back_with_full_health()
+    public void A_respawn_plays_the_respawn_particle_and_the_hero_comes_back_with_full_health_and_a_moments_grace()
     {
         var hero = Start();
         var particle = hero.Player.RespawnParticle!;
@@ -181,6 +181,13 @@ public sealed class PlayerTests
         Assert.Equal(CharacterConditions.Normal, hero.Character.ConditionState.CurrentState);
         Assert.Equal(150, hero.Health.CurrentHealth);
         Assert.False(hero.Animator.GetBool(Health.DeathParameter));
+
+        // a foe waiting at the checkpoint does not strike him before he can move
+        hero.Health.Damage(40, null, 0f, 0f, Vector2.Zero);
+        Assert.Equal(150, hero.Health.CurrentHealth);
+        hero.Host.StepFrames(95);
+        hero.Health.Damage(40, null, 0f, 0f, Vector2.Zero);
+        Assert.Equal(110, hero.Health.CurrentHealth);
     }
 
     [Theory]

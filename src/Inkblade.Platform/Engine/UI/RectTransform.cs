@@ -22,6 +22,8 @@ public sealed class RectTransform : Transform
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
+    private UiRoles roles;
+    private int rolesVersion = -1;
     private Vector2 sizeDelta = new(100, 100);
 
     // the placement for the orientation not in force, swapped in when the canvas turns (see InPortrait)
@@ -312,6 +314,21 @@ public sealed class RectTransform : Transform
         }
         FrameSize = SizeIn(parent.FrameSize);
         FrameMatrix = LocalUiMatrix(PivotInParent(-parent.pivot * parent.FrameSize, parent.FrameSize)) * parent.FrameMatrix;
+    }
+
+    /// <summary>What the UI passes look for among this node's components, read again when they change.</summary>
+    internal UiRoles Roles
+    {
+        get
+        {
+            var o = SceneObject;
+            if (rolesVersion != o.ComponentsVersion)
+            {
+                roles = UiRolesOf.Read(o.Components);
+                rolesVersion = o.ComponentsVersion;
+            }
+            return roles;
+        }
     }
 
     internal RectF FrameRect => new(-pivot.X * FrameSize.X, -pivot.Y * FrameSize.Y, FrameSize.X, FrameSize.Y);

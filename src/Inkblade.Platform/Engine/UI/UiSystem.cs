@@ -255,8 +255,9 @@ public sealed class UiSystem : IWorldService<UiSystem>
             return;
         }
         var components = rt.SceneObject.Components;
-        var modalHere = ModalOn(components);
-        var clipped = HasMask(components);
+        var roles = rt.Roles;
+        var modalHere = (roles & UiRoles.Modal) != 0 ? ModalOn(components) : null;
+        var clipped = (roles & UiRoles.Mask) != 0 && HasMask(components);
         if (clipped)
         {
             var screen = ScreenBounds(rt, canvas);
@@ -269,7 +270,8 @@ public sealed class UiSystem : IWorldService<UiSystem>
             modalHitStart = hits.Count;
             ModalSelectStart = selectables.Count;
         }
-        for (var i = 0; i < components.Count; i++)
+        var parts = (roles & (UiRoles.Graphic | UiRoles.Selectable)) != 0 ? components.Count : 0;
+        for (var i = 0; i < parts; i++)
         {
             var c = components[i];
             if (c is Graphic g && Live(g))
@@ -310,13 +312,15 @@ public sealed class UiSystem : IWorldService<UiSystem>
             return;
         }
         var components = rt.SceneObject.Components;
-        var clipped = HasMask(components);
+        var roles = rt.Roles;
+        var clipped = (roles & UiRoles.Mask) != 0 && HasMask(components);
         if (clipped)
         {
             paint.List.PushClip(ScreenBounds(rt, canvas));
         }
         var sort = DrawSort.Screen(canvas.SortOrder);
-        for (var i = 0; i < components.Count; i++)
+        var graphics = (roles & UiRoles.Graphic) != 0 ? components.Count : 0;
+        for (var i = 0; i < graphics; i++)
         {
             if (components[i] is Graphic g && Live(g))
             {
@@ -368,7 +372,8 @@ public sealed class UiSystem : IWorldService<UiSystem>
         }
         rt.Orient(canvas.IsPortrait);
         var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
+        var arrangers = (rt.Roles & UiRoles.Arranges) != 0 ? components.Count : 0;
+        for (var i = 0; i < arrangers; i++)
         {
             if (components[i] is LayoutGroup group && Live(group))
             {

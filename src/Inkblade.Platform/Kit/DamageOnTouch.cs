@@ -87,6 +87,10 @@ public class DamageOnTouch : Behaviour, ITriggerEnter2D, ITriggerStay2D
             {
                 OnCollideWithDamageable(health);
             }
+            else
+            {
+                health.RefuseHit();
+            }
         }
         else
         {

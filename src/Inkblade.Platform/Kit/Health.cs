@@ -131,6 +131,12 @@ public class Health : Behaviour
     protected void RaiseOnHit() => OnHit?.Invoke();
 
     /// <summary>
+    /// A touch that found it unable to take damage this frame (immune, or just hit): tells <see cref="OnHitZero"/>, as a
+    /// refused <see cref="Damage"/> call does, every frame the touch lasts.
+    /// </summary>
+    public void RefuseHit() => OnHitZero?.Invoke();
+
+    /// <summary>
     /// The shared part of every damage operation: the guards, the arithmetic, post-damage invulnerability, the
     /// damage-taken event, the feedbacks, flicker and the health bar. False when the hit was refused.
     /// </summary>

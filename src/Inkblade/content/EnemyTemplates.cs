@@ -202,6 +202,19 @@ public static class EnemyTemplates
         health.ImmuneToKnockback = boss;
         health.DamageFeedbacks = HitEffect(o);
         health.DeathFeedbacks = DeathEffect(o, boss, deathBlast);
+        // a body that cannot be hurt (the titan between its stuns) still answers a blow, or the player cannot tell a
+        // shrugged-off hit from a miss; once a swing, since a blade resting in it is refused every frame, and a hit
+        // refused for the moment after another one stays quiet
+        var blocked = BlockedEffect(o, top);
+        var quietUntil = float.NegativeInfinity;
+        health.OnHitZero += () =>
+        {
+            if (health.ImmuneToDamage && Time.GameTime >= quietUntil)
+            {
+                quietUntil = Time.GameTime + BlockedQuietSeconds;
+                blocked.PlayFeedbacks(o.Transform.Position);
+            }
+        };
         var bar = o.AddComponent<HealthBar>();
         bar.Offset = new Vector2(0, top + 0.35f);
         bar.Size = new Vector2(boss ? 2.2f : 1f, boss ? 0.22f : 0.14f);
@@ -255,6 +268,17 @@ public static class EnemyTemplates
             Label = "Damage", Kind = "HeroBlow", UseIntensityAsValue = true, Color = Color.FromHex("#ffd23a"), Offset = new Vector2(0, 1.9f),
         });
         return hit;
+    }
+
+    private const float BlockedQuietSeconds = 0.35f;
+
+    /// <summary>A dull clink and a grey "BLOCKED" just over the head.</summary>
+    private static FeedbackPlayer BlockedEffect(SceneObject o, float top)
+    {
+        var blocked = o.AddChild("BlockedFeedbacks").AddComponent<FeedbackPlayer>();
+        blocked.Add(new FeedbackSound { Label = "Clink", Sfx = Resources.LoadSound(SoundBank.Hit), Volume = 0.45f, MinPitch = 1.7f, MaxPitch = 1.9f });
+        blocked.Add(new FeedbackFloatingText { Label = "Blocked", Value = "BLOCKED", Color = Color.FromHex("#c9ced6"), FontSize = 0.4f, Offset = new Vector2(0, top + 0.1f) });
+        return blocked;
     }
 
     private static FeedbackPlayer DeathEffect(SceneObject o, bool boss, bool blast)

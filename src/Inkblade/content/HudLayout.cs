@@ -21,12 +21,15 @@ public static class HudLayout
     public static void Build(GameManager kit)
     {
         var hud = UiFactory.Canvas("HudCanvas", 5, navigable: false, portrait: true);
-        // the corner widgets and the weapon column keep clear of each other down to this, so a larger UI may grow to it
-        hud.SceneObject.GetComponent<Canvas>()!.MinimumSize = new Vector2(960, 560);
+        var canvas = hud.SceneObject.GetComponent<Canvas>()!;
+        // the corner widgets and the weapon column keep clear of each other down to these, so a larger UI may grow to them
+        canvas.MinimumSize = new Vector2(960, 560);
+        canvas.PortraitMinimumSize = new Vector2(640, 900);
         hud.SceneObject.AddComponent<SceneMusic>().track = SoundBank.LevelMusic;
         Avatar(hud, kit);
         WeaponBarLayout.Build(hud);
         Enemies(hud);
+        BossBar(hud);
         var coins = UiFactory.CoinPill(hud, "Coin", UiFactory.TopRight, new Vector2(-118, -18), 190);
         coins.SceneObject.Transform.Parent!.SceneObject.AddComponent<CoinView>().text = coins;
         RunCoins(hud);
@@ -127,6 +130,30 @@ public static class HudLayout
         bar.CornerRadius = 7;
         bar.RaycastTarget = false;
         view.bar = bar;
+    }
+
+    /// <summary>
+    /// A boss fight's name and health under the enemy count: low enough to pass under the portrait and the run's coins when
+    /// a large UI size leaves them close, and clear of the weapon offers down the left edge.
+    /// </summary>
+    private static void BossBar(RectTransform hud)
+    {
+        var box = UiFactory.Rect(hud, "BossBar", UiFactory.Top, new Vector2(0, -130), new Vector2(560, 54));
+        box.InPortrait(UiFactory.Top, new Vector2(0, -220), new Vector2(380, 54));
+        var view = box.SceneObject.AddComponent<BossBarView>();
+        var panel = UiFactory.Stretch(box, "Panel");
+        view.panel = panel.SceneObject;
+        var title = RectTransform.Create("Title", panel);
+        title.Place(UiFactory.TopLeft, UiFactory.TopRight, Vector2.Zero, new Vector2(0, 28), UiFactory.Top);
+        view.title = title.SceneObject.AddComponent(new Label { FontSize = 24, Alignment = TextAnchor.LowerLeft, RaycastTarget = false });
+        var frame = RectTransform.Create("Frame", panel);
+        frame.Place(UiFactory.BottomLeft, UiFactory.BottomRight, Vector2.Zero, new Vector2(0, 24), UiFactory.Bottom);
+        view.frame = frame.SceneObject.AddComponent(new Image { CornerRadius = 6, RaycastTarget = false });
+        // the fill's right anchor is the boss's share of its health, so the bar needs no width of its own
+        var fill = RectTransform.Create("Fill", UiFactory.Stretch(frame, "Track", 3));
+        fill.Place(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        view.fill = fill.SceneObject.AddComponent(new Image { CornerRadius = 4, RaycastTarget = false });
+        panel.SceneObject.SetActive(false);
     }
 
     private static void Pill(RectTransform rt)

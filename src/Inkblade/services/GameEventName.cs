@@ -13,4 +13,7 @@ public static class GameEventName
     public static readonly string RedNodeRefresh = "RedNodeRefresh";
     public static readonly string PaintWeapon = "PaintWeapon";
     public static readonly string PaintWeaponFinished = "PaintWeaponFinished";
+
+    /// <summary>A boss's fight began; the data is its banner.</summary>
+    public static readonly string BossFight = "BossFight";
 }

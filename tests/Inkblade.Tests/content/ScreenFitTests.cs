@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkblade.Content;
-using Inkblade.Enemies;
 using Inkblade.Flow;
 using Inkblade.Items;
 using Inkblade.Platform.Engine;
@@ -210,56 +209,64 @@ public class ScreenFitTests
         }
     }
 
-    public static TheoryData<int, int> Windows()
+    public static TheoryData<int, int, int> Windows()
     {
-        var data = new TheoryData<int, int>();
+        var data = new TheoryData<int, int, int>();
         foreach (var (w, h) in new[] { (960, 540), (1280, 720), (3840, 2160), (2560, 1080), (1024, 768), (1280, 400), (540, 720), (540, 960), (720, 1280), (600, 800) })
         {
-            data.Add(w, h);
+            foreach (var uiScale in new[] { 80, 100, 150 })
+            {
+                data.Add(w, h, uiScale);
+            }
         }
         return data;
     }
 
-    /// <summary>Where the HUD's widgets of a level in play stand in a window of this size, in window pixels.</summary>
-    private static Dictionary<string, RectF> HudAt(int width, int height)
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_hud_s_widgets_lie_on_the_window_clear_of_each_other(int width, int height, int uiScale)
     {
         var host = GameRig.StartLevel();
+        ComfortSettings.Instance.UiScalePercent = uiScale;
         host.Input.SetScreenSize(new Vector2(width, height));
         host.StepFrames(20);
-        var hud = SceneObject.Find("HudCanvas")!.Transform;
-        return new[] { "Avatar", "Enemies", "Coin", "RunCoin", "PauseBtn", "WeaponIncentive" }
-            .ToDictionary(name => name, name => ((RectTransform)hud.Find(name)!).ScreenRect);
-    }
-
-    private static void AssertOnTheWindowClearOf(string what, RectF r, int width, int height, IEnumerable<KeyValuePair<string, RectF>> others)
-    {
-        Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{what} at {r} leaves {width}x{height}");
-        foreach (var (name, other) in others)
+        var hud = SceneObject.Find("HudCanvas")!;
+        var scale = hud.GetComponent<Canvas>()!.ScaleFactor;
+        var widgets = new[] { "Avatar", "Enemies", "Coin", "RunCoin", "PauseBtn", "WeaponIncentive", "BossBar" }
+            .Select(name => (Name: name, Rect: ((RectTransform)hud.Transform.Find(name)!).ScreenRect))
+            // the offers' video badges stand 8 units past their buttons' corners
+            .Select(w => w.Name == "WeaponIncentive" ? (w.Name, new RectF(w.Rect.X, w.Rect.Y, w.Rect.Width + 8 * scale, w.Rect.Height)) : w)
+            .ToList();
+        for (var i = 0; i < widgets.Count; i++)
         {
-            Assert.False(r.Overlaps(other), $"at {width}x{height} {what} {r} covers {name} {other}");
+            var (a, ra) = widgets[i];
+            Assert.True(ra.X >= 0 && ra.Y >= 0 && ra.X + ra.Width <= width && ra.Y + ra.Height <= height, $"{a} at {ra} leaves {width}x{height} ({uiScale}%)");
+            for (var j = i + 1; j < widgets.Count; j++)
+            {
+                var (b, rb) = widgets[j];
+                Assert.False(ra.Overlaps(rb), $"at {width}x{height} ({uiScale}%) {a} {ra} covers {b} {rb}");
+            }
         }
     }
 
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void The_weapon_offer_bar_lies_on_the_window_clear_of_every_hud_counter(int width, int height)
+    [InlineData(540, 960)]
+    [InlineData(600, 800)]
+    [InlineData(720, 1280)]
+    public void The_hud_in_a_tall_window_follows_the_ui_size(int width, int height)
     {
-        var hud = HudAt(width, height);
-        AssertOnTheWindowClearOf("the weapon bar", hud["WeaponIncentive"], width, height, hud.Where(w => w.Key != "WeaponIncentive"));
-    }
-
-    [Theory]
-    [MemberData(nameof(Windows))]
-    public void A_boss_fight_s_name_and_health_bar_lie_on_the_window_clear_of_the_hud(int width, int height)
-    {
-        var hud = HudAt(width, height);
-        var (name, bar, scale) = BossBanner.Place(new Vector2(width, height));
-        // the offers' video badges stand 8 units past their buttons' corners
-        var offers = hud["WeaponIncentive"];
-        hud["WeaponIncentive"] = new RectF(offers.X, offers.Y, offers.Width + 8 * scale, offers.Height);
-        AssertOnTheWindowClearOf("the boss's name", name, width, height, hud);
-        // the bar's dark frame stands 3 units round it
-        AssertOnTheWindowClearOf("the boss's bar", new RectF(bar.X - 3 * scale, bar.Y - 3 * scale, bar.Width + 6 * scale, bar.Height + 6 * scale),
-            width, height, hud);
+        var host = GameRig.StartLevel();
+        host.Input.SetScreenSize(new Vector2(width, height));
+        var hud = SceneObject.Find("HudCanvas")!.GetComponent<Canvas>()!;
+        var scales = new[] { 80, 100, 150 }.Select(percent =>
+        {
+            ComfortSettings.Instance.UiScalePercent = percent;
+            host.Step();
+            Assert.True(hud.IsPortrait);
+            return hud.ScaleFactor;
+        }).ToArray();
+        Assert.Equal(0.8f * scales[1], scales[0], 3);
+        // as far as the widgets still lie apart on the window, which the test above checks at 150 %
+        Assert.True(scales[2] > 1.1f * scales[1], $"at {width}x{height} the HUD's scale is {scales[1]} at 100 % and {scales[2]} at 150 %");
     }
 }

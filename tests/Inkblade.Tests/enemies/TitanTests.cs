@@ -3,6 +3,9 @@ using Inkblade.Content;
 using Inkblade.Enemies;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
+using Inkblade.Platform.Engine.Physics;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Tests.Platform.Kit;
 
@@ -106,5 +109,40 @@ public sealed class TitanTests
 
         titan.Host.StepFrames(30);
         Assert.True(hero.CurrentHealth < 1000);
+    }
+
+    [Fact]
+    public void A_blade_on_it_between_stuns_is_answered_as_blocked_once_and_a_blow_in_a_stun_is_not()
+    {
+        var titan = Start();
+        var blocked = titan.Boss.Transform.Find("BlockedFeedbacks")?.SceneObject.GetComponent<FeedbackPlayer>();
+        Assert.NotNull(blocked);
+        var full = titan.Health.CurrentHealth;
+        // a hero's blade resting in its body for a third of a second
+        var blade = new SceneObject("Blade") { Layer = PhysicsLayers.PlayerProjectiles };
+        blade.Transform.Position = new Vector2(0f, 1.5f);
+        blade.AddComponent<Rigidbody2D>().BodyType = BodyType.Kinematic;
+        var edge = blade.AddComponent<BoxCollider2D>();
+        edge.Size = new Vector2(1f, 1f);
+        edge.IsTrigger = true;
+        var cut = blade.AddComponent<DamageOnTouch>();
+        cut.TargetLayerMask = LayerMask.Of(PhysicsLayers.Enemies);
+        cut.DamageCaused = 10;
+        titan.Host.StepFrames(20);
+
+        Assert.Equal(full, titan.Health.CurrentHealth);
+        Assert.Equal(1, blocked.PlayCount);
+        Assert.Equal("BLOCKED", blocked.Feedbacks.OfType<FeedbackFloatingText>().Single().LastText!.Text);
+
+        blade.SetActive(false);
+        for (var turn = 0; turn < 3; turn++)
+        {
+            titan.Turn();
+            titan.Host.StepFrames(turn < 2 ? 40 : 1);
+        }
+        blade.SetActive(true);
+        titan.Host.StepFrames(2);
+        Assert.Equal(full - 10, titan.Health.CurrentHealth);
+        Assert.Equal(1, blocked.PlayCount);
     }
 }

@@ -86,10 +86,29 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    private Vector2? portraitMinimumSize;
+
+    /// <summary>
+    /// <see cref="MinimumSize"/> for the portrait layout: the portrait reference unless set smaller. A portrait layout
+    /// fills the window's width by design, so most have no room to grow with the player's UI scale; one that leaves
+    /// room (a HUD's corners) says how much here.
+    /// </summary>
+    public Vector2 PortraitMinimumSize
+    {
+        get => portraitMinimumSize ?? portraitReference ?? referenceResolution;
+        set
+        {
+            if (!(value.X > 0 && value.Y > 0))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"minimum portrait canvas size {value} must be positive on both axes");
+            }
+            portraitMinimumSize = value;
+        }
+    }
+
     /// <summary>Screen pixels per canvas unit for the current window, with the player's UI scale applied.</summary>
     public float ScaleFactor => IsPortrait
-        // a portrait layout fills the window's width by design, so it has no room to grow with the UI size
-        ? ScaleFor(UiScreen.Size, portraitReference!.Value)
+        ? ScaleFor(UiScreen.Size, portraitReference!.Value, PortraitMinimumSize, ComfortSettings.Instance.UiScale)
         : ScaleFor(UiScreen.Size, referenceResolution, MinimumSize, ComfortSettings.Instance.UiScale);
 
     /// <summary>The whole screen in canvas units.</summary>

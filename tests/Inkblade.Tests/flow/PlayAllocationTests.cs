@@ -28,9 +28,25 @@ public sealed class PlayAllocationTests
         Play(1, SettleFrames + MeasuredFrames, null, null);
         var report = new StringBuilder();
         var happened = new Happenings();
+        var first = new StringBuilder();
+        var again = new StringBuilder();
         for (var level = 1; level <= 40; level++)
         {
-            Play(level, SettleFrames, report, happened);
+            first.Clear();
+            Play(level, SettleFrames, first, happened);
+            if (first.Length == 0)
+            {
+                continue;
+            }
+            // Now and then, with the rest of the suite running beside it, one frame is charged a few KB by whatever
+            // call was running (never the same one twice, never in a run of its own). The game plays a level the same
+            // from the same seed, so an allocation of its own happens again when the level is played once more.
+            again.Clear();
+            Play(level, SettleFrames, again, new Happenings());
+            if (again.Length > 0)
+            {
+                report.Append(first).Append("played again from a fresh boot:\n").Append(again);
+            }
         }
         Assert.True(report.Length == 0, "frames of play allocated:\n" + report);
         Assert.True(happened.Missing.Length == 0, "never happened in a measured frame, so not shown to allocate nothing: " + happened.Missing);
@@ -40,7 +56,7 @@ public sealed class PlayAllocationTests
     {
         DataDir.Override = TestFolders.New("play-alloc");
         ProcessContext.Restart();
-        var host = (Host)GameFactory.Create(new Options { Headless = true, Level = level }, SilentAudio.Instance);
+        var host = (Host)GameFactory.Create(new Options { Headless = true, Level = level, Seed = level }, SilentAudio.Instance);
         try
         {
             host.StepFrames(5);

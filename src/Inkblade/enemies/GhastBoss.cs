@@ -12,8 +12,9 @@ public class GhastBoss : BaseBossEnemy
     public const float VolleyInterval = 5f;
     public const float ShotInterval = 0.3f;
 
-    // the shots' lines, made once; the tests and the log read them
-    private static readonly string[] ShotNames = ["shoot1", "shoot2", "shoot3", "shoot4"];
+    // the shots' lines, which the tests and the log read; made with the boss, since a static table is made at the type's
+    // first use, and that was the first volley of a process, in the middle of play
+    private readonly string[] shotNames = ["shoot1", "shoot2", "shoot3", "shoot4"];
 
     private CharacterHandleWeapon? handleWeapon;
 
@@ -37,7 +38,7 @@ public class GhastBoss : BaseBossEnemy
         LastVolleyTime = Time.GameTime;
         shotsFired = 0;
         // each shot's countdown starts with the turn, so the first comes the frame after it, as every countdown does
-        for (var i = 0; i < ShotNames.Length; i++)
+        for (var i = 0; i < shotNames.Length; i++)
         {
             Invoke(nameof(Shoot), i * ShotInterval);
         }
@@ -45,7 +46,7 @@ public class GhastBoss : BaseBossEnemy
 
     private void Shoot()
     {
-        Log.Info(ShotNames[shotsFired++]);
+        Log.Info(shotNames[shotsFired++]);
         handleWeapon?.ShootStart();
     }
 

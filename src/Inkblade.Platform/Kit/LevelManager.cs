@@ -22,6 +22,12 @@ public class LevelManager : Behaviour
     /// <summary>How far below the bounds the hero may fall before it counts as out of the level.</summary>
     public float FallOutMargin = 3f;
 
+    /// <summary>
+    /// How far inside the level's sides the hero's body stops. The camera stops at the sides, and a figure's drawing
+    /// (arms, a held blade) reaches past its body, so at 0 a hero at the edge is drawn half off the screen.
+    /// </summary>
+    public float SideMargin;
+
     public static LevelManager? Instance => live.Value;
 
     public List<Character> Players { get; } = new();
@@ -130,7 +136,7 @@ public class LevelManager : Behaviour
         if (hero.Controller is { } controller)
         {
             var b = LevelBounds;
-            controller.HorizontalLimits = (b.X, b.X + b.Width);
+            controller.HorizontalLimits = (b.X + SideMargin, b.X + b.Width - SideMargin);
         }
         if (hero.Transform.Position.Y < LevelBounds.Y - FallOutMargin)
         {

@@ -24,7 +24,8 @@ public static class SceneLayouts
         GameBoot.AddBridge(settings);
         var controller = new SceneObject("GameScene");
         var kit = controller.AddComponent<GameManager>();
-        controller.AddComponent<LevelMgr>();
+        // room for the hero's arm and blade between his body and the screen's edge at either end of a level
+        controller.AddComponent<LevelMgr>().SideMargin = 0.6f;
         var game = controller.AddComponent<GameScene>();
         game.revivePage = RevivePageLayout.Build();
         game.propRewardPage = PropRewardPageLayout.Build();

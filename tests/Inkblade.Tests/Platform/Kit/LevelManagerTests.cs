@@ -48,11 +48,14 @@ public sealed class LevelManagerTests
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(1)]
-    public void The_sides_of_the_level_stop_the_hero_as_walls_do(int direction)
+    [InlineData(-1, 0f)]
+    [InlineData(1, 0f)]
+    [InlineData(-1, 0.6f)]
+    [InlineData(1, 0.6f)]
+    public void The_sides_of_the_level_less_its_margin_stop_the_hero_as_walls_do(int direction, float margin)
     {
-        var (host, _, _, hero, _) = Start(lives: 3);
+        var (host, level, _, hero, _) = Start(lives: 3);
+        level.SideMargin = margin;
         // a hard knockback and a run the same way, as when an enemy pushes the hero towards the edge
         hero.Controller!.AddHorizontalForce(direction * 60f);
         for (var i = 0; i < 240; i++)
@@ -61,8 +64,8 @@ public sealed class LevelManagerTests
             host.Step();
         }
         var body = hero.GetComponent<Inkblade.Platform.Engine.Physics.Components.BoxCollider2D>()!.Bounds;
-        Assert.InRange(body.X, -10f - 0.001f, 30f - body.Width + 0.001f);
-        Assert.Equal(direction < 0 ? -10f : 30f - body.Width, body.X, 2);
+        Assert.InRange(body.X, -10f + margin - 0.001f, 30f - margin - body.Width + 0.001f);
+        Assert.Equal(direction < 0 ? -10f + margin : 30f - margin - body.Width, body.X, 2);
         Assert.True(direction < 0 ? hero.Controller.IsCollidingLeft : hero.Controller.IsCollidingRight);
         Assert.Equal(CharacterConditions.Normal, hero.ConditionState.CurrentState);
     }

@@ -16,7 +16,7 @@ public static class ReConnectLayout
         var frame = UiFactory.Page(canvas, "ReConnectPage", "OFFLINE", () => page!.OnCloseBtn(), new Vector2(600, 440));
         page = frame.Root.SceneObject.AddComponent<ReConnectPage>();
         frame.Frame.SceneObject.AddComponent<PopIn>();
-        UiFactory.Text(frame.Body, "Message", "No internet connection.\nConnect, then tap retry.", UiTheme.BodySize + 2, UiFactory.Top,
+        UiFactory.Text(frame.Body, "Message", "No internet connection.\nConnect, then choose RETRY.", UiTheme.BodySize + 2, UiFactory.Top,
             new Vector2(0, -24), new Vector2(520, 90), UiTheme.Paper);
         var spinner = UiFactory.Rect(frame.Body, "Circle", UiFactory.Center, new Vector2(0, -10), new Vector2(84, 84)).SceneObject.AddComponent<BusySpinner>();
         spinner.Color = UiTheme.Sky;

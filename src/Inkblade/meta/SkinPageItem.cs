@@ -12,7 +12,7 @@ namespace Inkblade.Meta;
 public sealed class SkinPageItem : Behaviour
 {
     public const string EquippedTag = "EQUIPPED";
-    public const string OwnedTag = "TAP TO WEAR";
+    public const string OwnedTag = "OWNED";
 
     public SceneObject? selectObj;
     public SceneObject? lockObj;

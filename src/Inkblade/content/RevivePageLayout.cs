@@ -27,6 +27,7 @@ public static class RevivePageLayout
         page = root.AddComponent<RevivePage>();
         page.text = count;
         page.closeBtn = frame.Close.SceneObject;
+        page.Prepare();
         root.SetActive(false);
         return root;
     }

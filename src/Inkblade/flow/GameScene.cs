@@ -22,6 +22,9 @@ public sealed class GameScene : Behaviour
 
     private static readonly ProcessSlot<GameScene> last = new();
 
+    // seconds of game time between the level's end and its result or revive page
+    private const float EndDelay = 1.5f;
+
     public SceneObject? revivePage;
     public SceneObject? propRewardPage;
     public SceneObject? paintPage;
@@ -58,7 +61,13 @@ public sealed class GameScene : Behaviour
     /// <summary>Set when the level's template is missing or broken; the scene then returns to the menu.</summary>
     public string? ContentError { get; private set; }
 
-    protected override void Awake() => last.Value = this;
+    protected override void Awake()
+    {
+        last.Value = this;
+        // bound now, so the end of a level schedules its page without building anything mid-play
+        PrepareInvoke(nameof(ToVictoryResult));
+        PrepareInvoke(nameof(ShowRevivePage));
+    }
 
     protected override void OnEnable()
     {
@@ -207,7 +216,7 @@ public sealed class GameScene : Behaviour
             user.CurrUnlockLevel = user.CurrUnlockLevel + 1;
         }
         levels.SelectLevelIndex = levels.SelectLevelIndex + 1;
-        Delay(1.5f, () => ToResultScene(Result_Victorys));
+        Invoke(nameof(ToVictoryResult), EndDelay);
     }
 
     private void Failed()
@@ -217,10 +226,14 @@ public sealed class GameScene : Behaviour
             return;
         }
         isGameOver = true;
-        Delay(1.5f, () => revivePage?.SetActive(true));
+        Invoke(nameof(ShowRevivePage), EndDelay);
     }
 
     public void ToResultScene(string result) => SceneMgr.Instance.LoadScene(SceneMgr.Result, result);
+
+    private void ToVictoryResult() => ToResultScene(Result_Victorys);
+
+    private void ShowRevivePage() => revivePage?.SetActive(true);
 
     public void ShowPropRewardPage(PropRewardType type)
     {
@@ -236,12 +249,4 @@ public sealed class GameScene : Behaviour
     }
 
     public void ShowPaintWeaponPage() => paintPage?.SetActive(true);
-
-    public void Delay(float seconds, Action onFinished) => StartRoutine(DelayRoutine(seconds, onFinished));
-
-    private static IEnumerator DelayRoutine(float seconds, Action onFinished)
-    {
-        yield return new WaitSeconds(seconds);
-        onFinished();
-    }
 }

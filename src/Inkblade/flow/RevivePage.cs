@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Progression;
@@ -25,13 +24,16 @@ public class RevivePage : Behaviour
             currTime = value;
             if (text is not null)
             {
-                text.Text = value.ToString(CultureInfo.InvariantCulture);
+                text.Text = NumberText.Of(value);
             }
         }
     }
 
     /// <summary>Seconds left on the offer.</summary>
     public int SecondsLeft => currTime;
+
+    /// <summary>Binds the countdown's call while the page is built hidden, so the offer opening mid-level builds nothing.</summary>
+    public void Prepare() => PrepareInvoke(nameof(DownTime));
 
     protected override void OnEnable()
     {

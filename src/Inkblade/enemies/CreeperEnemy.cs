@@ -20,6 +20,7 @@ public class CreeperEnemy : BaseEnemy
     private IColorTarget? glow;
     private Color glowFrom;
     private float glowTime;
+    private int litFrame;
 
     protected override void Start()
     {
@@ -51,6 +52,7 @@ public class CreeperEnemy : BaseEnemy
         {
             glow = renderer.Material is { } material ? material : renderer;
             glowTime = -1f;
+            litFrame = Time.FrameCount;
         }
         Invoke(nameof(Bomb), 1.5f);
     }
@@ -61,12 +63,15 @@ public class CreeperEnemy : BaseEnemy
         {
             return;
         }
-        // like a tween, the glow starts from the colour it finds on the frame after the fuse was lit
+        // as a tween would, the glow starts on the frame after the fuse was lit, from the colour it finds then
+        if (Time.FrameCount == litFrame)
+        {
+            return;
+        }
         if (glowTime < 0f)
         {
             glowFrom = glow.Color;
             glowTime = 0f;
-            return;
         }
         glowTime += Time.DeltaTime;
         var t = MathF.Min(glowTime / GlowSeconds, 1f);

@@ -4,6 +4,7 @@ using Inkblade.Platform.Engine.Rendering;
 using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
+using Inkblade.Platform.Tweening;
 using Inkblade.Progression;
 
 namespace Inkblade.Tests.Enemies;
@@ -46,13 +47,18 @@ public sealed class SpecialEnemyTests
         var o = Creeper(host, 5);
         var creeper = o.GetComponent<CreeperEnemy>()!;
         Assert.Equal(8, creeper.attack);
+        // the fuse glows from white to red over its first second, frame by frame as the engine's colour tween would
+        var reference = new SceneObject("Reference").AddComponent<SpriteRenderer>();
+        reference.Color = Color.White;
         creeper.PreBomb();
+        Tweens.Color(reference, Color.Red, 1f);
         Assert.Equal(CharacterConditions.Frozen, o.GetComponent<Character>()!.ConditionState.CurrentState);
-        // the fuse glows from white to red over its first second
         var look = o.GetComponent<SpriteRenderer>()!;
-        host.StepFrames(20);
-        Assert.InRange(look.Color.G, 0.05f, 0.95f);
-        host.StepFrames(60);
+        for (var frame = 1; frame <= 80; frame++)
+        {
+            host.Step();
+            Assert.True(MathF.Abs(look.Color.G - reference.Color.G) < 1e-4f, $"frame {frame}: the glow's green is {look.Color.G}, the tween's {reference.Color.G}");
+        }
         Assert.Equal((1f, 0f, 0f), (look.Color.R, MathF.Round(look.Color.G, 4), MathF.Round(look.Color.B, 4)));
         Assert.True(host.StepUntil(() => o.GetComponent<Health>()!.IsDead, 20));
         var blast = o.GetComponent<FeedbackPlayer>()!.Find<FeedbackInstantiateObjectCustom>()!.LastInstantiatedObject!;

@@ -24,6 +24,9 @@ public sealed class MainScene : Behaviour
 
     private Image? DailyRewardRedNode;
     private float foucsTime = -2147483648f;
+    // the dot's refresh is sent every second: boxed once, not at each sending
+    private static readonly object Shown = true;
+    private static readonly object Hidden = false;
     private readonly Action<object?> refreshDailyRewardRedNode;
 
     public MainScene()
@@ -53,13 +56,13 @@ public sealed class MainScene : Behaviour
     {
         if (Time.RealTimeSinceStartup - foucsTime >= FocusSeconds)
         {
-            EventBus.Emit(GameEventName.RedNodeRefresh, true);
+            EventBus.Emit(GameEventName.RedNodeRefresh, Shown);
         }
     }
 
     public void OnLostFocus()
     {
-        EventBus.Emit(GameEventName.RedNodeRefresh, false);
+        EventBus.Emit(GameEventName.RedNodeRefresh, Hidden);
         foucsTime = Time.RealTimeSinceStartup;
     }
 

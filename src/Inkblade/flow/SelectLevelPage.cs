@@ -25,9 +25,19 @@ public sealed class SelectLevelPage : Behaviour
     public Button? lastPageBtn;
     public Button? nextPageBtn;
 
+    // each page's range label, made as the page is set up so paging builds no string
+    private string[] pageLabels = [];
+
     protected override void Start()
     {
         totalPageCount = (int)MathF.Ceiling(itemCount / (float)everyPageItemCount);
+        pageLabels = new string[totalPageCount];
+        for (var page = 1; page <= totalPageCount; page++)
+        {
+            var first = everyPageItemCount * (page - 1) + 1;
+            var last = Math.Min(first + everyPageItemCount - 1, itemCount);
+            pageLabels[page - 1] = RangeLabel(first, last);
+        }
         currPageIndex = (int)MathF.Ceiling(UserDataMgr.Instance.CurrUnlockLevel / (float)everyPageItemCount);
         CreateItems();
         if (itemParent is not null)
@@ -150,6 +160,11 @@ public sealed class SelectLevelPage : Behaviour
             shown += o.ActiveSelf ? 1 : 0;
         }
         var last = first + Math.Max(shown, 1) - 1;
-        pageText.Text = "LEVELS " + first.ToString(CultureInfo.InvariantCulture) + "-" + last.ToString(CultureInfo.InvariantCulture);
+        var usual = currPageIndex >= 1 && currPageIndex <= pageLabels.Length && last == Math.Min(first + everyPageItemCount - 1, itemCount);
+        pageText.Text = usual ? pageLabels[currPageIndex - 1] : RangeLabel(first, last);
     }
+
+    private static string RangeLabel(int first, int last) =>
+        "LEVELS " + first.ToString(CultureInfo.InvariantCulture) + "-" + last.ToString(CultureInfo.InvariantCulture);
+
 }

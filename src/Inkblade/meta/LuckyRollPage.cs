@@ -28,6 +28,8 @@ public sealed class LuckyRollPage : Behaviour
     public Dictionary<int, LuckyRollRewardInfo> rewardInfoDictionary = new();
 
     private readonly LuckyRollSpin spin = new();
+    // the countdown's text is made when its second changes, not every frame
+    private long shownRemaining = long.MinValue;
 
     public RollState curState => spin.curState;
 
@@ -123,11 +125,11 @@ public sealed class LuckyRollPage : Behaviour
         timeRemaining?.SetActive(!isFree);
         if (timeText is not null)
         {
-            var text = LuckyRollTimer.SecToHms(startTurnWheelTime + downTime - GetTimeStamp());
-            // the label re-lays its text only when it changes, and it changes once a second
-            if (timeText.Text != text)
+            var remaining = startTurnWheelTime + downTime - GetTimeStamp();
+            if (remaining != shownRemaining)
             {
-                timeText.Text = text;
+                shownRemaining = remaining;
+                timeText.Text = LuckyRollTimer.SecToHms(remaining);
             }
         }
     }

@@ -28,6 +28,8 @@ public sealed class SkinPageItem : Behaviour
 
     private SkinPage? skinPage;
     private SkinConfigInfo? info;
+    // what the tag says while the skin is not owned, made once: the cells are shown again at every tab switch
+    private string priceTag = "";
 
     public SkinConfigInfo? Info => info;
 
@@ -35,6 +37,9 @@ public sealed class SkinPageItem : Behaviour
     {
         this.info = info;
         this.skinPage = skinPage;
+        var id = int.Parse(info.id, System.Globalization.CultureInfo.InvariantCulture);
+        var value = info.value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        priceTag = id < 100 ? value : id < 200 ? "LEVEL " + value : "DAY " + value;
         if (skinIcon is not null)
         {
             skinIcon.Sprite = Resources.LoadSprite(SkinMgr.IconPath(info));
@@ -60,7 +65,7 @@ public sealed class SkinPageItem : Behaviour
         {
             return;
         }
-        SetLockObjActive(Array.IndexOf(UserDataMgr.Instance.OwnSkinIds, info.id) < 0);
+        SetLockObjActive(!UserDataMgr.Instance.OwnsSkin(info.id));
         SetSelectObjActive(UserDataMgr.Instance.CurrSkin == info.id);
         UpdateTag();
     }
@@ -72,13 +77,7 @@ public sealed class SkinPageItem : Behaviour
             return;
         }
         var user = UserDataMgr.Instance;
-        var id = int.Parse(info.id, System.Globalization.CultureInfo.InvariantCulture);
-        var value = info.value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        tagText.Text = user.CurrSkin == info.id ? EquippedTag
-            : Array.IndexOf(user.OwnSkinIds, info.id) >= 0 ? OwnedTag
-            : id < 100 ? value
-            : id < 200 ? "LEVEL " + value
-            : "DAY " + value;
+        tagText.Text = user.CurrSkin == info.id ? EquippedTag : user.OwnsSkin(info.id) ? OwnedTag : priceTag;
     }
 
     public void SetSelectObjActive(bool active) => selectObj?.SetActive(active);

@@ -20,7 +20,7 @@ public static class SkinShopRules
         Unchanged,
     }
 
-    public static bool IsOwned(SkinConfigInfo info) => Array.IndexOf(UserDataMgr.Instance.OwnSkinIds, info.id) >= 0;
+    public static bool IsOwned(SkinConfigInfo info) => UserDataMgr.Instance.OwnsSkin(info.id);
 
     /// <summary>The button to show and its label: the bare price, or the condition that unlocks the skin.</summary>
     public static (EnterBtn Button, string Label) EnterBtnFor(SkinConfigInfo? info)

@@ -66,6 +66,24 @@ public sealed class UserDataMgr
         set => Prefs.SetString(OwnSkinIdsKey, string.Join(",", value));
     }
 
+    /// <summary>Whether the skin is owned, read without splitting the stored list: the shop asks it of every cell it shows.</summary>
+    public bool OwnsSkin(string skinId)
+    {
+        if (!Prefs.HasKey(OwnSkinIdsKey))
+        {
+            return Array.IndexOf(DefaultSkins, skinId) >= 0;
+        }
+        var owned = Prefs.GetString(OwnSkinIdsKey, "").AsSpan();
+        foreach (var id in owned.Split(','))
+        {
+            if (owned[id].SequenceEqual(skinId))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public int SignNum
     {
         get => Prefs.GetInt(SignNumKey, 0);
@@ -75,11 +93,11 @@ public sealed class UserDataMgr
     /// <summary>Adds a skin to the owned list (once) and reports it; wearing it is the caller's business.</summary>
     public void AddSkin(string skinId)
     {
-        var owned = OwnSkinIds;
-        if (Array.IndexOf(owned, skinId) >= 0)
+        if (OwnsSkin(skinId))
         {
             return;
         }
+        var owned = OwnSkinIds;
         OwnSkinIds = (string.Join(",", owned) + "," + skinId).Split(',');
         AdManager.instance?.LogEvent("skin_" + SkinMgr.Instance.GetSkinConfigInfoById(skinId).name);
     }

@@ -1,5 +1,4 @@
 using System.Text;
-using Inkblade.Desktop;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Kit;
@@ -54,9 +53,7 @@ public sealed class PlayAllocationTests
 
     private static void Play(int level, int settle, StringBuilder? report, Happenings? happened)
     {
-        DataDir.Override = TestFolders.New("play-alloc");
-        ProcessContext.Restart();
-        var host = (Host)GameFactory.Create(new Options { Headless = true, Level = level, Seed = level }, SilentAudio.Instance);
+        var host = FrameWatch.Boot("play-alloc", level, seed: level);
         try
         {
             host.StepFrames(5);
@@ -76,19 +73,11 @@ public sealed class PlayAllocationTests
             }
             var coins = UserDataMgr.Instance.TempCoin;
             happened.Measuring = true;
+            var name = "level " + level;
             for (var i = 0; i < MeasuredFrames; i++, frame++)
             {
                 script.Play(host.Input, frame);
-                var allocated = WatchedStep(host);
-                if (allocated > 0)
-                {
-                    report.Append("level ").Append(level).Append(" frame ").Append(i).Append(": ").Append(allocated).Append(" bytes");
-                    foreach (var source in AllocationWatch.Charged)
-                    {
-                        report.Append(", ").Append(source.Call).Append(' ').Append(Name(source.Type)).Append(' ').Append(source.Bytes);
-                    }
-                    report.AppendLine();
-                }
+                FrameWatch.Step(host, report, name, i);
             }
             happened.Count("a coin", UserDataMgr.Instance.TempCoin - coins);
             happened.Measuring = false;
@@ -100,19 +89,6 @@ public sealed class PlayAllocationTests
             host.Shutdown();
         }
     }
-
-    private static long WatchedStep(Host host)
-    {
-        AllocationWatch.Clear();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        AllocationWatch.On = true;
-        host.Step();
-        AllocationWatch.On = false;
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    // a routine or a lambda is named by the class that wrote it
-    private static string Name(Type type) => type.DeclaringType is { } outer && type.Name.StartsWith('<') ? outer.Name + "." + type.Name : type.Name;
 
     /// <summary>
     /// What the measured frames of all the levels went through: a source is shown to allocate nothing only by frames in

@@ -325,7 +325,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
             if (components[i] is Graphic g && Live(g))
             {
                 paint.Begin(rt, canvas, sort);
-                g.OnPaint(paint);
+                Paint(g, paint);
             }
         }
         for (var i = 0; i < rt.ChildCount; i++)
@@ -346,6 +346,19 @@ public sealed class UiSystem : IWorldService<UiSystem>
         {
             paint.List.PopClip();
         }
+    }
+
+    // a graphic's paint is charged to its type, so a page whose first showing allocates names the graphic that did
+    private static void Paint(Graphic g, UiPainter paint)
+    {
+        if (!AllocationWatch.On)
+        {
+            g.OnPaint(paint);
+            return;
+        }
+        AllocationWatch.Enter();
+        g.OnPaint(paint);
+        AllocationWatch.Exit("paint", g.GetType());
     }
 
     /// <summary>Brings a node's layout up to date for this pass (its layout groups and scroll views first); false when

@@ -29,7 +29,6 @@ public sealed partial class Player
     {
         Log.Info("SwitchWeapon");
         weaponModel = ReplaceModel(weaponModel, weaponItem.modelName, weaponItem.contanierIndex);
-        mainMount = (weaponItem.modelName, weaponItem.contanierIndex);
         if (handleWeapon is null)
         {
             return;
@@ -65,7 +64,6 @@ public sealed partial class Player
     {
         Log.Info("SwitchWeapon");
         weaponSceondModel = ReplaceModel(weaponSceondModel, weaponItem.secondModelName, weaponItem.contanierIndex);
-        secondMount = (weaponItem.secondModelName, weaponItem.contanierIndex);
         if (handleSecondaryWeapon is null)
         {
             return;
@@ -81,7 +79,6 @@ public sealed partial class Player
 
     public void ClearWeapon()
     {
-        mainMount = secondMount = null;
         if (weaponModel != null)
         {
             SceneObject.Destroy(weaponModel.SceneObject);
@@ -132,19 +129,19 @@ public sealed partial class Player
     private static float Facing(Weapon weapon, Vector2 remembered) => weapon.Transform.LocalScale.X > 0 ? 1f : -MathF.Abs(remembered.X);
 
     /// <summary>
-    /// A death takes the models out of the hands but leaves the weapons held, so a hero back in play would fight with
-    /// an unseen weapon in the pose of a bare sword; the models of the weapons he still holds go back in, pose and all.
+    /// A death puts the models of the weapons held away but leaves the weapons, so a hero back in play would fight with
+    /// an unseen weapon in the pose of a bare sword; the models go back in, pose and all.
     /// </summary>
     private void RemountKeptWeapons()
     {
-        if (handleWeapon?.CurrentWeapon is { } main && weaponModel == null && mainMount is { } m)
+        if (handleWeapon?.CurrentWeapon is { } main && weaponModel != null && !weaponModel.SceneObject.ActiveSelf)
         {
-            weaponModel = ReplaceModel(null, m.Model, m.Contanier);
+            weaponModel.SceneObject.SetActive(true);
             HoldAsMounted(main);
         }
-        if (handleSecondaryWeapon?.CurrentWeapon is not null && weaponSceondModel == null && secondMount is { } s)
+        if (handleSecondaryWeapon?.CurrentWeapon is not null && weaponSceondModel != null && !weaponSceondModel.SceneObject.ActiveSelf)
         {
-            weaponSceondModel = ReplaceModel(null, s.Model, s.Contanier);
+            weaponSceondModel.SceneObject.SetActive(true);
         }
     }
 

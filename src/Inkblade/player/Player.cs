@@ -36,8 +36,6 @@ public sealed partial class Player : Behaviour
     private Transform? weaponSceondModel;
 
     // what each slot last mounted, to mount again when the hero comes back from a death holding the same weapons
-    private (string Model, int Contanier)? mainMount;
-    private (string Model, int Contanier)? secondMount;
 
     /// <summary>Attach points for weapon models on the hero's body, indexed by a weapon item's container index.</summary>
     public Transform[] weaponModelContaniers = [];
@@ -186,14 +184,24 @@ public sealed partial class Player : Behaviour
 
     private void UnFreeze() => character?.UnFreeze();
 
-    /// <summary>Removes every mounted weapon model; the handlers keep their weapons.</summary>
+    /// <summary>
+    /// Empties the hands; the handlers keep their weapons. The models of those weapons are put away rather than
+    /// destroyed, to come back with the hero: building them anew at every return would be garbage in play.
+    /// </summary>
     public void OnDeath()
     {
         foreach (var container in weaponModelContaniers)
         {
             foreach (var child in container.Children)
             {
-                SceneObject.Destroy(child.SceneObject);
+                if (ReferenceEquals(child, weaponModel) || ReferenceEquals(child, weaponSceondModel))
+                {
+                    child.SceneObject.SetActive(false);
+                }
+                else
+                {
+                    SceneObject.Destroy(child.SceneObject);
+                }
             }
         }
         if (animator is { Controller: not null } a)

@@ -161,14 +161,16 @@ public sealed class WeaponMountingTests
         var health = hero.Character.GetComponent<Health>()!;
         health.Damage(health.CurrentHealth, null, 0f, 0f, Vector2.Zero);
         hero.Host.Step();
-        // the death empties the hands and leaves the weapons held
-        Assert.True(player.WeaponModel == null && player.WeaponSceondModel == null);
+        // the death empties the hands and leaves the weapons held; their models are put away, not destroyed
+        var (main, second) = (player.WeaponModel!, player.WeaponSceondModel!);
+        Assert.False(main.SceneObject.ActiveInHierarchy || second.SceneObject.ActiveInHierarchy);
         Assert.Equal(0f, hero.Animator.GetFloat(Inkblade.Player.Player.BlendParameter));
 
         KitEvent.Trigger(KitEventType.Respawn, hero.Character);
         hero.Host.Step();
 
-        Assert.True(player.WeaponModel != null && player.WeaponSceondModel != null, "the hands stayed empty");
+        Assert.True(main.SceneObject.ActiveInHierarchy && second.SceneObject.ActiveInHierarchy, "the hands stayed empty");
+        Assert.True(ReferenceEquals(main, player.WeaponModel) && ReferenceEquals(second, player.WeaponSceondModel), "the models were built anew");
         Assert.Equal(("ClubModel", "BladeModel"), (player.WeaponModel.Name, player.WeaponSceondModel.Name));
         Assert.Same(player.weaponModelContaniers[1], player.WeaponModel.Parent);
         Assert.Equal(1f, hero.Animator.GetFloat(Inkblade.Player.Player.BlendParameter));

@@ -10,11 +10,11 @@ namespace Inkblade.Tests.Flow;
 /// </summary>
 internal static class FrameWatch
 {
-    public static Host Boot(string folder, int? level, int? seed = null)
+    public static Host Boot(string folder, int? level, int? seed = null, bool adsOff = false)
     {
         DataDir.Override = TestFolders.New(folder);
         ProcessContext.Restart();
-        return (Host)GameFactory.Create(new Options { Headless = true, Level = level, Seed = seed }, SilentAudio.Instance);
+        return (Host)GameFactory.Create(new Options { Headless = true, Level = level, Seed = seed, AdsOff = adsOff }, SilentAudio.Instance);
     }
 
     /// <summary>Steps one frame; when it allocated, appends a line naming <paramref name="what"/> and the charged calls.</summary>

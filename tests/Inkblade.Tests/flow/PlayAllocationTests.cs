@@ -51,6 +51,53 @@ public sealed class PlayAllocationTests
         Assert.True(happened.Missing.Length == 0, "never happened in a measured frame, so not shown to allocate nothing: " + happened.Missing);
     }
 
+    [Fact]
+    public void A_game_over_and_the_revive_offer_allocate_nothing_once_the_level_has_shown_them()
+    {
+        var report = new StringBuilder();
+        // without ads, a revive is granted at once
+        var host = FrameWatch.Boot("revive-alloc", 3, seed: 3, adsOff: true);
+        try
+        {
+            host.StepFrames(5);
+            new ScriptedHero().MakeUnhurtable();
+            host.StepFrames(SettleFrames);
+            // the level's first game over shows the revive page for the first time, which lays out its texts
+            GameOver(host, new StringBuilder());
+            var page = GameScene.Instance!.revivePage!.GetComponent<RevivePage>()!;
+            page.OnReviveBtn();
+            host.StepFrames(120);
+            Assert.False(page.SceneObject.ActiveSelf);
+            GameOver(host, report);
+            Assert.True(page.SecondsLeft is > 0 and < 10, $"the revive offer shows {page.SecondsLeft} seconds left");
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+            host.Shutdown();
+        }
+        Assert.True(report.Length == 0, "frames of a game over allocated:\n" + report);
+    }
+
+    /// <summary>The hero's last life lost, measured from the blow through the revive page's opening and three seconds of its countdown.</summary>
+    private static void GameOver(Host host, StringBuilder report)
+    {
+        GameManager.Instance!.CurrentLives = 1;
+        var hero = LevelManager.Instance!.Hero!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LevelManager.Instance.KillPlayer(hero);
+        var killed = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (killed > 0)
+        {
+            report.Append("the kill: ").Append(killed).AppendLine(" bytes");
+        }
+        for (var i = 0; i < 270; i++)
+        {
+            FrameWatch.Step(host, report, "game over", i);
+        }
+        Assert.True(GameScene.Instance!.revivePage!.ActiveSelf, "the revive page did not open");
+    }
+
     private static void Play(int level, int settle, StringBuilder? report, Happenings? happened)
     {
         var host = FrameWatch.Boot("play-alloc", level, seed: level);

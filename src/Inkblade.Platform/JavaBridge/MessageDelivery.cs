@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Inkblade.Platform.Engine;
 
@@ -17,8 +18,12 @@ namespace Inkblade.Platform.JavaBridge;
 public static class MessageDelivery
 {
     private static readonly ProcessSlot<MessageQueue> Queues = new();
-    private static readonly Dictionary<Type, Dictionary<string, MethodInvoker>> Methods = new();
-    private static readonly List<object> Receivers = new();
+    // the game delivers on its one main thread, but several worlds may run at once on their own threads (the tests
+    // do): the method table is shared safely, and each thread keeps its own delivery list and depth
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, MethodInvoker>> Methods = new();
+    [ThreadStatic]
+    private static List<object>? outerReceivers;
+    [ThreadStatic]
     private static int depth;
 
     /// <summary>Finds the components of the scene object with that name, or null when there is none; wired by <see cref="Install"/>.</summary>
@@ -93,7 +98,7 @@ public static class MessageDelivery
         }
         // a callback may add or remove components, so delivery walks a copy; the outermost delivery (every one but a
         // callback that delivers again) reuses one, as an ad that ends mid-level is answered in the middle of play
-        var receivers = depth == 0 ? Receivers : new List<object>();
+        var receivers = depth == 0 ? outerReceivers ??= new List<object>() : new List<object>();
         if (components is IReadOnlyList<object> list)
         {
             // read by index: an object's component list walked as a sequence would box its enumerator
@@ -159,7 +164,7 @@ public static class MessageDelivery
                     byName.TryAdd(method.Name, MethodInvoker.Create(method));
                 }
             }
-            Methods.Add(type, byName);
+            byName = Methods.GetOrAdd(type, byName);
         }
         return byName.GetValueOrDefault(name);
     }

@@ -14,7 +14,8 @@ namespace Inkblade.Platform.Kit;
 /// </summary>
 public class ProjectileWeapon : Weapon
 {
-    private static readonly List<Collider2D> aimCandidates = new();
+    // room for a crowd up front: growing it mid-fight would be garbage
+    private static readonly List<Collider2D> aimCandidates = new(64);
     private ObjectPooler? pooler;
     private Vector2? autoAim;
 

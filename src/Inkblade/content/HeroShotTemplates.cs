@@ -61,7 +61,8 @@ public static class HeroShotTemplates
         projectile.GravityScale = gravity;
         projectile.AlignWithVelocity = true;
         var impact = o.AddComponent<FeedbackPlayer>();
-        impact.Add(new FeedbackInstantiateObject { Label = "Remains", GameObjectToInstantiate = Resources.LoadTemplate(remains), Reuse = true });
+        // a gun's bursts leave several at once, each living on past the next shots: room for those up front
+        impact.Add(new FeedbackInstantiateObject { Label = "Remains", GameObjectToInstantiate = Resources.LoadTemplate(remains), Reuse = true, Reserved = 8 });
         projectile.ImpactFeedback = impact;
         return o;
     }

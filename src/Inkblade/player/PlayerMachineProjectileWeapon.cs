@@ -17,7 +17,8 @@ public class PlayerMachineProjectileWeapon : PlayerProjectileWeapon
         public FrameCountdown Wait;
     }
 
-    private readonly List<Burst> bursts = new(4);
+    // shots fired during a burst run alongside it: room for as many as a held trigger overlaps, so none grows the list
+    private readonly List<Burst> bursts = new(16);
 
     private float time;
 

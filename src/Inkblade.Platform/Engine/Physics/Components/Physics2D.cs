@@ -54,7 +54,9 @@ public static class Physics2D
         return true;
     }
 
-    private static List<PhysicsCollider> Shapes() => shapes ??= new List<PhysicsCollider>();
+    // room for the busiest query up front (the physics world reserves as much for its own): a crowd met mid-fight
+    // would otherwise grow the list in play
+    private static List<PhysicsCollider> Shapes() => shapes ??= new List<PhysicsCollider>(256);
 
     private static int Collect(List<PhysicsCollider> found, List<Collider2D> results)
     {

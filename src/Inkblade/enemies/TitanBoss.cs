@@ -36,6 +36,12 @@ public sealed class TitanBoss : BaseBossEnemy
         animator ??= GetComponent<Animator>();
         PrepareInvoke(nameof(EndIdle));
         PrepareInvoke(nameof(EndStun));
+        // woken now and hidden again, so the first stun mid-fight builds none of the effect's particles
+        if (stunFX is { ActiveSelf: false } fx)
+        {
+            fx.SetActive(true);
+            fx.SetActive(false);
+        }
     }
 
     protected override void Start()

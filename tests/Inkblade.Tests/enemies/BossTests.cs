@@ -183,14 +183,14 @@ public sealed class BossTests
     [InlineData("GhastBoss", 6f)]
     [InlineData("DragonBoss", 4f)]
     [InlineData("TitanBoss", 0f)]
-    public void A_boss_beating_the_hero_allocates_nothing_once_warm(string kind, float height)
+    public void A_boss_beating_the_hero_allocates_nothing_once_warm_and_a_fresh_fight_wakes_nothing(string kind, float height)
     {
         var host = Start();
         // an arena as a level has one: the level manager looks for it every frame until it finds one
         new SceneObject("Bounds").AddComponent<LevelBounds>().Bounds = new RectF(-20, -10, 40, 30);
         var hero = Hero(new Vector2(-1.5f, 0)).GetComponent<Health>()!;
         hero.SetHealth(1_000_000);
-        Spawn(kind, new Vector2(1.5f, height));
+        var boss = Spawn(kind, new Vector2(1.5f, height));
         // the first blows of each kind (the first volley growing the shots' pool, a slam's first dust) are not measured
         host.StepFrames(60 * 12);
         var healthBefore = hero.CurrentHealth;
@@ -211,5 +211,23 @@ public sealed class BossTests
         Assert.True(hero.CurrentHealth < healthBefore, $"the {kind} never hurt the hero while measured");
         Assert.True(allocated == 0,
             $"{allocated} bytes: {string.Join(", ", AllocationWatch.Charged.ToArray().Select(c => $"{c.Call} {c.Type.Name} {c.Bytes}"))}");
+
+        // a second fight from its third frame: what the boss shows only now and then (the titan's stun effect) is woken
+        // as the boss is set up, not at its first showing mid-fight
+        SceneObject.Destroy(boss);
+        Spawn(kind, new Vector2(1.5f, height));
+        host.StepFrames(3);
+        AllocationWatch.Clear();
+        AllocationWatch.On = true;
+        try
+        {
+            host.StepFrames(60 * 12);
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+        }
+        var woken = AllocationWatch.Charged.ToArray().Where(c => c.Call == "Awake").Select(c => $"{c.Type.Name} {c.Bytes}").ToArray();
+        Assert.True(woken.Length == 0, $"the {kind}'s fresh fight woke mid-fight: {string.Join(", ", woken)}");
     }
 }

@@ -1,6 +1,8 @@
 using System.Text;
 using Inkblade.Flow;
+using Inkblade.Meta;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;
 using Inkblade.Tools;
@@ -77,6 +79,39 @@ public sealed class PlayAllocationTests
             host.Shutdown();
         }
         Assert.True(report.Length == 0, "frames of a game over allocated:\n" + report);
+    }
+
+    [Fact]
+    public void The_controls_page_opens_again_over_the_pause_menu_allocating_nothing() =>
+        FrameWatch.AssertNothingTwice(ReopenControls, "opening the controls page again");
+
+    /// <summary>Pauses a level, shows the controls page once, then measures its second opening and closing.</summary>
+    private static StringBuilder ReopenControls()
+    {
+        var report = new StringBuilder();
+        var host = FrameWatch.Boot("controls-alloc", 3, seed: 3, adsOff: true);
+        try
+        {
+            host.StepFrames(SettleFrames);
+            KitEvent.Trigger(KitEventType.TogglePause);
+            host.StepFrames(30);
+            var settings = GameManager.Instance!.PauseMenu!.GetComponent<SettingPage>()!;
+            var controls = settings.controlsPage!;
+            settings.OnControlsBtn();
+            host.StepFrames(30);
+            controls.OnCloseBtn();
+            host.StepFrames(30);
+            FrameWatch.Press(host, report, "controls page opening", settings.OnControlsBtn);
+            Assert.True(controls.SceneObject.ActiveInHierarchy, "the controls page did not open");
+            Assert.Equal("Space, W or ↑", controls.slots.Single(s => s is { Action: GameAction.Jump, Device: InputDevice.Keyboard }).Text.Text);
+            FrameWatch.Press(host, report, "controls page closing", controls.OnCloseBtn);
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+            host.Shutdown();
+        }
+        return report;
     }
 
     /// <summary>The hero's last life lost, measured from the blow through the revive page's opening and three seconds of its countdown.</summary>

@@ -39,9 +39,11 @@ public sealed class PlayAllocationTests
             {
                 continue;
             }
-            // Now and then, with the rest of the suite running beside it, one frame is charged a few KB by whatever
-            // call was running (never the same one twice, never in a run of its own). The game plays a level the same
-            // from the same seed, so an allocation of its own happens again when the level is played once more.
+            // Now and then, with the rest of the suite running beside it, one frame was charged a few KB by whatever
+            // call was running (never the same one twice, never in a run of its own; rarer since the test process runs
+            // without background collection). The game plays a level the same from the same seed, so an allocation of
+            // its own happens again when the level is played once more. The price: something made once per process on
+            // first use (a static table) does not recur either, so this check cannot see that kind.
             again.Clear();
             Play(level, SettleFrames, again, new Happenings());
             if (again.Length > 0)

@@ -32,8 +32,12 @@ public class RevivePage : Behaviour
     /// <summary>Seconds left on the offer.</summary>
     public int SecondsLeft => currTime;
 
-    /// <summary>Binds the countdown's call while the page is built hidden, so the offer opening mid-level builds nothing.</summary>
-    public void Prepare() => PrepareInvoke(nameof(DownTime));
+    /// <summary>Binds the countdown's call and fits the texts while the page is built hidden, so the offer opening mid-level builds nothing.</summary>
+    public void Prepare()
+    {
+        PrepareInvoke(nameof(DownTime));
+        World.Ui.FitHidden(SceneObject);
+    }
 
     protected override void OnEnable()
     {

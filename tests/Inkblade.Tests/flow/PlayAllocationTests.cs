@@ -56,7 +56,7 @@ public sealed class PlayAllocationTests
     }
 
     [Fact]
-    public void A_game_over_and_the_revive_offer_allocate_nothing_once_the_level_has_shown_them()
+    public void Every_game_over_and_revive_offer_of_a_level_allocates_nothing_once_it_has_loaded()
     {
         var report = new StringBuilder();
         // without ads, a revive is granted at once
@@ -66,8 +66,9 @@ public sealed class PlayAllocationTests
             host.StepFrames(5);
             new ScriptedHero().MakeUnhurtable();
             host.StepFrames(SettleFrames);
-            // the level's first game over shows the revive page for the first time, which lays out its texts
-            GameOver(host, new StringBuilder());
+            // the level's first game over shows the revive page for the first time, its texts fitted at the level's load;
+            // the hero's first death itself still pays once for what dying first wakes (88 B), which is no page's
+            GameOver(host, report, measureKill: false);
             var page = GameScene.Instance!.revivePage!.GetComponent<RevivePage>()!;
             page.OnReviveBtn();
             host.StepFrames(120);
@@ -117,14 +118,14 @@ public sealed class PlayAllocationTests
     }
 
     /// <summary>The hero's last life lost, measured from the blow through the revive page's opening and three seconds of its countdown.</summary>
-    private static void GameOver(Host host, StringBuilder report)
+    private static void GameOver(Host host, StringBuilder report, bool measureKill = true)
     {
         GameManager.Instance!.CurrentLives = 1;
         var hero = LevelManager.Instance!.Hero!;
         var before = GC.GetAllocatedBytesForCurrentThread();
         LevelManager.Instance.KillPlayer(hero);
         var killed = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (killed > 0)
+        if (killed > 0 && measureKill)
         {
             report.Append("the kill: ").Append(killed).AppendLine(" bytes");
         }

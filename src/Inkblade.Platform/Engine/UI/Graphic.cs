@@ -22,4 +22,9 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Adds this frame's draw commands; the painter is set to this graphic's rect.</summary>
     protected internal abstract void OnPaint(UiPainter painter);
+
+    /// <summary>Works out ahead what painting in the painter's rect would work out the first time (see <see cref="UiSystem.FitHidden"/>).</summary>
+    protected internal virtual void OnFit(UiPainter painter)
+    {
+    }
 }

@@ -127,6 +127,14 @@ public sealed class Label : Graphic
         painter.Text(laidOut, rect, laidOutFontSize, color, Alignment);
     }
 
+    protected internal override void OnFit(UiPainter painter)
+    {
+        if (display.Length > 0)
+        {
+            Layout(painter, painter.Rect);
+        }
+    }
+
     /// <summary>The text as it is drawn at a given size of the rect, lines broken and font size chosen.</summary>
     internal (string Text, float FontSize) LayoutFor(RectF rect, float scale, Func<string, float, Vector2> measure)
     {

@@ -361,6 +361,57 @@ public sealed class UiSystem : IWorldService<UiSystem>
         AllocationWatch.Exit("paint", g.GetType());
     }
 
+    /// <summary>
+    /// Lays out a page built hidden as if it showed now and fits its texts, so that its first opening, mid-play, finds
+    /// them fitted: a fit breaks a text into lines, a new string each time. Parts hidden inside the page are left alone.
+    /// </summary>
+    public void FitHidden(SceneObject page)
+    {
+        if (page.Transform is not RectTransform rt || LayOutAncestors(rt.Parent as RectTransform) is not { } canvas)
+        {
+            return;
+        }
+        painter ??= new UiPainter(world.Draw);
+        Fit(rt, rt.Parent as RectTransform, canvas, painter);
+    }
+
+    /// <summary>Lays out a node's chain of UI parents from its canvas down; that canvas, or null when there is none.</summary>
+    private static Canvas? LayOutAncestors(RectTransform? rt)
+    {
+        if (rt is null)
+        {
+            return null;
+        }
+        var parent = rt.Parent as RectTransform;
+        var canvas = parent is null ? rt.SceneObject.GetComponent<Canvas>() : LayOutAncestors(parent);
+        if (canvas is not null)
+        {
+            Arrange(rt, parent, canvas);
+        }
+        return canvas;
+    }
+
+    private static void Fit(RectTransform rt, RectTransform? parent, Canvas canvas, UiPainter paint)
+    {
+        Arrange(rt, parent, canvas);
+        var components = rt.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g)
+            {
+                paint.Begin(rt, canvas, DrawSort.Screen(canvas.SortOrder));
+                g.OnFit(paint);
+            }
+        }
+        for (var i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform { SceneObject: { ActiveSelf: true, IsDestroyed: false } } child)
+            {
+                Fit(child, rt, canvas, paint);
+            }
+        }
+    }
+
     /// <summary>Brings a node's layout up to date for this pass (its layout groups and scroll views first); false when
     /// the node is inactive or gone, and so is everything under it.</summary>
     private static bool LayOut(RectTransform rt, RectTransform? parent, Canvas canvas)
@@ -370,8 +421,14 @@ public sealed class UiSystem : IWorldService<UiSystem>
         {
             return false;
         }
+        Arrange(rt, parent, canvas);
+        return true;
+    }
+
+    private static void Arrange(RectTransform rt, RectTransform? parent, Canvas canvas)
+    {
         rt.Orient(canvas.IsPortrait);
-        var components = o.Components;
+        var components = rt.SceneObject.Components;
         var arrangers = (rt.Roles & UiRoles.Arranges) != 0 ? components.Count : 0;
         for (var i = 0; i < arrangers; i++)
         {
@@ -385,7 +442,6 @@ public sealed class UiSystem : IWorldService<UiSystem>
             }
         }
         rt.LayOutForFrame(parent, canvas);
-        return true;
     }
 
     private static Modal? ModalOn(IReadOnlyList<Component> components)

@@ -26,6 +26,9 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
     private BindingCapture? capture;
     private ControlSlot? listening;
     private int shownSecondsLeft;
+    // each slot's bound keys as last said, rebuilt only when the bindings change, so a reopening builds no string
+    private string[] boundTexts = [];
+    private int boundVersion = -1;
 
     /// <summary>What the page calls an action.</summary>
     public static string Title(GameAction action) => action switch
@@ -48,8 +51,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
         // keys or a pad first show focus on the first slot of the device in the player's hands
         if (GetComponent<Modal>() is { } modal && slots.Count > 0)
         {
-            var device = World.Input.LastDevice;
-            modal.DefaultSelection = slots.Find(s => s.Device == device)?.Button ?? slots[0].Button;
+            modal.DefaultSelection = FirstSlotOf(World.Input.LastDevice).Button;
         }
         Refresh();
         Say("Choose a slot, then press its new key or button.");
@@ -113,15 +115,37 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
 
     public void OnCloseBtn() => SceneObject.SetActive(false);
 
+    private ControlSlot FirstSlotOf(InputDevice device)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot.Device == device)
+            {
+                return slot;
+            }
+        }
+        return slots[0];
+    }
+
     /// <summary>Every slot says what it plays now; the waiting one asks for its key.</summary>
     private void Refresh()
     {
         var bindings = InputBindings.Instance;
-        var (idleFace, idleLip) = UiTheme.ButtonColors(ButtonStyle.Plain);
-        foreach (var slot in slots)
+        if (bindings.Version != boundVersion || boundTexts.Length != slots.Count)
         {
+            boundVersion = bindings.Version;
+            boundTexts = new string[slots.Count];
+            for (var i = 0; i < slots.Count; i++)
+            {
+                boundTexts[i] = ControlNames.Bound(bindings, slots[i].Action, slots[i].Device);
+            }
+        }
+        var (idleFace, idleLip) = UiTheme.ButtonColors(ButtonStyle.Plain);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
             var waiting = ReferenceEquals(slot, listening);
-            var bound = ControlNames.Bound(bindings, slot.Action, slot.Device);
+            var bound = boundTexts[i];
             var none = bound == ControlNames.Unbound;
             slot.Text.Text = waiting ? slot.Device == InputDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON"
                 : none ? NoneText

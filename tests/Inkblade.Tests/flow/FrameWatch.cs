@@ -44,6 +44,38 @@ internal static class FrameWatch
         return allocated;
     }
 
+    /// <summary>A press, measured with the frame it lands in and a few after.</summary>
+    public static void Press(Host host, StringBuilder report, string what, Action press)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        press();
+        var pressed = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (pressed > 0)
+        {
+            report.Append(what).Append(" press: ").Append(pressed).AppendLine(" bytes");
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            Step(host, report, what, i);
+        }
+    }
+
+    /// <summary>
+    /// Fails when <paramref name="walk"/> reports an allocation twice, each from a fresh boot: with the rest of the suite
+    /// beside it, one frame is now and then charged a few hundred bytes by whatever call was running, while an
+    /// allocation of the game's own happens again on the second walk.
+    /// </summary>
+    public static void AssertNothingTwice(Func<StringBuilder> walk, string what)
+    {
+        var first = walk();
+        if (first.Length == 0)
+        {
+            return;
+        }
+        var again = walk();
+        Assert.True(again.Length == 0, what + " allocated:\n" + first + "walked again from a fresh boot:\n" + again);
+    }
+
     // a routine or a lambda is named by the class that wrote it
     private static string Name(Type type) => type.DeclaringType is { } outer && type.Name.StartsWith('<') ? outer.Name + "." + type.Name : type.Name;
 }

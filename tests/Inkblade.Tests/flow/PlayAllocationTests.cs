@@ -3,7 +3,9 @@ using Inkblade.Content;
 using Inkblade.Enemies;
 using Inkblade.Flow;
 using Inkblade.Items;
+using Inkblade.Meta;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;
 using Inkblade.Tools;
@@ -40,9 +42,11 @@ public sealed class PlayAllocationTests
             {
                 continue;
             }
-            // Now and then, with the rest of the suite running beside it, one frame is charged a few KB by whatever
-            // call was running (never the same one twice, never in a run of its own). The game plays a level the same
-            // from the same seed, so an allocation of its own happens again when the level is played once more.
+            // Now and then, with the rest of the suite running beside it, one frame was charged a few KB by whatever
+            // call was running (never the same one twice, never in a run of its own; rarer since the test process runs
+            // without background collection). The game plays a level the same from the same seed, so an allocation of
+            // its own happens again when the level is played once more. The price: something made once per process on
+            // first use (a static table) does not recur either, so this check cannot see that kind.
             again.Clear();
             Play(level, SettleFrames, again, new Happenings());
             if (again.Length > 0)
@@ -80,6 +84,39 @@ public sealed class PlayAllocationTests
             host.Shutdown();
         }
         Assert.True(report.Length == 0, "frames of a game over allocated:\n" + report);
+    }
+
+    [Fact]
+    public void The_controls_page_opens_again_over_the_pause_menu_allocating_nothing() =>
+        FrameWatch.AssertNothingTwice(ReopenControls, "opening the controls page again");
+
+    /// <summary>Pauses a level, shows the controls page once, then measures its second opening and closing.</summary>
+    private static StringBuilder ReopenControls()
+    {
+        var report = new StringBuilder();
+        var host = FrameWatch.Boot("controls-alloc", 3, seed: 3, adsOff: true);
+        try
+        {
+            host.StepFrames(SettleFrames);
+            KitEvent.Trigger(KitEventType.TogglePause);
+            host.StepFrames(30);
+            var settings = GameManager.Instance!.PauseMenu!.GetComponent<SettingPage>()!;
+            var controls = settings.controlsPage!;
+            settings.OnControlsBtn();
+            host.StepFrames(30);
+            controls.OnCloseBtn();
+            host.StepFrames(30);
+            FrameWatch.Press(host, report, "controls page opening", settings.OnControlsBtn);
+            Assert.True(controls.SceneObject.ActiveInHierarchy, "the controls page did not open");
+            Assert.Equal("Space, W or ↑", controls.slots.Single(s => s is { Action: GameAction.Jump, Device: InputDevice.Keyboard }).Text.Text);
+            FrameWatch.Press(host, report, "controls page closing", controls.OnCloseBtn);
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+            host.Shutdown();
+        }
+        return report;
     }
 
     [Fact]

@@ -19,18 +19,8 @@ public sealed class ScreenAllocationTests
     private static readonly Key[] FocusKeys = [Key.Down, Key.Right, Key.Up, Key.Left];
 
     [Fact]
-    public void No_frame_of_a_shown_screen_allocates_while_it_is_idled_on_and_moved_about()
-    {
-        var first = Walk();
-        if (first.Length == 0)
-        {
-            return;
-        }
-        // as in the play check: with the rest of the suite beside it, one frame is now and then charged a few hundred
-        // bytes by whatever call was running; an allocation of the game's own happens again on a second walk
-        var again = Walk();
-        Assert.True(again.Length == 0, "frames of a shown screen allocated:\n" + first + "walked again from a fresh boot:\n" + again);
-    }
+    public void No_frame_of_a_shown_screen_allocates_while_it_is_idled_on_and_moved_about() =>
+        FrameWatch.AssertNothingTwice(Walk, "frames of a shown screen");
 
     /// <summary>Boots to the menu and walks every screen between levels; what allocated, or nothing.</summary>
     private static StringBuilder Walk()
@@ -55,7 +45,7 @@ public sealed class ScreenAllocationTests
             {
                 for (var i = 0; i < 8; i++)
                 {
-                    Press(host, report, "level select paging", i < 4 ? levels.OnNextPageBtn : levels.OnLastPageBtn);
+                    FrameWatch.Press(host, report, "level select paging", i < 4 ? levels.OnNextPageBtn : levels.OnLastPageBtn);
                 }
             });
             Page(host, report, "skin shop", menu.OnSkinBtn, shop.OnCloseBtn, () =>
@@ -65,9 +55,9 @@ public sealed class ScreenAllocationTests
                 shop.OnNormalBtn();
                 host.StepFrames(2);
                 Scroll(host, report, "skin shop");
-                Press(host, report, "skin shop tabs", shop.OnPremiumBtn);
+                FrameWatch.Press(host, report, "skin shop tabs", shop.OnPremiumBtn);
                 Scroll(host, report, "skin shop premium");
-                Press(host, report, "skin shop tabs", shop.OnNormalBtn);
+                FrameWatch.Press(host, report, "skin shop tabs", shop.OnNormalBtn);
             });
             Page(host, report, "check-in", menu.OnDailyRewardBtn, checkIn.OnCloseBtn, null);
             Page(host, report, "wheel", menu.OnLuckyRoll, wheel.OnCloseBtn, null);
@@ -94,7 +84,7 @@ public sealed class ScreenAllocationTests
         host.StepFrames(30);
         MoveAbout(host, report, what);
         extra?.Invoke();
-        Press(host, report, what + " closing", close);
+        FrameWatch.Press(host, report, what + " closing", close);
     }
 
     private static void MoveAbout(Host host, StringBuilder report, string what)
@@ -127,22 +117,6 @@ public sealed class ScreenAllocationTests
         {
             host.Input.AddWheel(i < 20 ? -1 : 1);
             FrameWatch.Step(host, report, what + " scroll", i);
-        }
-    }
-
-    /// <summary>A press, measured with the frame it lands in and a few after.</summary>
-    private static void Press(Host host, StringBuilder report, string what, Action press)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        press();
-        var pressed = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (pressed > 0)
-        {
-            report.Append(what).Append(" press: ").Append(pressed).AppendLine(" bytes");
-        }
-        for (var i = 0; i < 10; i++)
-        {
-            FrameWatch.Step(host, report, what, i);
         }
     }
 

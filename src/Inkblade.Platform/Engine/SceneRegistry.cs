@@ -81,17 +81,22 @@ public sealed class SceneRegistry
 
     // ---- searches: active scene first, then the kept objects ----
 
-    internal SceneObject? FindActive(string name)
-    {
-        return FindIn(Active, name) ?? FindIn(Persistent, name);
+    internal SceneObject? FindActive(string name) => FindFirst(name, byTag: false);
 
-        static SceneObject? FindIn(Scene scene, string name)
+    // the first of the tagged, found without gathering them all: a thrown star looks for its next target this way
+    internal SceneObject? FindWithTag(string tag) => FindFirst(tag, byTag: true);
+
+    private SceneObject? FindFirst(string key, bool byTag)
+    {
+        return FindIn(Active, key, byTag) ?? FindIn(Persistent, key, byTag);
+
+        static SceneObject? FindIn(Scene scene, string key, bool byTag)
         {
             // by index: the roots walked as a sequence would box their enumerator at every look-up
             var roots = scene.Roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                var hit = Walk(roots[i], name);
+                var hit = Walk(roots[i], key, byTag);
                 if (hit is not null)
                 {
                     return hit;
@@ -100,19 +105,19 @@ public sealed class SceneRegistry
             return null;
         }
 
-        static SceneObject? Walk(SceneObject o, string name)
+        static SceneObject? Walk(SceneObject o, string key, bool byTag)
         {
             if (o.IsDestroyed || !o.ActiveSelf)
             {
                 return null;
             }
-            if (o.Name == name)
+            if ((byTag ? o.Tag : o.Name) == key)
             {
                 return o;
             }
             foreach (var c in o.Transform.Children)
             {
-                var hit = Walk(c.SceneObject, name);
+                var hit = Walk(c.SceneObject, key, byTag);
                 if (hit is not null)
                 {
                     return hit;
@@ -120,12 +125,6 @@ public sealed class SceneRegistry
             }
             return null;
         }
-    }
-
-    internal SceneObject? FindWithTag(string tag)
-    {
-        var list = FindAllWithTag(tag, new List<SceneObject>());
-        return list.Count > 0 ? list[0] : null;
     }
 
     internal List<SceneObject> FindAllWithTag(string tag, List<SceneObject> into)

@@ -200,7 +200,7 @@ public static class EnemyTemplates
         health.FeedbackIsProportionalToDamage = true;
         // a boss stands its ground: pushed back by every blow it would end up out of the hero's reach
         health.ImmuneToKnockback = boss;
-        health.DamageFeedbacks = HitEffect(o);
+        health.DamageFeedbacks = HitEffect(o, top);
         health.DeathFeedbacks = DeathEffect(o, boss, deathBlast);
         // a body that cannot be hurt (the titan between its stuns) still answers a blow, or the player cannot tell a
         // shrugged-off hit from a miss; once a swing, since a blade resting in it is refused every frame, and a hit
@@ -259,13 +259,15 @@ public static class EnemyTemplates
         return body;
     }
 
-    private static FeedbackPlayer HitEffect(SceneObject o)
+    /// <summary>A thud and the blow's number, rising from just over the head (a boss's head is well above a man's).</summary>
+    private static FeedbackPlayer HitEffect(SceneObject o, float top)
     {
         var hit = o.AddChild("DamageFeedbacks").AddComponent<FeedbackPlayer>();
         hit.Add(new FeedbackSound { Label = "Thud", Sfx = Resources.LoadSound(SoundBank.Hit), Volume = 0.7f, MinPitch = 0.9f, MaxPitch = 1.2f });
         hit.Add(new FeedbackDamageNumber
         {
-            Label = "Damage", Kind = "HeroBlow", UseIntensityAsValue = true, Color = Color.FromHex("#ffd23a"), Offset = new Vector2(0, 1.9f),
+            Label = "Damage", Kind = "HeroBlow", UseIntensityAsValue = true, Color = Color.FromHex("#ffd23a"),
+            Offset = new Vector2(0, MathF.Max(1.9f, top + 0.2f)),
         });
         return hit;
     }

@@ -3,6 +3,8 @@ using Inkblade.Content;
 using Inkblade.Enemies;
 using Inkblade.Flow;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Physics.Components;
+using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Player;
 using Inkblade.Progression;
@@ -58,6 +60,10 @@ public sealed class EnemyTemplatesTests
         Assert.Equal(declared.Flies, o.GetComponent<AIBrain>()!.Flying);
         Assert.Equal(declared.Category == LevelKindCategory.Boss, o.GetComponent<BossBanner>() is not null);
         var health = o.GetComponent<Health>()!;
+        // a blow's number rises from over the body, not from inside it (the bosses are two or three heads taller)
+        var number = ((FeedbackPlayer)health.DamageFeedbacks!).FindByLabel("Damage")!;
+        var bodyTop = o.GetComponent<Collider2D>()!.Bounds.Max.Y - o.Transform.Position.Y;
+        Assert.True(((FeedbackDamageNumber)number).Offset.Y >= bodyTop - 0.15f, $"the damage number starts {((FeedbackDamageNumber)number).Offset.Y} over the feet, inside a body {bodyTop} tall");
         // the little slime's health switches on late and the titan is immune until stunned: both are let die here
         health.Enabled = true;
         health.ImmuneToDamage = false;

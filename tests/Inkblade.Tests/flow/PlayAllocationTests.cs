@@ -1,5 +1,8 @@
 using System.Text;
+using Inkblade.Content;
+using Inkblade.Enemies;
 using Inkblade.Flow;
+using Inkblade.Items;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
@@ -28,7 +31,7 @@ public sealed class PlayAllocationTests
         // the first level played warms up the JIT and the pools and caches every level shares
         Play(1, SettleFrames + MeasuredFrames, null, null);
         var report = new StringBuilder();
-        var happened = new Happenings();
+        var happened = new Happenings(Happenings.OfPlay);
         var first = new StringBuilder();
         var again = new StringBuilder();
         for (var level = 1; level <= 40; level++)
@@ -117,6 +120,103 @@ public sealed class PlayAllocationTests
         return report;
     }
 
+    [Fact]
+    public void A_hurtable_hero_is_hit_loses_its_lives_and_dies_for_good_without_a_frame_allocating()
+    {
+        var report = new StringBuilder();
+        var happened = new Happenings("a hit", "EnemiesDeath", "a log line", "a fall", "a return", "the hero hit", "the hero hit by a boss", "a game over", "a shuriken throw", "a drop");
+        // the first level played warms up what is first done once in a process: the hero's hurt, a boss's blows, the page
+        PlayHurt(HurtLevels[0], null, new Happenings());
+        foreach (var level in HurtLevels)
+        {
+            var first = new StringBuilder();
+            PlayHurt(level, first, happened);
+            if (first.Length > 0)
+            {
+                // as in the pass over every level: a stray charge from the suite beside it does not come back on a replay
+                var again = new StringBuilder();
+                PlayHurt(level, again, new Happenings());
+                if (again.Length > 0)
+                {
+                    report.Append(first).Append("played again from a fresh boot:\n").Append(again);
+                }
+            }
+        }
+        Assert.True(report.Length == 0, "frames of hurtable play allocated:\n" + report);
+        Assert.True(happened.Missing.Length == 0, "never happened in a measured frame, so not shown to allocate nothing: " + happened.Missing);
+    }
+
+    // bosses that hit back, shurikens and falling stones among them
+    private static readonly int[] HurtLevels = [10, 16, 20];
+
+    private const int HurtFrames = 3000;
+
+    /// <summary>
+    /// One level played by the script with a hero that can be hurt. Its first game over and a revive go unmeasured, as
+    /// they show the level's revive page for the first time; then every frame is measured until the hero has lost all its
+    /// lives again and the page has shown its countdown for two seconds.
+    /// </summary>
+    private static void PlayHurt(int level, StringBuilder? report, Happenings happened)
+    {
+        var host = FrameWatch.Boot("hurt-alloc", level, seed: level, adsOff: true);
+        try
+        {
+            host.StepFrames(5);
+            Assert.True(GameScene.Instance is { ContentError: null } && LevelManager.Instance?.Hero is not null, $"level {level} did not start");
+            happened.Listen();
+            GameOver(host, new StringBuilder());
+            var page = GameScene.Instance!.revivePage!;
+            page.GetComponent<RevivePage>()!.OnReviveBtn();
+            host.StepFrames(120);
+            var roots = host.World.Scenes.Active.Roots;
+            // an offer's page holds the level still while it shows, so the hero would never be hurt again; and the
+            // weapon page allocates as it opens and as it mounts the weapon (not fixed yet)
+            foreach (var offer in roots.SelectMany(r => r.GetComponentsInChildren<VideoPickableItem>(true)).ToArray())
+            {
+                offer.SceneObject.SetActive(false);
+            }
+            // one life to lose and come back from before the last
+            GameManager.Instance!.CurrentLives = 2;
+            var stars = roots.SelectMany(r => r.GetComponentsInChildren<Shuriken>(true)).ToArray();
+            var stones = roots.SelectMany(r => r.GetComponentsInChildren<DropTrigger>(true)).ToArray();
+            var thrown = new bool[stars.Length];
+            var dropped = stones.Count(s => s.Released);
+            var script = new ScriptedHero();
+            var shown = 0;
+            happened.Measuring = report is not null;
+            for (var frame = 0; frame < HurtFrames && shown < 120; frame++)
+            {
+                script.Play(host.Input, frame);
+                if (report is null)
+                {
+                    host.Step();
+                }
+                else
+                {
+                    FrameWatch.Step(host, report, "hurt level " + level, frame);
+                }
+                for (var i = 0; i < stars.Length; i++)
+                {
+                    if (stars[i].IsShooting && !thrown[i])
+                    {
+                        happened.Count("a shuriken throw");
+                    }
+                    thrown[i] = stars[i].IsShooting;
+                }
+                shown += page.ActiveSelf ? 1 : 0;
+                happened.Count("a game over", shown == 1 ? 1 : 0);
+            }
+            happened.Count("a drop", stones.Count(s => s.Released) - dropped);
+            happened.Measuring = false;
+            Assert.True(shown > 0, $"level {level}: the hero was not brought to a game over in {HurtFrames} frames");
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+            host.Shutdown();
+        }
+    }
+
     /// <summary>The hero's last life lost, measured from the blow through the revive page's opening and three seconds of its countdown.</summary>
     private static void GameOver(Host host, StringBuilder report, bool measureKill = true)
     {
@@ -182,18 +282,18 @@ public sealed class PlayAllocationTests
     /// </summary>
     private sealed class Happenings
     {
+        public static readonly string[] OfPlay = ["a hit", "EnemiesDeath", "PickGoldenApple", "a weapon offer", "a coin", "a log line", "a fall", "a return"];
+
         // every key is made up front: counting in a measured frame must not grow the table
-        private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal)
+        private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
+
+        public Happenings(params string[] required)
         {
-            ["a hit"] = 0,
-            ["EnemiesDeath"] = 0,
-            ["PickGoldenApple"] = 0,
-            ["a weapon offer"] = 0,
-            ["a coin"] = 0,
-            ["a log line"] = 0,
-            ["a fall"] = 0,
-            ["a return"] = 0,
-        };
+            foreach (var what in required)
+            {
+                counts[what] = 0;
+            }
+        }
 
         public bool Measuring { get; set; }
 
@@ -202,7 +302,15 @@ public sealed class PlayAllocationTests
         /// <summary>Listens to the freshly booted process's events, before the settling frames.</summary>
         public void Listen()
         {
-            KitEventBus<DamageTakenEvent>.Register(_ => Count("a hit"));
+            KitEventBus<DamageTakenEvent>.Register(e =>
+            {
+                Count("a hit");
+                if (e.AffectedCharacter is { CharacterType: CharacterTypes.Player })
+                {
+                    Count("the hero hit");
+                    Count(FromBoss(e.Instigator) ? "the hero hit by a boss" : null);
+                }
+            });
             KitEventBus<KitEvent>.Register(e => Count(e.EventType switch
             {
                 KitEventType.PlayerDeath => "a fall",
@@ -213,9 +321,16 @@ public sealed class PlayAllocationTests
             Log.LineWritten += _ => Count("a log line");
         }
 
+        // a boss hurts with its body, its weapon's area or what it shoots
+        private static bool FromBoss(SceneObject? instigator) =>
+            instigator is not null
+            && (instigator.GetComponent<BaseBossEnemy>() is not null
+                || instigator.GetComponent<DamageOnTouch>()?.Owner?.GetComponent<BaseBossEnemy>() is not null
+                || instigator.GetComponent<Projectile>()?.Owner?.GetComponent<BaseBossEnemy>() is not null);
+
         public void Count(string? what, int times = 1)
         {
-            if (Measuring && what is not null && counts.TryGetValue(what, out var n))
+            if (Measuring && times > 0 && what is not null && counts.TryGetValue(what, out var n))
             {
                 counts[what] = n + times;
             }

@@ -46,7 +46,8 @@ public sealed class ControlHint : Behaviour
 
     protected override void LateUpdate() => Refresh();
 
-    private void Refresh()
+    /// <summary>Says the hint for the bindings and the device as they stand, when they changed since it was last said; a page built hidden calls it so its first opening builds no string.</summary>
+    public void Refresh()
     {
         var bindings = InputBindings.Instance;
         var device = (Source ?? World.Input).LastDevice;

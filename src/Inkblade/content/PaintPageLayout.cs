@@ -69,6 +69,9 @@ public static class PaintPageLayout
             new Vector2(180, 84), IconKind.Trash).RectTransform.InPortrait(UiFactory.Left, new Vector2(188, 0), new Vector2(180, 84));
         frame.Modal.DefaultSelection = UiFactory.Button(actions, "FinishBtn", "Done", ButtonStyle.Primary, UiFactory.Right, Vector2.Zero,
             page.Finish, new Vector2(240, 96), IconKind.Check);
+        // the hint's words and every text's fit are worked out now, so that opening the page mid-level builds no string
+        keys.Refresh();
+        root.World.Ui.FitHidden(root);
         return root;
     }
 
@@ -107,6 +110,11 @@ public static class PaintPageLayout
         guide.AddComponent(new Animator { Controller = PaintGuide.Controller(2.6f), UnscaledTime = true });
         guide.AddComponent<PaintGuide>();
         UiFactory.Stretch(rect, "Cursor").SceneObject.AddComponent(new CanvasCursor { Target = drawable });
+        // the handle's copy, made here so that opening the page mid-level builds none
+        var handle = RectTransform.Create("Handle", rect);
+        handle.SceneObject.AddComponent(new Image { RaycastTarget = false });
+        handle.SceneObject.SetActive(false);
+        page.HandleCopy = handle;
 
         return drawable;
     }

@@ -22,7 +22,8 @@ public sealed class PaintPage : Behaviour
     private ToggleGroup? toggleGroup;
     private Animator? Guide;
     private RectTransform? handleSprite;
-    private readonly List<Toggle> toggles = new();
+    // room for every swatch of the palette, so the level's first opening grows no list
+    private readonly List<Toggle> toggles = new(16);
 
     public UnknowWeaponItem? unknowWeaponItem { get; private set; }
 
@@ -42,16 +43,19 @@ public sealed class PaintPage : Behaviour
         set => toggleGroup = value;
     }
 
+    /// <summary>The copy of an item's handle shown under the canvas, built hidden with the page and refilled at each opening; scene content.</summary>
+    public RectTransform? HandleCopy
+    {
+        get => handleSprite;
+        set => handleSprite = value;
+    }
+
     /// <summary>Where in the data folder the last finished painting was saved, or null.</summary>
     public string? LastSavedPainting { get; private set; }
 
     protected override void OnEnable()
     {
-        if (handleSprite is not null)
-        {
-            SceneObject.Destroy(handleSprite.SceneObject);
-            handleSprite = null;
-        }
+        handleSprite?.SceneObject.SetActive(false);
         if (EventBus.GetLastData(GameEventName.PaintWeapon) is not UnknowWeaponItem item)
         {
             // nothing to paint for: say so and step aside, so play goes on
@@ -63,7 +67,16 @@ public sealed class PaintPage : Behaviour
         unknowWeaponItem = item;
         if (drawable is not null && item.handleSprite is { } handle)
         {
-            handleSprite = UiCopy.Instantiate(handle, drawable.RectTransform);
+            // the page's one copy shows each item's handle; a handle built otherwise gets a copy of its own
+            if (handleSprite is null || !UiCopy.Refill(handle, handleSprite))
+            {
+                if (handleSprite is not null)
+                {
+                    SceneObject.Destroy(handleSprite.SceneObject);
+                }
+                handleSprite = UiCopy.Instantiate(handle, drawable.RectTransform);
+            }
+            handleSprite.SceneObject.SetActive(true);
         }
         // the guide hides itself once the player has painted, so look under hidden objects too
         Guide = drawable?.SceneObject.GetComponentInChildren<Animator>(includeInactive: true);

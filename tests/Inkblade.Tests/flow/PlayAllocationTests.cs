@@ -6,8 +6,11 @@ using Inkblade.Items;
 using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.UI;
+using Inkblade.Platform.Events;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;
+using Inkblade.Services;
 using Inkblade.Tools;
 
 namespace Inkblade.Tests.Flow;
@@ -215,6 +218,39 @@ public sealed class PlayAllocationTests
             AllocationWatch.On = false;
             host.Shutdown();
         }
+    }
+
+    [Fact]
+    public void The_paint_page_opens_allocating_nothing() =>
+        FrameWatch.AssertNothingTwice(OpenPaintPage, "opening the paint page");
+
+    /// <summary>Measures the level's first opening of the paint page, for a paintable sword's pick-up.</summary>
+    private static StringBuilder OpenPaintPage()
+    {
+        var report = new StringBuilder();
+        var host = FrameWatch.Boot("paint-alloc", 3, seed: 3, adsOff: true);
+        try
+        {
+            host.StepFrames(5);
+            new ScriptedHero().MakeUnhurtable();
+            host.StepFrames(SettleFrames);
+            var sword = new SceneObject("PaintSword");
+            sword.SetActive(false);
+            var item = sword.AddComponent<UnknowWeaponItem>();
+            PaintSwordModels.GiveHandle(item);
+            var page = GameScene.Instance!.paintPage!.GetComponent<PaintPage>()!;
+            FrameWatch.Press(host, report, "paint page opening", () => EventBus.Emit(GameEventName.PaintWeapon, item));
+            Assert.True(page.SceneObject.ActiveSelf, "the paint page did not open");
+            Assert.Same(item, page.unknowWeaponItem);
+            var handle = page.Drawable!.SceneObject.GetComponentsInChildren<Image>().Single(i => i.Name == "Handle");
+            Assert.Same(item.handleSprite!.SceneObject.GetComponent<Image>()!.Sprite, handle.Sprite);
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+            host.Shutdown();
+        }
+        return report;
     }
 
     /// <summary>The hero's last life lost, measured from the blow through the revive page's opening and three seconds of its countdown.</summary>

@@ -64,14 +64,8 @@ public sealed class PlayAllocationTests
     [Fact]
     public void Every_game_over_and_revive_offer_of_a_level_allocates_nothing_once_it_has_loaded()
     {
-        var report = new StringBuilder();
-        // without ads, a revive is granted at once
-        var host = FrameWatch.Boot("revive-alloc", 3, seed: 3, adsOff: true);
-        try
+        var allocated = InLevel3("revive-alloc", (host, report) =>
         {
-            host.StepFrames(5);
-            new ScriptedHero().MakeUnhurtable();
-            host.StepFrames(SettleFrames);
             // the level's first game over shows the revive page for the first time, its texts fitted at the level's load;
             // the hero's first death itself still pays once for what dying first wakes (88 B), which is no page's
             GameOver(host, report, measureKill: false);
@@ -81,13 +75,8 @@ public sealed class PlayAllocationTests
             Assert.False(page.SceneObject.ActiveSelf);
             GameOver(host, report);
             Assert.True(page.SecondsLeft is > 0 and < 10, $"the revive offer shows {page.SecondsLeft} seconds left");
-        }
-        finally
-        {
-            AllocationWatch.On = false;
-            host.Shutdown();
-        }
-        Assert.True(report.Length == 0, "frames of a game over allocated:\n" + report);
+        });
+        Assert.True(allocated.Length == 0, "frames of a game over allocated:\n" + allocated);
     }
 
     [Fact]
@@ -95,33 +84,21 @@ public sealed class PlayAllocationTests
         FrameWatch.AssertNothingTwice(ReopenControls, "opening the controls page again");
 
     /// <summary>Pauses a level, shows the controls page once, then measures its second opening and closing.</summary>
-    private static StringBuilder ReopenControls()
+    private static StringBuilder ReopenControls() => InLevel3("controls-alloc", (host, report) =>
     {
-        var report = new StringBuilder();
-        var host = FrameWatch.Boot("controls-alloc", 3, seed: 3, adsOff: true);
-        try
-        {
-            host.StepFrames(SettleFrames);
-            KitEvent.Trigger(KitEventType.TogglePause);
-            host.StepFrames(30);
-            var settings = GameManager.Instance!.PauseMenu!.GetComponent<SettingPage>()!;
-            var controls = settings.controlsPage!;
-            settings.OnControlsBtn();
-            host.StepFrames(30);
-            controls.OnCloseBtn();
-            host.StepFrames(30);
-            FrameWatch.Press(host, report, "controls page opening", settings.OnControlsBtn);
-            Assert.True(controls.SceneObject.ActiveInHierarchy, "the controls page did not open");
-            Assert.Equal("Space, W or ↑", controls.slots.Single(s => s is { Action: GameAction.Jump, Device: InputDevice.Keyboard }).Text.Text);
-            FrameWatch.Press(host, report, "controls page closing", controls.OnCloseBtn);
-        }
-        finally
-        {
-            AllocationWatch.On = false;
-            host.Shutdown();
-        }
-        return report;
-    }
+        KitEvent.Trigger(KitEventType.TogglePause);
+        host.StepFrames(30);
+        var settings = GameManager.Instance!.PauseMenu!.GetComponent<SettingPage>()!;
+        var controls = settings.controlsPage!;
+        settings.OnControlsBtn();
+        host.StepFrames(30);
+        controls.OnCloseBtn();
+        host.StepFrames(30);
+        FrameWatch.Press(host, report, "controls page opening", settings.OnControlsBtn);
+        Assert.True(controls.SceneObject.ActiveInHierarchy, "the controls page did not open");
+        Assert.Equal("Space, W or ↑", controls.slots.Single(s => s is { Action: GameAction.Jump, Device: InputDevice.Keyboard }).Text.Text);
+        FrameWatch.Press(host, report, "controls page closing", controls.OnCloseBtn);
+    });
 
     [Fact]
     public void A_hurtable_hero_is_hit_loses_its_lives_and_dies_for_good_without_a_frame_allocating()
@@ -225,25 +202,34 @@ public sealed class PlayAllocationTests
         FrameWatch.AssertNothingTwice(OpenPaintPage, "opening the paint page");
 
     /// <summary>Measures the level's first opening of the paint page, for a paintable sword's pick-up.</summary>
-    private static StringBuilder OpenPaintPage()
+    private static StringBuilder OpenPaintPage() => InLevel3("paint-alloc", (host, report) =>
+    {
+        var sword = new SceneObject("PaintSword");
+        sword.SetActive(false);
+        var item = sword.AddComponent<UnknowWeaponItem>();
+        PaintSwordModels.GiveHandle(item);
+        var page = GameScene.Instance!.paintPage!.GetComponent<PaintPage>()!;
+        FrameWatch.Press(host, report, "paint page opening", () => EventBus.Emit(GameEventName.PaintWeapon, item));
+        Assert.True(page.SceneObject.ActiveSelf, "the paint page did not open");
+        Assert.Same(item, page.unknowWeaponItem);
+        var handle = page.Drawable!.SceneObject.GetComponentsInChildren<Image>().Single(i => i.Name == "Handle");
+        Assert.Same(item.handleSprite!.SceneObject.GetComponent<Image>()!.Sprite, handle.Sprite);
+    });
+
+    /// <summary>
+    /// Level 3 booted without ads (so a revive is granted at once) and played past its start-up by an unhurtable hero,
+    /// then <paramref name="walk"/>; what it reported.
+    /// </summary>
+    private static StringBuilder InLevel3(string folder, Action<Host, StringBuilder> walk)
     {
         var report = new StringBuilder();
-        var host = FrameWatch.Boot("paint-alloc", 3, seed: 3, adsOff: true);
+        var host = FrameWatch.Boot(folder, 3, seed: 3, adsOff: true);
         try
         {
             host.StepFrames(5);
             new ScriptedHero().MakeUnhurtable();
             host.StepFrames(SettleFrames);
-            var sword = new SceneObject("PaintSword");
-            sword.SetActive(false);
-            var item = sword.AddComponent<UnknowWeaponItem>();
-            PaintSwordModels.GiveHandle(item);
-            var page = GameScene.Instance!.paintPage!.GetComponent<PaintPage>()!;
-            FrameWatch.Press(host, report, "paint page opening", () => EventBus.Emit(GameEventName.PaintWeapon, item));
-            Assert.True(page.SceneObject.ActiveSelf, "the paint page did not open");
-            Assert.Same(item, page.unknowWeaponItem);
-            var handle = page.Drawable!.SceneObject.GetComponentsInChildren<Image>().Single(i => i.Name == "Handle");
-            Assert.Same(item.handleSprite!.SceneObject.GetComponent<Image>()!.Sprite, handle.Sprite);
+            walk(host, report);
         }
         finally
         {

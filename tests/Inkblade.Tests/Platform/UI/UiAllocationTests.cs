@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Tests.Platform.UI;
@@ -40,6 +41,27 @@ public class UiAllocationTests
         }
         Assert.True(rig.Draw.Count > 60);
         Assert.Equal(0, fewest);
+    }
+
+    [Fact]
+    public void A_page_fitted_while_hidden_shows_its_texts_fitted_without_allocating()
+    {
+        var rig = UiRig.Start();
+        var root = UiRig.Canvas();
+        var page = RectTransform.Create("Page", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 200));
+        RectTransform.Create("Tip", page).Stretch().SceneObject
+            .AddComponent(new Label { Text = "A text long enough to break over a few lines of the page", ShrinkToFit = true });
+        page.SceneObject.SetActive(false);
+        rig.Frames(5);
+
+        rig.Host.World.Ui.FitHidden(page.SceneObject);
+        page.SceneObject.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Frame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Contains(rig.Draw.Commands.ToArray(), c => c.Kind == DrawKind.Text && c.Text!.Contains('\n'));
     }
 
     [Fact]

@@ -158,8 +158,13 @@ public sealed class InputBindings
         _ => ([Key.P], [GamepadButton.Start]),
     };
 
+    /// <summary>
+    /// Saves the whole table in one write of the store: a rebind changes two actions when it moves a key, and a reset
+    /// all six, so a crash between two entries would leave a key saved twice or nowhere.
+    /// </summary>
     public void Save()
     {
+        using var batch = Prefs.Batch();
         foreach (var a in Actions)
         {
             var words = keys[(int)a].Select(k => "K:" + k).Concat(buttons[(int)a].Select(b => "P:" + b));

@@ -17,7 +17,7 @@ public enum GameAction
 /// <summary>
 /// Which keys and gamepad buttons play each action: the one place the input manager reads, so gameplay code never
 /// names a key. A rebind replaces an action's keys (or buttons) with the one the player pressed; the choice is saved in
-/// the preferences store and survives a restart. The left stick and the mouse's attack stay as they are.
+/// the preferences store and survives a restart. What no rebind changes is in <see cref="FixedControls"/>.
 /// </summary>
 public sealed class InputBindings
 {
@@ -48,18 +48,13 @@ public sealed class InputBindings
     /// <summary>Goes up with every change of the table, so a hint that names keys knows when to say them again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>
-    /// Escape always pauses and backs out of pages; F11 and F12 stay the window's (fullscreen, screenshot); the number
-    /// row picks a weapon offer by its place on the weapon bar, so a rebound 1 would play an action and take an offer.
-    /// </summary>
-    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.F11 or Key.F12 or (>= Key.D1 and <= Key.D9));
-
-    /// <summary>The left shoulder walks the weapon bar's offers and Y takes the highlighted one (see the number row above).</summary>
-    public static bool Bindable(GamepadButton button) => button is not (GamepadButton.LeftShoulder or GamepadButton.Y);
-
     public IReadOnlyList<Key> Keys(GameAction action) => keys[(int)action];
 
     public IReadOnlyList<GamepadButton> Buttons(GameAction action) => buttons[(int)action];
+
+    /// <summary>Some key (or, for the gamepad, some button) plays <paramref name="action"/>: a rebind can take its last one.</summary>
+    public bool HasBinding(GameAction action, InputDevice device) =>
+        device == InputDevice.Keyboard ? keys[(int)action].Length > 0 : buttons[(int)action].Length > 0;
 
     public bool IsDown(GameAction action, InputState input)
     {
@@ -86,7 +81,7 @@ public sealed class InputBindings
     /// </summary>
     public void Bind(GameAction action, Key key)
     {
-        if (!Bindable(key))
+        if (!FixedControls.Bindable(key))
         {
             throw new ArgumentException($"{key} cannot be bound: it stays the game's own", nameof(key));
         }
@@ -100,7 +95,7 @@ public sealed class InputBindings
 
     public void Bind(GameAction action, GamepadButton button)
     {
-        if (!Bindable(button))
+        if (!FixedControls.Bindable(button))
         {
             throw new ArgumentException($"{button} cannot be bound: it stays the game's own", nameof(button));
         }
@@ -112,12 +107,12 @@ public sealed class InputBindings
         Version++;
     }
 
-    /// <summary>The key that went down this frame and may be bound (see <see cref="Bindable(Key)"/>).</summary>
+    /// <summary>The key that went down this frame and may be bound (see <see cref="FixedControls.Bindable(Key)"/>).</summary>
     public static Key? PressedKey(InputState input)
     {
         foreach (var k in AllKeys)
         {
-            if (Bindable(k) && input.WasPressed(k))
+            if (FixedControls.Bindable(k) && input.WasPressed(k))
             {
                 return k;
             }
@@ -129,7 +124,7 @@ public sealed class InputBindings
     {
         foreach (var b in AllButtons)
         {
-            if (Bindable(b) && input.WasPressed(b))
+            if (FixedControls.Bindable(b) && input.WasPressed(b))
             {
                 return b;
             }
@@ -190,11 +185,11 @@ public sealed class InputBindings
             var ok = true;
             foreach (var word in saved.Length == 0 ? [] : saved.Split(','))
             {
-                if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && Bindable(key))
+                if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && FixedControls.Bindable(key))
                 {
                     k.Add(key);
                 }
-                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button) && Bindable(button))
+                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button) && FixedControls.Bindable(button))
                 {
                     b.Add(button);
                 }

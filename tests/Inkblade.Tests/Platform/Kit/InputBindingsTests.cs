@@ -98,21 +98,44 @@ public sealed class InputBindingsTests
         Assert.Equal([GamepadButton.A], InputBindings.Instance.Buttons(GameAction.Jump));
     }
 
-    [Fact]
-    public void The_keys_and_buttons_that_pick_weapon_offers_cannot_be_bound_or_caught()
+    /// <summary>The weapon bar's keys, Escape (pause and back) and the window's F11 and F12 stay theirs.</summary>
+    [Theory]
+    [InlineData(Key.D1, null)]
+    [InlineData(Key.D9, null)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.F11, null)]
+    [InlineData(Key.F12, null)]
+    [InlineData(null, GamepadButton.Y)]
+    [InlineData(null, GamepadButton.LeftShoulder)]
+    public void The_fixed_keys_and_buttons_cannot_be_bound_or_caught(Key? key, GamepadButton? button)
     {
         var bindings = new InputBindings();
-        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, Key.D1));
-        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, GamepadButton.Y));
-        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Dash, GamepadButton.LeftShoulder));
-        Assert.Equal([Key.Space, Key.W, Key.Up], bindings.Keys(GameAction.Jump));
-
         var input = new InputState();
-        input.Press(Key.D9);
-        input.Press(GamepadButton.LeftShoulder);
+        if (key is { } k)
+        {
+            Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, k));
+            input.Press(k);
+        }
+        else
+        {
+            Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, button!.Value));
+            input.Press(button!.Value);
+        }
         input.BeginFrame();
         Assert.Null(InputBindings.PressedKey(input));
         Assert.Null(InputBindings.PressedButton(input));
-        Assert.True(InputBindings.Bindable(Key.D0));
+        Assert.Equal([Key.Space, Key.W, Key.Up], bindings.Keys(GameAction.Jump));
+        Assert.Equal([GamepadButton.A], bindings.Buttons(GameAction.Jump));
+    }
+
+    [Fact]
+    public void The_keys_beside_the_fixed_ones_can_be_bound()
+    {
+        var bindings = new InputBindings();
+        foreach (var key in new[] { Key.D0, Key.F10, Key.Tab })
+        {
+            bindings.Bind(GameAction.Jump, key);
+            Assert.Equal([key], bindings.Keys(GameAction.Jump));
+        }
     }
 }

@@ -21,9 +21,7 @@ public enum GameAction
 /// </summary>
 public sealed class InputBindings
 {
-    private const string KeyPrefix = "Bind.";
-
-    // what an entry that holds a number instead of text reads as: no binding, so the action keeps its defaults
+    // what an entry that holds a number instead of text reads as, to tell it from any text it could hold
     private const string NotText = "(a number)";
 
     private static readonly ProcessSlot<InputBindings> instance = new();
@@ -162,50 +160,74 @@ public sealed class InputBindings
         using var batch = Prefs.Batch();
         foreach (var a in Actions)
         {
-            var words = keys[(int)a].Select(k => "K:" + k).Concat(buttons[(int)a].Select(b => "P:" + b));
-            Prefs.SetString(KeyPrefix + a, string.Join(',', words));
+            Prefs.SetString(BindingEntry.Name(a), BindingEntry.Format(keys[(int)a], buttons[(int)a]));
         }
     }
 
-    /// <summary>A saved binding that does not read back (an edited store) leaves that action on its defaults, and says so.</summary>
+    /// <summary>
+    /// Reads the saved table. An entry that does not read back (an edited store) is said in the log and leaves that
+    /// action alone on its defaults, less what another action's entry holds, so one press still plays one action;
+    /// the other actions keep what they saved.
+    /// </summary>
     private void Load()
     {
+        var saved = new bool[Actions.Length];
         foreach (var a in Actions)
         {
-            var name = KeyPrefix + a;
+            var name = BindingEntry.Name(a);
+            // never saved: on its defaults, below
             if (!Prefs.HasKey(name))
             {
                 continue;
             }
-            // an empty entry is an action the player's rebinds left with nothing: on its defaults it would share keys
-            // with the actions that took them
-            var saved = Prefs.GetString(name, NotText);
+            var text = Prefs.GetString(name, NotText);
             var k = new List<Key>();
             var b = new List<GamepadButton>();
-            var ok = true;
-            foreach (var word in saved.Length == 0 ? [] : saved.Split(','))
+            var wrong = text == NotText ? "it holds a number, not keys" : BindingEntry.Parse(text, k, b) ?? HeldElsewhere(saved, k, b);
+            if (wrong is not null)
             {
-                if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && FixedControls.Bindable(key))
-                {
-                    k.Add(key);
-                }
-                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button) && FixedControls.Bindable(button))
-                {
-                    b.Add(button);
-                }
-                else
-                {
-                    ok = false;
-                }
-            }
-            if (!ok)
-            {
-                Log.Info($"the saved controls for {a} ('{saved}') do not read back; {a} keeps its default keys");
+                Log.Error($"The saved controls {name} ('{text}') do not read back: {wrong}. {a} is on its default keys and buttons, "
+                          + "less any another action holds; the other controls are as saved.");
                 continue;
             }
             keys[(int)a] = [.. k];
             buttons[(int)a] = [.. b];
+            saved[(int)a] = true;
+        }
+        foreach (var a in Actions)
+        {
+            if (!saved[(int)a])
+            {
+                var (k, b) = Defaults(a);
+                keys[(int)a] = [.. k.Where(key => Holder(saved, key) is null)];
+                buttons[(int)a] = [.. b.Where(button => Holder(saved, button) is null)];
+            }
         }
         Version++;
     }
+
+    /// <summary>What is wrong when an entry names a key or button that an action read before it already holds.</summary>
+    private string? HeldElsewhere(bool[] saved, List<Key> k, List<GamepadButton> b)
+    {
+        foreach (var key in k)
+        {
+            if (Holder(saved, key) is { } other)
+            {
+                return $"{ControlNames.Of(key)} is saved for {other} too";
+            }
+        }
+        foreach (var button in b)
+        {
+            if (Holder(saved, button) is { } other)
+            {
+                return $"{ControlNames.Of(button)} is saved for {other} too";
+            }
+        }
+        return null;
+    }
+
+    private GameAction? Holder(bool[] saved, Key key) => Actions.Where(a => saved[(int)a] && keys[(int)a].Contains(key)).Cast<GameAction?>().FirstOrDefault();
+
+    private GameAction? Holder(bool[] saved, GamepadButton button) =>
+        Actions.Where(a => saved[(int)a] && buttons[(int)a].Contains(button)).Cast<GameAction?>().FirstOrDefault();
 }

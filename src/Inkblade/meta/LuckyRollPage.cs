@@ -101,7 +101,7 @@ public sealed class LuckyRollPage : Behaviour
         var draw = GetRandomID();
         rollID = draw.RollID;
         currRewardKey = draw.Key;
-        Log.Trace(RollTraces[rollID]);
+        Log.Info(RollTraces[rollID]);
         spin.Start(draw);
     }
 

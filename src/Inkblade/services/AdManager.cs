@@ -56,14 +56,14 @@ public sealed class AdManager : Behaviour
         get
         {
             var id = DeviceId.Value;
-            Log.Trace("用户唯1Id" + id);
+            Log.Info("用户唯1Id" + id);
             return Array.IndexOf(rootsUser, id) >= 0;
         }
     }
 
     protected override void Awake()
     {
-        Log.Trace("当前场景值" + SceneObject.Scene?.BuildIndex);
+        Log.Info("当前场景值" + SceneObject.Scene?.BuildIndex);
         if (live.Value != null && !ReferenceEquals(live.Value, this))
         {
             SceneObject.Destroy(SceneObject);
@@ -76,12 +76,12 @@ public sealed class AdManager : Behaviour
         if (ad)
         {
             StartRoutine(FetchConfigLater());
-            Log.Trace("Get jc" + (jo is null ? "True" : "False"));
-            Log.Trace("AdSDK java object " + (jo is null ? "not obtained" : "obtained"));
+            Log.Info("Get jc" + (jo is null ? "True" : "False"));
+            Log.Info("AdSDK java object " + (jo is null ? "not obtained" : "obtained"));
         }
         else
         {
-            Log.Trace("No Ad");
+            Log.Info("No Ad");
             AfterFetchConfig("success");
         }
     }
@@ -152,7 +152,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowVideo(Action? action)
     {
-        Log.Trace("ShowVideo");
+        Log.Info("ShowVideo");
         LogEvent("RV_Show");
         RequestVideo(action);
     }
@@ -183,7 +183,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowInterstitial(string type)
     {
-        Log.Trace("<color='gray'>ShowInterstitial</color> " + type);
+        Log.Info("<color='gray'>ShowInterstitial</color> " + type);
         if (!ad)
         {
             AfterPlayInterstitial(type);
@@ -198,7 +198,7 @@ public sealed class AdManager : Behaviour
 
     public void LogEvent(string name)
     {
-        Log.Trace(TraceOf(name));
+        Log.Info(TraceOf(name));
         if (ad && jo is not null)
         {
             Guarded(static (j, n) => j.CallStatic("LogEvent", n), name);
@@ -245,7 +245,7 @@ public sealed class AdManager : Behaviour
         if (!Runtime.IsEditor && jo is not null)
         {
             var connected = jo.CallStatic<bool>("GetConnectNet");
-            Log.Trace(string.Format(CultureInfo.InvariantCulture, "<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
             return connected;
         }
         return Runtime.Reachability != InternetReachability.NotReachable;
@@ -268,7 +268,7 @@ public sealed class AdManager : Behaviour
     public string? GetOnlineValue(string key)
     {
         var value = jo?.CallStatic<string?>("GetOnlineValue", key);
-        Log.Trace("GetOnlineValue " + key + " " + value);
+        Log.Info("GetOnlineValue " + key + " " + value);
         return value;
     }
 
@@ -284,7 +284,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowBanner()
     {
-        Log.Trace("<color='gray'>ShowBanner</color>");
+        Log.Info("<color='gray'>ShowBanner</color>");
         if (jo is not null)
         {
             Guarded(static j => j.CallStatic("ShowBanner"));
@@ -293,7 +293,7 @@ public sealed class AdManager : Behaviour
 
     public void CloseBanner()
     {
-        Log.Trace("<color='gray'>CloseBanner</color>");
+        Log.Info("<color='gray'>CloseBanner</color>");
         if (jo is not null)
         {
             Guarded(static j => j.CallStatic("CloseBanner"));
@@ -302,7 +302,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowGooglePlayAssess()
     {
-        Log.Trace("ShowGooglePlayAssess");
+        Log.Info("ShowGooglePlayAssess");
         if (Runtime.Platform == RuntimePlatform.Android && jo is not null)
         {
             try
@@ -320,7 +320,7 @@ public sealed class AdManager : Behaviour
 
     public void AfterPlayVideo(string status)
     {
-        Log.Trace("AfterPlayVideo" + status);
+        Log.Info("AfterPlayVideo" + status);
         if (status != "success")
         {
             return;
@@ -334,10 +334,10 @@ public sealed class AdManager : Behaviour
     public void AfterFetchConfig(string status)
     {
         StopAllRoutines();
-        Log.Trace("AfterFetchConfig " + status);
+        Log.Info("AfterFetchConfig " + status);
         if (status == "success")
         {
-            Log.Trace("AfterGetValue");
+            Log.Info("AfterGetValue");
         }
     }
 

@@ -84,6 +84,27 @@ public sealed class JavaClass(string name)
         return null;
     }
 
+    /// <summary>
+    /// Calls a static method with one string without making an argument array: an analytics event sent as a page opens
+    /// allocates nothing. Exceptions and a missing method behave as with the general call.
+    /// </summary>
+    public void CallStatic(string method, string? arg)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        if (methods.TryGetValue(method, out var overloads))
+        {
+            foreach (var m in overloads)
+            {
+                if (m.Body is Action<string> call)
+                {
+                    call(arg!);
+                    return;
+                }
+            }
+        }
+        CallStatic(method, new object?[] { arg });
+    }
+
     /// <summary>Calls a static method that returns a <typeparamref name="T"/> (bool or string).</summary>
     /// <exception cref="JavaException">No such method, or it returns another type.</exception>
     public T CallStatic<T>(string method, params object?[] args)

@@ -45,6 +45,11 @@ public sealed class AdManager : Behaviour
     public string[] rootsUser = Array.Empty<string>();
 
     private JavaClass? jo;
+
+    // the game sends a few dozen event names again and again (and one per level index, which grows without end, hence
+    // the cap): each one's trace line is made once
+    private const int MaxEventTraces = 256;
+    private readonly Dictionary<string, string> eventTraces = new(StringComparer.Ordinal);
     private Action? _videoCB;
     private bool ad = true;
 
@@ -201,11 +206,25 @@ public sealed class AdManager : Behaviour
 
     public void LogEvent(string name)
     {
-        Log.Info("LogEvent " + name);
+        Log.Info(TraceOf(name));
         if (ad && jo is not null)
         {
-            Guarded(j => j.CallStatic("LogEvent", name));
+            Guarded(static (j, n) => j.CallStatic("LogEvent", n), name);
         }
+    }
+
+    private string TraceOf(string name)
+    {
+        if (eventTraces.TryGetValue(name, out var trace))
+        {
+            return trace;
+        }
+        trace = "LogEvent " + name;
+        if (eventTraces.Count < MaxEventTraces)
+        {
+            eventTraces.Add(name, trace);
+        }
+        return trace;
     }
 
     public bool isVideoLoaded()

@@ -21,6 +21,13 @@ public sealed class AdManager : Behaviour
     private static readonly ProcessSlot<AdManager> live = new();
     private static readonly WaitSeconds FetchDelay = new(3f);
 
+    // made with the type rather than at their first call, which comes mid-level (the config's answer when the game
+    // starts in a level, a blast's vibration)
+    private static readonly Action<JavaClass, Action<JavaClass>> CallWith = static (j, call) => call(j);
+    private static readonly Action<JavaClass, string> CallNamed = static (j, method) => j.CallStatic(method);
+    private static readonly Action<JavaClass, (int strong, int milliseconds)> Shake =
+        static (j, shake) => j.CallStatic("PhoneShake", shake.strong, shake.milliseconds);
+
     public Platform Platform = Platform.NoAD;
     public float lastShowInterstitialTime;
     public OnLineParams onLineParams = new();
@@ -71,6 +78,7 @@ public sealed class AdManager : Behaviour
         }
         SceneObject.DontDestroyOnLoad(SceneObject);
         live.Value = this;
+        MessageDelivery.Prepare(SceneObject);
 
         ChooseRoute();
         if (ad)
@@ -144,7 +152,7 @@ public sealed class AdManager : Behaviour
         yield return FetchDelay;
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("FetchConfig"));
+            Call("FetchConfig");
         }
     }
 
@@ -177,7 +185,7 @@ public sealed class AdManager : Behaviour
         }
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("ShowVideo"));
+            Call("ShowVideo");
         }
     }
 
@@ -276,7 +284,7 @@ public sealed class AdManager : Behaviour
     {
         if (jo is not null)
         {
-            Guarded(static (j, shake) => j.CallStatic("PhoneShake", shake.strong, shake.milliseconds), (strong, milliseconds));
+            Guarded(Shake, (strong, milliseconds));
             return;
         }
         Haptics.PlayConstant(strong / 1000f, strong / 1000f, milliseconds / 1000f);
@@ -287,7 +295,7 @@ public sealed class AdManager : Behaviour
         Log.Info("<color='gray'>ShowBanner</color>");
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("ShowBanner"));
+            Call("ShowBanner");
         }
     }
 
@@ -296,7 +304,7 @@ public sealed class AdManager : Behaviour
         Log.Info("<color='gray'>CloseBanner</color>");
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("CloseBanner"));
+            Call("CloseBanner");
         }
     }
 
@@ -334,14 +342,18 @@ public sealed class AdManager : Behaviour
     public void AfterFetchConfig(string status)
     {
         StopAllRoutines();
-        Log.Info("AfterFetchConfig " + status);
+        // the usual answer's line is a constant: the answer can come mid-level
+        Log.Info(status == "success" ? "AfterFetchConfig success" : "AfterFetchConfig " + status);
         if (status == "success")
         {
             Log.Info("AfterGetValue");
         }
     }
 
-    private void Guarded(Action<JavaClass> call) => Guarded(static (j, c) => c(j), call);
+    // a call that passes nothing needs no delegate, so none is made at its first use
+    private void Call(string method) => Guarded(CallNamed, method);
+
+    private void Guarded(Action<JavaClass> call) => Guarded(CallWith, call);
 
     // the call's values travel as state, so a call made in play (a vibration) needs no closure
     private void Guarded<TState>(Action<JavaClass, TState> call, TState state)

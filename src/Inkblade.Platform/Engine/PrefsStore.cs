@@ -2,7 +2,10 @@ using Inkblade.Platform.Engine.Files;
 
 namespace Inkblade.Platform.Engine;
 
-/// <summary>The preferences of one data folder, held in memory and written through on every change.</summary>
+/// <summary>
+/// The preferences of one data folder, held in memory and written through on every change, or once at the end of a
+/// batch for changes that belong together.
+/// </summary>
 internal sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
@@ -11,21 +14,28 @@ internal sealed class PrefsStore
     public const long MaxBytes = 4L << 20;
 
     private readonly Dictionary<string, PrefValue> values;
-    private readonly string path;
+    private readonly RewrittenFile file;
+    private readonly PrefsFileWriter writer = new();
 
     // set when an unreadable file could not be moved aside: writing would then replace the player's data
     private readonly bool readOnly;
     private bool reportedReadOnly;
 
+    private int batchDepth;
+    private bool unsaved;
+
     private PrefsStore(string folder, Dictionary<string, PrefValue> values, bool readOnly)
     {
         Folder = folder;
-        path = Path.Combine(folder, FileName);
+        file = new RewrittenFile(Path.Combine(folder, FileName));
         this.values = values;
         this.readOnly = readOnly;
     }
 
     public string Folder { get; }
+
+    /// <summary>How many times the store went to disk (a test reads it to see that a set of changes made one write).</summary>
+    public int Writes { get; private set; }
 
     /// <summary>Reads the store of <paramref name="folder"/>; reading never writes, it only moves an unreadable file aside.</summary>
     public static PrefsStore Open(string folder)
@@ -72,42 +82,69 @@ internal sealed class PrefsStore
             return;
         }
         values[key] = value;
-        Save();
+        Changed();
     }
 
     public void Delete(string key)
     {
         if (values.Remove(key))
         {
-            Save();
+            Changed();
         }
     }
 
     public void DeleteAll()
     {
         values.Clear();
+        Changed();
+    }
+
+    public void BeginBatch() => batchDepth++;
+
+    /// <summary>Ends a batch; the outermost one writes what changed inside it, all in one write.</summary>
+    public void EndBatch()
+    {
+        if (batchDepth == 0)
+        {
+            throw new InvalidOperationException("a preferences batch ended that never began");
+        }
+        if (--batchDepth == 0 && unsaved)
+        {
+            Save();
+        }
+    }
+
+    private void Changed()
+    {
+        if (batchDepth > 0)
+        {
+            unsaved = true;
+            return;
+        }
         Save();
     }
 
     private void Save()
     {
+        unsaved = false;
         if (readOnly)
         {
             if (!reportedReadOnly)
             {
                 reportedReadOnly = true;
-                Log.Error($"Preferences changes are kept in memory only: '{path}' was unreadable and is left untouched.");
+                Log.Error($"Preferences changes are kept in memory only: '{file.Path}' was unreadable and is left untouched.");
             }
             return;
         }
         try
         {
-            AtomicFile.WriteAllText(path, PrefsFile.Format(values));
+            Writes++;
+            file.Write(writer.Format(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // the value stays in memory and the next write tries the whole store again
-            Log.Error($"The preferences store '{path}' could not be written: {e.Message}");
+            Log.Error($"The preferences store '{file.Path}' could not be written: {e.Message}");
         }
     }
 }

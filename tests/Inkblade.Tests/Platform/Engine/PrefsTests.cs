@@ -49,6 +49,35 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_save_allocates_nothing_once_the_store_has_saved()
+    {
+        // a store the size of a player's, with a text that needs escaping
+        for (var i = 0; i < 40; i++)
+        {
+            Prefs.SetInt("Level" + i, i);
+        }
+        string[] skins = ["1,2,3,\"é\"", "1,2"];
+        // the first saves of a key and of a text pay for what they first run
+        Prefs.SetInt("Coin", 0);
+        Prefs.SetString("OwnSkinIds", skins[0]);
+        Prefs.SetString("OwnSkinIds", skins[1]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 20; i++)
+        {
+            Prefs.SetInt("Coin", i);
+            Prefs.SetString("OwnSkinIds", skins[i % 2]);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        ProcessContext.Restart();
+        Assert.Equal(20, Prefs.GetInt("Coin"));
+        Assert.Equal(skins[0], Prefs.GetString("OwnSkinIds"));
+        Assert.Equal(39, Prefs.GetInt("Level39"));
+    }
+
+    [Fact]
     public void DeleteKey_and_DeleteAll_are_persisted()
     {
         Prefs.SetInt("Coin", 5);
@@ -72,6 +101,45 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetInt("Coin", 1);
 
         Assert.Equal([PrefsStore.FileName], Directory.GetFiles(data.Path, "prefs*").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Changes_made_in_a_batch_reach_the_disk_together_in_one_write_when_the_outermost_batch_ends()
+    {
+        Prefs.SetInt("Coin", 5);
+        var before = File.ReadAllText(StoreFile);
+        var writes = Prefs.Writes;
+        using (Prefs.Batch())
+        {
+            Prefs.SetString("Bind.Jump", "K:J");
+            using (Prefs.Batch())
+            {
+                Prefs.SetString("Bind.Attack", "");
+                Prefs.DeleteKey("Coin");
+            }
+            // a crash here would find the store as it was before the batch, not half of it
+            Assert.Equal(before, File.ReadAllText(StoreFile));
+            Assert.Equal("K:J", Prefs.GetString("Bind.Jump"));
+        }
+        Assert.Equal(writes + 1, Prefs.Writes);
+
+        ProcessContext.Restart();
+        Assert.Equal("K:J", Prefs.GetString("Bind.Jump"));
+        Assert.True(Prefs.HasKey("Bind.Attack"));
+        Assert.False(Prefs.HasKey("Coin"));
+    }
+
+    [Fact]
+    public void A_batch_that_changes_nothing_writes_nothing()
+    {
+        Prefs.SetInt("Coin", 5);
+        var writes = Prefs.Writes;
+        using (Prefs.Batch())
+        {
+            Prefs.SetInt("Coin", 5);
+            Prefs.DeleteKey("PlayerLevel");
+        }
+        Assert.Equal(writes, Prefs.Writes);
     }
 
     [Theory]

@@ -31,6 +31,29 @@ internal sealed class Lifecycle
     private const int ReservedStarts = 1024;
     private const int ReservedUpdates = 4096;
 
+    // The calls are made with the type rather than at their first use, as a lambda's delegate would be: the first
+    // destroy of a process comes mid-level. A static constructor runs before the first lifecycle is made.
+    private static readonly Action<Component> AwakeCall;
+    private static readonly Action<Component> EnableCall;
+    private static readonly Action<Component> DisableCall;
+    private static readonly Action<Component> StartCall;
+    private static readonly Action<Component> UpdateCall;
+    private static readonly Action<Component> LateUpdateCall;
+    private static readonly Action<Component> DestroyCall;
+    private static readonly Predicate<Behaviour> IsDestroyed;
+
+    static Lifecycle()
+    {
+        AwakeCall = static x => x.RunAwake();
+        EnableCall = static x => ((Behaviour)x).RunOnEnable();
+        DisableCall = static x => ((Behaviour)x).RunOnDisable();
+        StartCall = static x => ((Behaviour)x).RunStart();
+        UpdateCall = static x => ((Behaviour)x).RunUpdate();
+        LateUpdateCall = static x => ((Behaviour)x).RunLateUpdate();
+        DestroyCall = static x => x.RunDestroy();
+        IsDestroyed = static b => b.IsDestroyed;
+    }
+
     public Lifecycle(World world)
     {
         this.world = world;
@@ -195,7 +218,7 @@ internal sealed class Lifecycle
     private void Awake(Component c)
     {
         c.Awoken = true;
-        Guard(c, static x => x.RunAwake(), "Awake");
+        Guard(c, AwakeCall, "Awake");
     }
 
     public void Enable(Behaviour b)
@@ -210,7 +233,7 @@ internal sealed class Lifecycle
             b.InStartQueue = true;
             startQueue.Add(b);
         }
-        Guard(b, static x => ((Behaviour)x).RunOnEnable(), "OnEnable");
+        Guard(b, EnableCall, "OnEnable");
     }
 
     public void Disable(Behaviour b)
@@ -220,7 +243,7 @@ internal sealed class Lifecycle
             return;
         }
         b.EnabledState = false;
-        Guard(b, static x => ((Behaviour)x).RunOnDisable(), "OnDisable");
+        Guard(b, DisableCall, "OnDisable");
     }
 
     // ---- frame steps ----
@@ -246,7 +269,7 @@ internal sealed class Lifecycle
             {
                 lateUpdates.Add(b);
             }
-            Guard(b, static x => ((Behaviour)x).RunStart(), "Start");
+            Guard(b, StartCall, "Start");
         }
     }
 
@@ -258,7 +281,7 @@ internal sealed class Lifecycle
             var b = updates[i];
             if (b.IsActiveAndEnabled)
             {
-                Guard(b, static x => ((Behaviour)x).RunUpdate(), "Update");
+                Guard(b, UpdateCall, "Update");
             }
         }
     }
@@ -271,7 +294,7 @@ internal sealed class Lifecycle
             var b = lateUpdates[i];
             if (b.IsActiveAndEnabled)
             {
-                Guard(b, static x => ((Behaviour)x).RunLateUpdate(), "LateUpdate");
+                Guard(b, LateUpdateCall, "LateUpdate");
             }
         }
     }
@@ -336,8 +359,8 @@ internal sealed class Lifecycle
                 }
             }
         }
-        updates.RemoveAll(static b => b.IsDestroyed);
-        lateUpdates.RemoveAll(static b => b.IsDestroyed);
+        updates.RemoveAll(IsDestroyed);
+        lateUpdates.RemoveAll(IsDestroyed);
     }
 
     public void DestroyNow(SceneObject o)
@@ -418,7 +441,7 @@ internal sealed class Lifecycle
         }
         if (c.Awoken)
         {
-            Guard(c, static x => x.RunDestroy(), "OnDestroy");
+            Guard(c, DestroyCall, "OnDestroy");
         }
         c.IsDestroyed = true;
         c.IsDestroyPending = false;

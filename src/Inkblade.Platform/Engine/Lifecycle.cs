@@ -250,28 +250,43 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunUpdates()
-    {
-        var n = updates.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = updates[i];
-            if (b.IsActiveAndEnabled)
-            {
-                Guard(b, static x => ((Behaviour)x).RunUpdate(), "Update");
-            }
-        }
-    }
+    public void RunUpdates() => RunStep(updates, late: false);
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => RunStep(lateUpdates, late: true);
+
+    // the frame's hottest walk calls each step directly; only a watched frame goes through Guard, which charges the
+    // step to its type. A throwing step is reported as Guard reports it, and the walk goes on.
+    private void RunStep(List<Behaviour> list, bool late)
     {
-        var n = lateUpdates.Count;
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = lateUpdates[i];
-            if (b.IsActiveAndEnabled)
+            var b = list[i];
+            // OnEnable has run and OnDisable has not: active and enabled, without walking up the parents (the two
+            // differ only inside an Awake, and no Awake is running between two steps)
+            if (!b.EnabledState)
             {
-                Guard(b, static x => ((Behaviour)x).RunLateUpdate(), "LateUpdate");
+                continue;
+            }
+            if (AllocationWatch.On)
+            {
+                Guard(b, late ? static x => ((Behaviour)x).RunLateUpdate() : static x => ((Behaviour)x).RunUpdate(), late ? "LateUpdate" : "Update");
+                continue;
+            }
+            try
+            {
+                if (late)
+                {
+                    b.RunLateUpdate();
+                }
+                else
+                {
+                    b.RunUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                world.ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {b}");
             }
         }
     }

@@ -22,6 +22,8 @@ internal sealed class Lifecycle
     // takes its own list, and lists come back for reuse: switching a weapon's damage area on and off makes no garbage
     private readonly Stack<List<Component>> walks = new();
     private int buildDepth;
+    // a behaviour was destroyed since the update lists were last swept
+    private bool behavioursDestroyed;
 
     // room made with the world for what play starts, destroys and switches at once (an enemy's figure, a burst of
     // shots, a blast) and for every behaviour a level updates, so a freshly loaded level grows no list mid-play
@@ -351,8 +353,13 @@ internal sealed class Lifecycle
                 }
             }
         }
-        updates.RemoveAll(static b => b.IsDestroyed);
-        lateUpdates.RemoveAll(static b => b.IsDestroyed);
+        // most frames destroy no behaviour, and sweeping both lists costs a call for each behaviour on them
+        if (behavioursDestroyed)
+        {
+            behavioursDestroyed = false;
+            updates.RemoveAll(static b => b.IsDestroyed);
+            lateUpdates.RemoveAll(static b => b.IsDestroyed);
+        }
     }
 
     public void DestroyNow(SceneObject o)
@@ -430,6 +437,7 @@ internal sealed class Lifecycle
         {
             world.Routines.StopAll(b);
             world.Scheduler.Cancel(b, null);
+            behavioursDestroyed = true;
         }
         if (c.Awoken)
         {

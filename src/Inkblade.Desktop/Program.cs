@@ -5,7 +5,7 @@ namespace Inkblade.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, DisplayCheck.Problem);
+    public static int Main(string[] args) => Run(args, DeferredConsole.Out(), DeferredConsole.Error(), DisplayCheck.Problem);
 
     /// <summary>The whole program with its outputs passed in, so the command-line paths can be tested.</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string?> displayProblem)

@@ -1,6 +1,7 @@
 using Inkblade.Desktop.Backend;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Feedback;
+using Inkblade.Platform.Kit;
 using Raylib_cs;
 
 namespace Inkblade.Desktop;
@@ -56,12 +57,12 @@ public static class WindowRunner
         var snapshot = false;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (RaylibInput.WasPressed(FixedControls.FullscreenKey))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            // F12 is the window's, like F11: the shot is taken of the next frame drawn
-            snapshot |= Raylib.IsKeyPressed(KeyboardKey.F12);
+            // the screenshot key is the window's, like fullscreen: the shot is taken of the next frame drawn
+            snapshot |= RaylibInput.WasPressed(FixedControls.ScreenshotKey);
             // a replay is the only input; the devices would overwrite what it plays
             if (options.Replay is null)
             {

@@ -52,14 +52,10 @@ static int PlayAll(int[] levels, int frames, string weapon)
     Console.WriteLine("level  placed   median ms   p95 ms   CPU ms   bytes/frame  falls");
     var failed = 0;
     var runs = new List<LevelRun>();
-    var terminal = Console.Out;
     foreach (var level in levels)
     {
         var run = new LevelRun(level);
-        // the game's own lines (started, stopped) forty times over would bury the table
-        Console.SetOut(TextWriter.Null);
         var played = run.Play(frames, weapon);
-        Console.SetOut(terminal);
         if (!played)
         {
             Console.WriteLine($"{level,5}  {run.Placed,6}   {run.Failure}");

@@ -45,6 +45,19 @@ internal static class RaylibInput
 
     internal static ReadOnlySpan<(EngineGamepadButton Button, RlGamepadButton Raylib)> Pads => PadMap;
 
+    /// <summary>The key went down since the last poll: for the keys the window acts on itself, ahead of the game's frame.</summary>
+    public static bool WasPressed(Key key)
+    {
+        foreach (var (k, primary, secondary) in KeyMap)
+        {
+            if (k == key)
+            {
+                return Raylib.IsKeyPressed(primary) || (secondary != KeyboardKey.Null && Raylib.IsKeyPressed(secondary));
+            }
+        }
+        return false;
+    }
+
     public static void Poll(InputState input)
     {
         // a key pressed and let go between two polls is gone from the key state, but not from the queue of presses;

@@ -2,9 +2,9 @@ namespace Inkblade.Platform.Engine;
 
 /// <summary>
 /// The info and error log. Each line is appended to <c>inkblade.log</c> in the data folder, kept in a ring of the last
-/// <see cref="RingCapacity"/> lines and handed to the subscribers of <see cref="LineWritten"/>. Info and error lines also
-/// go to the console (standard output and standard error); <see cref="Trace"/> lines do not, so the console keeps to
-/// what a player or a developer running the program needs.
+/// <see cref="RingCapacity"/> lines and handed to the subscribers of <see cref="LineWritten"/>. Error lines also go to
+/// standard error. Info lines stay off the console: what the game notes as it runs is read in the file, and a start that
+/// writes nothing to standard output never pays for setting the console up.
 /// </summary>
 /// <remarks>
 /// The ring and the subscribers belong to one process generation (<see cref="ProcessContext"/>); <see cref="Clock"/> is
@@ -30,14 +30,11 @@ public static class Log
 
     private static LogRing Ring => Rings.GetOrCreate(() => new LogRing(RingCapacity));
 
-    public static void Info(string text) => Write(LogLevel.Info, text, echo: true);
+    public static void Info(string text) => Write(LogLevel.Info, text);
 
-    /// <summary>An info line for the log file and the ring only: bookkeeping the game writes that nobody at the console reads.</summary>
-    public static void Trace(string text) => Write(LogLevel.Info, text, echo: false);
+    public static void Error(string text) => Write(LogLevel.Error, text);
 
-    public static void Error(string text) => Write(LogLevel.Error, text, echo: true);
-
-    public static void Error(Exception exception) => Write(LogLevel.Error, exception.ToString(), echo: true);
+    public static void Error(Exception exception) => Write(LogLevel.Error, exception.ToString());
 
     /// <summary>A copy of the lines still in the ring, oldest first.</summary>
     public static LogLine[] Recent()
@@ -57,7 +54,7 @@ public static class Log
         }
     }
 
-    private static void Write(LogLevel level, string text, bool echo)
+    private static void Write(LogLevel level, string text)
     {
         text ??= "";
         Action<LogLine>[] subscribers;
@@ -68,9 +65,9 @@ public static class Log
             var ring = Ring;
             ring.Add(line);
             subscribers = ring.Subscribers;
-            if (echo)
+            if (level == LogLevel.Error)
             {
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(text);
+                Console.Error.WriteLine(text);
             }
             LogFile.Append(line);
         }

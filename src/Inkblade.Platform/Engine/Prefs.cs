@@ -3,6 +3,7 @@ namespace Inkblade.Platform.Engine;
 /// <summary>
 /// The preferences store: 32-bit ints and strings by key, kept in <c>prefs.json</c> in the data folder.
 /// Every change is written through at once (temporary file, flushed to disk, renamed over the old one); reading never writes.
+/// Changes that belong together are made inside a <see cref="Batch"/> and reach the disk in one write.
 /// </summary>
 /// <remarks>
 /// Each key has one kind, the kind of its last write. Reading a key as the other kind answers the default, as for an absent
@@ -66,4 +67,14 @@ public static class Prefs
     }
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>
+    /// Holds back the writes of the changes made until the batch is disposed, then writes them all at once, so keys that
+    /// mean something only together (the six control bindings, a rebind that moved a key between two of them) are
+    /// never found half saved after a crash. Reads inside see the changes at once. Batches nest; the outermost writes.
+    /// </summary>
+    public static PrefsBatch Batch() => new(Store);
+
+    /// <summary>How many times the store of the current data folder went to disk.</summary>
+    internal static int Writes => Store.Writes;
 }

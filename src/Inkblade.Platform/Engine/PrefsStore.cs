@@ -2,7 +2,10 @@ using Inkblade.Platform.Engine.Files;
 
 namespace Inkblade.Platform.Engine;
 
-/// <summary>The preferences of one data folder, held in memory and written through on every change.</summary>
+/// <summary>
+/// The preferences of one data folder, held in memory and written through on every change, or once at the end of a
+/// batch for changes that belong together.
+/// </summary>
 internal sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
@@ -17,6 +20,9 @@ internal sealed class PrefsStore
     private readonly bool readOnly;
     private bool reportedReadOnly;
 
+    private int batchDepth;
+    private bool unsaved;
+
     private PrefsStore(string folder, Dictionary<string, PrefValue> values, bool readOnly)
     {
         Folder = folder;
@@ -26,6 +32,9 @@ internal sealed class PrefsStore
     }
 
     public string Folder { get; }
+
+    /// <summary>How many times the store went to disk (a test reads it to see that a set of changes made one write).</summary>
+    public int Writes { get; private set; }
 
     /// <summary>Reads the store of <paramref name="folder"/>; reading never writes, it only moves an unreadable file aside.</summary>
     public static PrefsStore Open(string folder)
@@ -72,25 +81,51 @@ internal sealed class PrefsStore
             return;
         }
         values[key] = value;
-        Save();
+        Changed();
     }
 
     public void Delete(string key)
     {
         if (values.Remove(key))
         {
-            Save();
+            Changed();
         }
     }
 
     public void DeleteAll()
     {
         values.Clear();
+        Changed();
+    }
+
+    public void BeginBatch() => batchDepth++;
+
+    /// <summary>Ends a batch; the outermost one writes what changed inside it, all in one write.</summary>
+    public void EndBatch()
+    {
+        if (batchDepth == 0)
+        {
+            throw new InvalidOperationException("a preferences batch ended that never began");
+        }
+        if (--batchDepth == 0 && unsaved)
+        {
+            Save();
+        }
+    }
+
+    private void Changed()
+    {
+        if (batchDepth > 0)
+        {
+            unsaved = true;
+            return;
+        }
         Save();
     }
 
     private void Save()
     {
+        unsaved = false;
         if (readOnly)
         {
             if (!reportedReadOnly)
@@ -102,6 +137,7 @@ internal sealed class PrefsStore
         }
         try
         {
+            Writes++;
             AtomicFile.WriteAllText(path, PrefsFile.Format(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

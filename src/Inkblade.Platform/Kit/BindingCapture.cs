@@ -1,4 +1,5 @@
 using Inkblade.Platform.Engine.Input;
+using Inkblade.Platform.Engine.UI;
 
 namespace Inkblade.Platform.Kit;
 
@@ -45,7 +46,7 @@ public sealed class BindingCapture
     /// <summary>Reads one frame; <paramref name="unscaledDelta"/> runs the timeout, as the game stands still meanwhile.</summary>
     public CaptureOutcome Step(InputState input, float unscaledDelta)
     {
-        if (input.WasPressed(Key.Escape) || input.WasPressed(MouseButton.Left) || input.WasPressed(MouseButton.Right))
+        if (input.WasPressed(UiSystem.BackKey) || input.WasPressed(MouseButton.Left) || input.WasPressed(MouseButton.Right))
         {
             return CaptureOutcome.Cancelled;
         }

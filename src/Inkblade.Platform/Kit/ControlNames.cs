@@ -5,8 +5,8 @@ namespace Inkblade.Platform.Kit;
 
 /// <summary>
 /// What the player reads for a key, a pad button or an action: "Space", "RB", "Space, W or ↑". An action's words hold
-/// the fixed controls <see cref="InputManager"/> adds to the bindings (the left click attacks, Escape pauses, the left
-/// stick moves), so a hint never leaves out a way that works. Hint texts name actions as <c>{Jump}</c>, and
+/// its <see cref="FixedControls"/> beside the bindings (the left click attacks, Escape pauses, the left stick moves), so
+/// a hint never leaves out a way that works. Hint texts name actions as <c>{Jump}</c>, and
 /// <c>{Move}</c> for left and right together.
 /// </summary>
 public static class ControlNames
@@ -63,25 +63,15 @@ public static class ControlNames
     public static string Of(InputBindings bindings, GameAction action, InputDevice device)
     {
         var words = new List<string>();
-        if (device == InputDevice.Keyboard && action == GameAction.Pause)
-        {
-            words.Add(Of(Key.Escape));
-        }
         AddBound(words, bindings, action, device);
-        if (device == InputDevice.Keyboard && action == GameAction.Attack)
-        {
-            words.Add("left click");
-        }
-        if (device == InputDevice.Gamepad && action is GameAction.MoveLeft or GameAction.MoveRight)
-        {
-            words.Insert(0, "left stick");
-        }
+        AddFixed(words, FixedControls.Of(action, device));
         return Join(words);
     }
 
     /// <summary>
     /// Left and right as one: paired keys "A/D or ←/→"; on a pad "left stick or D-pad". Pairs that do not line up (the
-    /// player rebound one side) are said side by side, "Q / D or →".
+    /// player rebound one side) are said side by side, "Q / D or →". A fixed control both sides share (the left stick) is
+    /// said once.
     /// </summary>
     public static string Move(InputBindings bindings, InputDevice device)
     {
@@ -90,18 +80,21 @@ public static class ControlNames
         AddBound(left, bindings, GameAction.MoveLeft, device);
         AddBound(right, bindings, GameAction.MoveRight, device);
         var words = new List<string>();
-        if (device == InputDevice.Gamepad)
-        {
-            words.Add("left stick");
-        }
         if (left.Count != right.Count)
         {
             words.Add((left.Count > 0 ? Join(left) : Unbound) + " / " + (right.Count > 0 ? Join(right) : Unbound));
-            return Join(words);
         }
-        for (var i = 0; i < left.Count; i++)
+        else
         {
-            words.Add(left[i] == Of(GamepadButton.DPadLeft) && right[i] == Of(GamepadButton.DPadRight) ? "D-pad" : left[i] + "/" + right[i]);
+            for (var i = 0; i < left.Count; i++)
+            {
+                words.Add(left[i] == Of(GamepadButton.DPadLeft) && right[i] == Of(GamepadButton.DPadRight) ? "D-pad" : left[i] + "/" + right[i]);
+            }
+        }
+        var fixedLeft = FixedControls.Of(GameAction.MoveLeft, device);
+        if (fixedLeft == FixedControls.Of(GameAction.MoveRight, device))
+        {
+            AddFixed(words, fixedLeft);
         }
         return Join(words);
     }
@@ -172,6 +165,14 @@ public static class ControlNames
             {
                 words.Add(Of(b));
             }
+        }
+    }
+
+    private static void AddFixed(List<string> words, (string Name, bool SaidFirst)? control)
+    {
+        if (control is { } c)
+        {
+            words.Insert(c.SaidFirst ? 0 : words.Count, c.Name);
         }
     }
 

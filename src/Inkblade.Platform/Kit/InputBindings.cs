@@ -17,13 +17,11 @@ public enum GameAction
 /// <summary>
 /// Which keys and gamepad buttons play each action: the one place the input manager reads, so gameplay code never
 /// names a key. A rebind replaces an action's keys (or buttons) with the one the player pressed; the choice is saved in
-/// the preferences store and survives a restart. The left stick and the mouse's attack stay as they are.
+/// the preferences store and survives a restart. What no rebind changes is in <see cref="FixedControls"/>.
 /// </summary>
 public sealed class InputBindings
 {
-    private const string KeyPrefix = "Bind.";
-
-    // what an entry that holds a number instead of text reads as: no binding, so the action keeps its defaults
+    // what an entry that holds a number instead of text reads as, to tell it from any text it could hold
     private const string NotText = "(a number)";
 
     private static readonly ProcessSlot<InputBindings> instance = new();
@@ -48,18 +46,13 @@ public sealed class InputBindings
     /// <summary>Goes up with every change of the table, so a hint that names keys knows when to say them again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>
-    /// Escape always pauses and backs out of pages; F11 and F12 stay the window's (fullscreen, screenshot); the number
-    /// row picks a weapon offer by its place on the weapon bar, so a rebound 1 would play an action and take an offer.
-    /// </summary>
-    public static bool Bindable(Key key) => key is not (Key.None or Key.Escape or Key.F11 or Key.F12 or (>= Key.D1 and <= Key.D9));
-
-    /// <summary>The left shoulder walks the weapon bar's offers and Y takes the highlighted one (see the number row above).</summary>
-    public static bool Bindable(GamepadButton button) => button is not (GamepadButton.LeftShoulder or GamepadButton.Y);
-
     public IReadOnlyList<Key> Keys(GameAction action) => keys[(int)action];
 
     public IReadOnlyList<GamepadButton> Buttons(GameAction action) => buttons[(int)action];
+
+    /// <summary>Some key (or, for the gamepad, some button) plays <paramref name="action"/>: a rebind can take its last one.</summary>
+    public bool HasBinding(GameAction action, InputDevice device) =>
+        device == InputDevice.Keyboard ? keys[(int)action].Length > 0 : buttons[(int)action].Length > 0;
 
     public bool IsDown(GameAction action, InputState input)
     {
@@ -86,7 +79,7 @@ public sealed class InputBindings
     /// </summary>
     public void Bind(GameAction action, Key key)
     {
-        if (!Bindable(key))
+        if (!FixedControls.Bindable(key))
         {
             throw new ArgumentException($"{key} cannot be bound: it stays the game's own", nameof(key));
         }
@@ -100,7 +93,7 @@ public sealed class InputBindings
 
     public void Bind(GameAction action, GamepadButton button)
     {
-        if (!Bindable(button))
+        if (!FixedControls.Bindable(button))
         {
             throw new ArgumentException($"{button} cannot be bound: it stays the game's own", nameof(button));
         }
@@ -112,12 +105,12 @@ public sealed class InputBindings
         Version++;
     }
 
-    /// <summary>The key that went down this frame and may be bound (see <see cref="Bindable(Key)"/>).</summary>
+    /// <summary>The key that went down this frame and may be bound (see <see cref="FixedControls.Bindable(Key)"/>).</summary>
     public static Key? PressedKey(InputState input)
     {
         foreach (var k in AllKeys)
         {
-            if (Bindable(k) && input.WasPressed(k))
+            if (FixedControls.Bindable(k) && input.WasPressed(k))
             {
                 return k;
             }
@@ -129,7 +122,7 @@ public sealed class InputBindings
     {
         foreach (var b in AllButtons)
         {
-            if (Bindable(b) && input.WasPressed(b))
+            if (FixedControls.Bindable(b) && input.WasPressed(b))
             {
                 return b;
             }
@@ -158,54 +151,83 @@ public sealed class InputBindings
         _ => ([Key.P], [GamepadButton.Start]),
     };
 
+    /// <summary>
+    /// Saves the whole table in one write of the store: a rebind changes two actions when it moves a key, and a reset
+    /// all six, so a crash between two entries would leave a key saved twice or nowhere.
+    /// </summary>
     public void Save()
     {
+        using var batch = Prefs.Batch();
         foreach (var a in Actions)
         {
-            var words = keys[(int)a].Select(k => "K:" + k).Concat(buttons[(int)a].Select(b => "P:" + b));
-            Prefs.SetString(KeyPrefix + a, string.Join(',', words));
+            Prefs.SetString(BindingEntry.Name(a), BindingEntry.Format(keys[(int)a], buttons[(int)a]));
         }
     }
 
-    /// <summary>A saved binding that does not read back (an edited store) leaves that action on its defaults, and says so.</summary>
+    /// <summary>
+    /// Reads the saved table. An entry that does not read back (an edited store) is said in the log and leaves that
+    /// action alone on its defaults, less what another action's entry holds, so one press still plays one action;
+    /// the other actions keep what they saved.
+    /// </summary>
     private void Load()
     {
+        var saved = new bool[Actions.Length];
         foreach (var a in Actions)
         {
-            var name = KeyPrefix + a;
+            var name = BindingEntry.Name(a);
+            // never saved: on its defaults, below
             if (!Prefs.HasKey(name))
             {
                 continue;
             }
-            // an empty entry is an action the player's rebinds left with nothing: on its defaults it would share keys
-            // with the actions that took them
-            var saved = Prefs.GetString(name, NotText);
+            var text = Prefs.GetString(name, NotText);
             var k = new List<Key>();
             var b = new List<GamepadButton>();
-            var ok = true;
-            foreach (var word in saved.Length == 0 ? [] : saved.Split(','))
+            var wrong = text == NotText ? "it holds a number, not keys" : BindingEntry.Parse(text, k, b) ?? HeldElsewhere(saved, k, b);
+            if (wrong is not null)
             {
-                if (word.StartsWith("K:", StringComparison.Ordinal) && Enum.TryParse<Key>(word[2..], out var key) && Enum.IsDefined(key) && Bindable(key))
-                {
-                    k.Add(key);
-                }
-                else if (word.StartsWith("P:", StringComparison.Ordinal) && Enum.TryParse<GamepadButton>(word[2..], out var button) && Enum.IsDefined(button) && Bindable(button))
-                {
-                    b.Add(button);
-                }
-                else
-                {
-                    ok = false;
-                }
-            }
-            if (!ok)
-            {
-                Log.Info($"the saved controls for {a} ('{saved}') do not read back; {a} keeps its default keys");
+                Log.Error($"The saved controls {name} ('{text}') do not read back: {wrong}. {a} is on its default keys and buttons, "
+                          + "less any another action holds; the other controls are as saved.");
                 continue;
             }
             keys[(int)a] = [.. k];
             buttons[(int)a] = [.. b];
+            saved[(int)a] = true;
+        }
+        foreach (var a in Actions)
+        {
+            if (!saved[(int)a])
+            {
+                var (k, b) = Defaults(a);
+                keys[(int)a] = [.. k.Where(key => Holder(saved, key) is null)];
+                buttons[(int)a] = [.. b.Where(button => Holder(saved, button) is null)];
+            }
         }
         Version++;
     }
+
+    /// <summary>What is wrong when an entry names a key or button that an action read before it already holds.</summary>
+    private string? HeldElsewhere(bool[] saved, List<Key> k, List<GamepadButton> b)
+    {
+        foreach (var key in k)
+        {
+            if (Holder(saved, key) is { } other)
+            {
+                return $"{ControlNames.Of(key)} is saved for {other} too";
+            }
+        }
+        foreach (var button in b)
+        {
+            if (Holder(saved, button) is { } other)
+            {
+                return $"{ControlNames.Of(button)} is saved for {other} too";
+            }
+        }
+        return null;
+    }
+
+    private GameAction? Holder(bool[] saved, Key key) => Actions.Where(a => saved[(int)a] && keys[(int)a].Contains(key)).Cast<GameAction?>().FirstOrDefault();
+
+    private GameAction? Holder(bool[] saved, GamepadButton button) =>
+        Actions.Where(a => saved[(int)a] && buttons[(int)a].Contains(button)).Cast<GameAction?>().FirstOrDefault();
 }

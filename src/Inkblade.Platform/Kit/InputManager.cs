@@ -8,9 +8,8 @@ namespace Inkblade.Platform.Kit;
 /// <summary>
 /// The player's controls for the kit, read from the frame's input snapshot before any character acts, through the
 /// player's <see cref="InputBindings"/> (by default A/D or ←/→ move, Space, W or ↑ jump, Shift dash, J attack, P pause;
-/// pad d-pad, A, B or right bumper, X, Start). The left stick always moves, the left mouse button always attacks (a
-/// click on the UI is no attack) and Escape always pauses, whatever the player rebinds; <see cref="ControlNames"/>
-/// names these fixed ones in hints too.
+/// pad d-pad, A, B or right bumper, X, Start), and through the <see cref="FixedControls"/> no rebind changes (the left
+/// stick moves, a left click that is not on the UI attacks, Escape pauses).
 /// A pause press raises the kit's toggle-pause event; the window losing focus pauses a level that is being played.
 /// </summary>
 public sealed class InputManager : Behaviour
@@ -108,7 +107,7 @@ public sealed class InputManager : Behaviour
         {
             y += 1;
         }
-        var stick = input.LeftStick;
+        var stick = FixedControls.Movement(input);
         if (MathF.Abs(stick.X) > MathF.Abs(x))
         {
             x = stick.X;
@@ -121,16 +120,16 @@ public sealed class InputManager : Behaviour
 
         JumpButton.Set(bindings.IsDown(GameAction.Jump, input), now);
         DashButton.Set(bindings.IsDown(GameAction.Dash, input), now);
-        if (input.WasPressed(MouseButton.Left))
+        if (input.WasPressed(FixedControls.AttackButton))
         {
             mouseAttack = !World.Ui.IsPointerOverUi;
         }
-        else if (!input.IsDown(MouseButton.Left))
+        else if (!input.IsDown(FixedControls.AttackButton))
         {
             mouseAttack = false;
         }
-        ShootButton.Set(bindings.IsDown(GameAction.Attack, input) || (mouseAttack && input.IsDown(MouseButton.Left)), now);
-        PauseButton.Set(bindings.IsDown(GameAction.Pause, input) || input.IsDown(Key.Escape), now);
+        ShootButton.Set(bindings.IsDown(GameAction.Attack, input) || (mouseAttack && input.IsDown(FixedControls.AttackButton)), now);
+        PauseButton.Set(bindings.IsDown(GameAction.Pause, input) || input.IsDown(FixedControls.PauseKey), now);
     }
 
     private void ClearAll()

@@ -99,13 +99,8 @@ public static class ControlsLayout
     }
 
     /// <summary>What plays the action whatever the player binds, said under its name.</summary>
-    private static string? FixedNote(GameAction action) => action switch
-    {
-        GameAction.MoveLeft or GameAction.MoveRight => "also the left stick",
-        GameAction.Attack => "also a left click",
-        GameAction.Pause => "also Esc",
-        _ => null,
-    };
+    private static string? FixedNote(GameAction action) =>
+        (FixedControls.Of(action, InputDevice.Keyboard) ?? FixedControls.Of(action, InputDevice.Gamepad)) is { } control ? "also " + control.Name : null;
 
     /// <summary>A slot at <paramref name="wide"/> (its centre's x in the row, its size) or, in a tall window, <paramref name="tall"/>.</summary>
     private static ControlSlot Slot(RectTransform row, ControlsPage page, GameAction action, InputDevice device, (float X, Vector2 Size) wide,

@@ -46,7 +46,7 @@ public class CreeperEnemy : BaseEnemy
     {
         var character = GetComponent<Character>();
         character?.Freeze();
-        Log.Trace("PreBomb");
+        Log.Info("PreBomb");
         var model = character?.CharacterModel ?? SceneObject;
         if (model.GetComponentInChildren<Renderer>() is { } renderer)
         {

@@ -86,7 +86,7 @@ public sealed class Endpoint : Behaviour, ITriggerEnter2D
         {
             return;
         }
-        Log.Trace("Endpoint: the hero entered the open exit");
+        Log.Info("Endpoint: the hero entered the open exit");
         KitEvent.Trigger(KitEventType.LevelEnd);
     }
 }

@@ -47,7 +47,7 @@ public sealed class MainScene : Behaviour
     {
         for (var i = 1; i <= 10; i++)
         {
-            Log.Trace("i: " + i + "-- hp: " + GameDataMgr.Instance.GetEnemiesHp(50, 1.1f, i));
+            Log.Info("i: " + i + "-- hp: " + GameDataMgr.Instance.GetEnemiesHp(50, 1.1f, i));
         }
         InvokeRepeating(nameof(OnFocus), 0f, 1f);
     }

@@ -44,7 +44,7 @@ public sealed class SelectLevelPage : Behaviour
         {
             foreach (var child in itemParent.Transform.Children)
             {
-                Log.Trace(child.Name);
+                Log.Info(child.Name);
                 child.LocalScale = System.Numerics.Vector2.One;
             }
         }

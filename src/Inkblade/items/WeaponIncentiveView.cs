@@ -69,19 +69,19 @@ public class WeaponIncentiveView : Behaviour
         {
             return;
         }
-        for (var i = 0; i < buttons.Count && i < 9; i++)
+        for (var i = 0; i < buttons.Count && i < FixedControls.OfferKeyCount; i++)
         {
-            if (input.WasPressed(Key.D1 + i))
+            if (input.WasPressed(FixedControls.OfferKey(i)))
             {
                 buttons[i].button?.Press();
                 return;
             }
         }
-        if (input.WasPressed(GamepadButton.LeftShoulder))
+        if (input.WasPressed(FixedControls.NextOfferButton))
         {
             Highlight((highlighted + 1) % buttons.Count);
         }
-        if (highlighted >= 0 && input.WasPressed(GamepadButton.Y))
+        if (highlighted >= 0 && input.WasPressed(FixedControls.TakeOfferButton))
         {
             buttons[highlighted].button?.Press();
         }
@@ -111,9 +111,9 @@ public class WeaponIncentiveView : Behaviour
             {
                 continue;
             }
-            hint.Text = !pad ? i < 9 ? ControlNames.Of(Key.D1 + i) : ""
-                : i == highlighted ? ControlNames.Of(GamepadButton.Y)
-                : i == next ? ControlNames.Of(GamepadButton.LeftShoulder)
+            hint.Text = !pad ? i < FixedControls.OfferKeyCount ? ControlNames.Of(FixedControls.OfferKey(i)) : ""
+                : i == highlighted ? ControlNames.Of(FixedControls.TakeOfferButton)
+                : i == next ? ControlNames.Of(FixedControls.NextOfferButton)
                 : "";
         }
     }

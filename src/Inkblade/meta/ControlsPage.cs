@@ -145,11 +145,10 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
         {
             var slot = slots[i];
             var waiting = ReferenceEquals(slot, listening);
-            var bound = boundTexts[i];
-            var none = bound == ControlNames.Unbound;
+            var none = !bindings.HasBinding(slot.Action, slot.Device);
             slot.Text.Text = waiting ? slot.Device == InputDevice.Keyboard ? "PRESS A KEY" : "PRESS A BUTTON"
                 : none ? NoneText
-                : bound;
+                : boundTexts[i];
             slot.Face.Face = waiting ? UiTheme.Sky : idleFace;
             slot.Face.Lip = waiting ? UiTheme.SkyLip : idleLip;
             // a slot a rebind emptied stands out, so the player sees what now has no key
@@ -170,7 +169,7 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
         }
         shownSecondsLeft = left;
         Say(capture.Device == InputDevice.Keyboard
-            ? $"Press the new key for {Title(capture.Action)}. Esc cancels."
+            ? $"Press the new key for {Title(capture.Action)}. {ControlNames.Of(UiSystem.BackKey)} cancels."
             : $"Press the new pad button for {Title(capture.Action)}. Cancels in {left} s.");
     }
 

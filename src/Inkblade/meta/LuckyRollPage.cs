@@ -96,7 +96,7 @@ public sealed class LuckyRollPage : Behaviour
         var draw = GetRandomID();
         rollID = draw.RollID;
         currRewardKey = draw.Key;
-        Log.Trace("rollID: " + rollID);
+        Log.Info("rollID: " + rollID);
         spin.Start(draw);
     }
 

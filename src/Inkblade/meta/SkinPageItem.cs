@@ -86,7 +86,7 @@ public sealed class SkinPageItem : Behaviour
 
     public void OnClick()
     {
-        Log.Trace("click");
+        Log.Info("click");
         skinPage?.ClickItem(this);
     }
 }

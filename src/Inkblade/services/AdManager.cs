@@ -51,14 +51,14 @@ public sealed class AdManager : Behaviour
         get
         {
             var id = DeviceId.Value;
-            Log.Trace("用户唯1Id" + id);
+            Log.Info("用户唯1Id" + id);
             return Array.IndexOf(rootsUser, id) >= 0;
         }
     }
 
     protected override void Awake()
     {
-        Log.Trace("当前场景值" + SceneObject.Scene?.BuildIndex);
+        Log.Info("当前场景值" + SceneObject.Scene?.BuildIndex);
         if (live.Value != null && !ReferenceEquals(live.Value, this))
         {
             SceneObject.Destroy(SceneObject);
@@ -71,12 +71,12 @@ public sealed class AdManager : Behaviour
         if (ad)
         {
             StartRoutine(FetchConfigLater());
-            Log.Trace("Get jc" + (jo is null ? "True" : "False"));
-            Log.Trace("AdSDK java object " + (jo is null ? "not obtained" : "obtained"));
+            Log.Info("Get jc" + (jo is null ? "True" : "False"));
+            Log.Info("AdSDK java object " + (jo is null ? "not obtained" : "obtained"));
         }
         else
         {
-            Log.Trace("No Ad");
+            Log.Info("No Ad");
             AfterFetchConfig("success");
         }
     }
@@ -147,7 +147,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowVideo(Action? action)
     {
-        Log.Trace("ShowVideo");
+        Log.Info("ShowVideo");
         LogEvent("RV_Show");
         RequestVideo(action);
     }
@@ -178,7 +178,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowInterstitial(string type)
     {
-        Log.Trace("<color='gray'>ShowInterstitial</color> " + type);
+        Log.Info("<color='gray'>ShowInterstitial</color> " + type);
         if (!ad)
         {
             AfterPlayInterstitial(type);
@@ -193,7 +193,7 @@ public sealed class AdManager : Behaviour
 
     public void LogEvent(string name)
     {
-        Log.Trace("LogEvent " + name);
+        Log.Info("LogEvent " + name);
         if (ad && jo is not null)
         {
             Guarded(j => j.CallStatic("LogEvent", name));
@@ -226,7 +226,7 @@ public sealed class AdManager : Behaviour
         if (!Runtime.IsEditor && jo is not null)
         {
             var connected = jo.CallStatic<bool>("GetConnectNet");
-            Log.Trace(string.Format(CultureInfo.InvariantCulture, "<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "<color='yellow'>GetConnectNet  {0}  </color>", connected ? "True" : "False"));
             return connected;
         }
         return Runtime.Reachability != InternetReachability.NotReachable;
@@ -249,7 +249,7 @@ public sealed class AdManager : Behaviour
     public string? GetOnlineValue(string key)
     {
         var value = jo?.CallStatic<string?>("GetOnlineValue", key);
-        Log.Trace("GetOnlineValue " + key + " " + value);
+        Log.Info("GetOnlineValue " + key + " " + value);
         return value;
     }
 
@@ -265,7 +265,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowBanner()
     {
-        Log.Trace("<color='gray'>ShowBanner</color>");
+        Log.Info("<color='gray'>ShowBanner</color>");
         if (jo is not null)
         {
             Guarded(static j => j.CallStatic("ShowBanner"));
@@ -274,7 +274,7 @@ public sealed class AdManager : Behaviour
 
     public void CloseBanner()
     {
-        Log.Trace("<color='gray'>CloseBanner</color>");
+        Log.Info("<color='gray'>CloseBanner</color>");
         if (jo is not null)
         {
             Guarded(static j => j.CallStatic("CloseBanner"));
@@ -283,7 +283,7 @@ public sealed class AdManager : Behaviour
 
     public void ShowGooglePlayAssess()
     {
-        Log.Trace("ShowGooglePlayAssess");
+        Log.Info("ShowGooglePlayAssess");
         if (Runtime.Platform == RuntimePlatform.Android && jo is not null)
         {
             try
@@ -301,7 +301,7 @@ public sealed class AdManager : Behaviour
 
     public void AfterPlayVideo(string status)
     {
-        Log.Trace("AfterPlayVideo" + status);
+        Log.Info("AfterPlayVideo" + status);
         if (status != "success")
         {
             return;
@@ -315,10 +315,10 @@ public sealed class AdManager : Behaviour
     public void AfterFetchConfig(string status)
     {
         StopAllRoutines();
-        Log.Trace("AfterFetchConfig " + status);
+        Log.Info("AfterFetchConfig " + status);
         if (status == "success")
         {
-            Log.Trace("AfterGetValue");
+            Log.Info("AfterGetValue");
         }
     }
 

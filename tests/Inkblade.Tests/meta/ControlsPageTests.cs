@@ -56,6 +56,7 @@ public class ControlsPageTests
         Tap(host, Key.Enter);
         Assert.Equal((GameAction.Jump, InputDevice.Keyboard), page.Listening);
         Assert.Equal("PRESS A KEY", jump.Text.Text);
+        var writes = Prefs.Writes;
 
         Tap(host, Key.J);
 
@@ -64,6 +65,9 @@ public class ControlsPageTests
         Assert.Equal(ControlsPage.NoneText, Slot(page, GameAction.Attack, InputDevice.Keyboard).Text.Text);
         Assert.Equal("J moved from ATTACK to JUMP.", page.statusText!.Text);
         Assert.Equal("K:J,P:A", Prefs.GetString("Bind.Jump", ""));
+        Assert.Equal("P:X", Prefs.GetString("Bind.Attack", ""));
+        // both actions changed in one write, so no crash can leave J saved for both or for neither
+        Assert.Equal(writes + 1, Prefs.Writes);
         AssertStillOpen(host, page, "after the rebind");
 
         ProcessContext.Restart();
@@ -116,7 +120,11 @@ public class ControlsPageTests
         Assert.Equal("A", attack.Text.Text);
         Assert.Equal(ControlsPage.NoneText, Slot(page, GameAction.Jump, InputDevice.Gamepad).Text.Text);
 
+        var writes = Prefs.Writes;
+
         page.OnResetBtn();
+
+        Assert.Equal(writes + 1, Prefs.Writes);
 
         Assert.Equal("X", attack.Text.Text);
         Assert.Equal("A", Slot(page, GameAction.Jump, InputDevice.Gamepad).Text.Text);

@@ -118,7 +118,7 @@ internal sealed class FocusNavigator
         {
             UiSystem.FindUp<ISubmitHandler>(Focused.SceneObject)?.OnSubmit();
         }
-        if (input.WasPressed(Key.Escape) || input.WasPressed(GamepadButton.B))
+        if (input.WasPressed(UiSystem.BackKey) || input.WasPressed(GamepadButton.B))
         {
             ui.Back();
         }

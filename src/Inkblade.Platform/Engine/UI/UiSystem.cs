@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Input;
 
 namespace Inkblade.Platform.Engine.UI;
 
@@ -12,6 +13,9 @@ namespace Inkblade.Platform.Engine.UI;
 /// </summary>
 public sealed class UiSystem : IWorldService<UiSystem>
 {
+    /// <summary>The keyboard's "back" (the gamepad's is B): it closes the topmost page.</summary>
+    public const Key BackKey = Key.Escape;
+
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     // room for the busiest screen (the level grid, a page over the HUD), so a page opening mid-play grows no list

@@ -10,13 +10,29 @@ public sealed class LogTests : IDisposable
     public void Dispose() => data.Dispose();
 
     [Fact]
-    public void Lines_reach_the_ring_the_file_and_the_subscribers_as_written()
+    public void Lines_reach_the_ring_the_file_and_the_subscribers_as_written_and_only_errors_reach_the_console()
     {
         var seen = new List<LogLine>();
         Log.LineWritten += seen.Add;
+        var (stdout, stderr) = (Console.Out, Console.Error);
+        var (console, errors) = (new StringWriter(), new StringWriter());
+        Console.SetOut(console);
+        Console.SetError(errors);
+        try
+        {
+            Log.Info("LogEvent Lv_1_start");
+            Log.Error("<color='gray'>ShowBanner</color>");
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+            Console.SetError(stderr);
+        }
 
-        Log.Info("LogEvent Lv_1_start");
-        Log.Error("<color='gray'>ShowBanner</color>");
+        // other collections' tests may write to the console meanwhile, so only this test's lines are looked for
+        Assert.DoesNotContain("Lv_1_start", console.ToString());
+        Assert.Contains("<color='gray'>ShowBanner</color>", errors.ToString());
+        Assert.DoesNotContain("Lv_1_start", errors.ToString());
 
         Assert.True(Log.Contains("LogEvent Lv_1_start"));
         Assert.Equal(
@@ -34,17 +50,17 @@ public sealed class LogTests : IDisposable
         var heard = 0;
         Action<LogLine> listen = _ => heard++;
         Log.LineWritten += listen;
-        Log.Trace("PreBomb");
+        Log.Info("PreBomb");
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++)
         {
-            Log.Trace("PreBomb");
+            Log.Info("PreBomb");
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Log.LineWritten -= listen;
-        Log.Trace("after");
+        Log.Info("after");
         Assert.Equal(21, heard);
         var lines = File.ReadAllLines(data.File(Log.FileName));
         Assert.Equal(22, lines.Length);

@@ -74,6 +74,45 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal([PrefsStore.FileName], Directory.GetFiles(data.Path, "prefs*").Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void Changes_made_in_a_batch_reach_the_disk_together_in_one_write_when_the_outermost_batch_ends()
+    {
+        Prefs.SetInt("Coin", 5);
+        var before = File.ReadAllText(StoreFile);
+        var writes = Prefs.Writes;
+        using (Prefs.Batch())
+        {
+            Prefs.SetString("Bind.Jump", "K:J");
+            using (Prefs.Batch())
+            {
+                Prefs.SetString("Bind.Attack", "");
+                Prefs.DeleteKey("Coin");
+            }
+            // a crash here would find the store as it was before the batch, not half of it
+            Assert.Equal(before, File.ReadAllText(StoreFile));
+            Assert.Equal("K:J", Prefs.GetString("Bind.Jump"));
+        }
+        Assert.Equal(writes + 1, Prefs.Writes);
+
+        ProcessContext.Restart();
+        Assert.Equal("K:J", Prefs.GetString("Bind.Jump"));
+        Assert.True(Prefs.HasKey("Bind.Attack"));
+        Assert.False(Prefs.HasKey("Coin"));
+    }
+
+    [Fact]
+    public void A_batch_that_changes_nothing_writes_nothing()
+    {
+        Prefs.SetInt("Coin", 5);
+        var writes = Prefs.Writes;
+        using (Prefs.Batch())
+        {
+            Prefs.SetInt("Coin", 5);
+            Prefs.DeleteKey("PlayerLevel");
+        }
+        Assert.Equal(writes, Prefs.Writes);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"ints\":{\"Coin\":")]

@@ -72,47 +72,103 @@ public sealed class InputBindingsTests
         Assert.Equal([Key.J], InputBindings.Instance.Keys(GameAction.Jump));
     }
 
-    [Theory]
-    [InlineData("K:Banana,P:A")]
-    [InlineData("K:999,P:A")]
-    [InlineData("K:None")]
-    [InlineData("Space")]
-    [InlineData("K:D1")]
-    [InlineData("P:Y")]
-    [InlineData("K:Space,")]
-    [InlineData(5)]
-    public void A_saved_binding_that_does_not_read_back_leaves_the_defaults(object saved)
+    private static void SaveThenEdit(string entry, object saved)
     {
         TestWorld.Start();
+        // attack took ↑ from jump and dash took LT: what an edit elsewhere must not lose
+        InputBindings.Instance.Bind(GameAction.Attack, Key.Up);
+        InputBindings.Instance.Bind(GameAction.Dash, GamepadButton.LeftTrigger);
+        InputBindings.Instance.Save();
         if (saved is int number)
         {
-            Prefs.SetInt("Bind.Jump", number);
+            Prefs.SetInt(entry, number);
         }
         else
         {
-            Prefs.SetString("Bind.Jump", (string)saved);
+            Prefs.SetString(entry, (string)saved);
         }
         ProcessContext.Restart();
         _ = new Host(rethrowExceptions: true);
-        Assert.Equal([Key.Space, Key.W, Key.Up], InputBindings.Instance.Keys(GameAction.Jump));
+    }
+
+    private static void AssertSaid(string entry, string why) =>
+        Assert.Contains(Log.Recent(), line => line.Level == LogLevel.Error && line.Text.Contains(entry, StringComparison.Ordinal)
+                                               && line.Text.Contains(why, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("K:Banana,P:A", "'K:Banana' names no key")]
+    [InlineData("K:999,P:A", "'K:999' names no key")]
+    [InlineData("K: Space", "'K: Space' names no key")]
+    [InlineData("P:Banana", "'P:Banana' names no pad button")]
+    [InlineData("K:None", "None cannot be bound")]
+    [InlineData("Space", "'Space' is neither K:key nor P:button")]
+    [InlineData("K:D1", "1 cannot be bound")]
+    [InlineData("P:Y", "Y cannot be bound")]
+    [InlineData("K:Space,", "'' is neither")]
+    [InlineData("K:Space,K:A", "A is saved for MoveLeft too")]
+    [InlineData(5, "it holds a number")]
+    public void A_saved_binding_that_does_not_read_back_is_said_and_puts_that_action_alone_on_its_defaults(object saved, string why)
+    {
+        SaveThenEdit("Bind.Jump", saved);
+
+        // less ↑, which attack holds, so one press still plays one action
+        Assert.Equal([Key.Space, Key.W], InputBindings.Instance.Keys(GameAction.Jump));
         Assert.Equal([GamepadButton.A], InputBindings.Instance.Buttons(GameAction.Jump));
+        Assert.Equal([Key.Up], InputBindings.Instance.Keys(GameAction.Attack));
+        Assert.Equal([GamepadButton.LeftTrigger], InputBindings.Instance.Buttons(GameAction.Dash));
+        Assert.Equal([Key.A, Key.Left], InputBindings.Instance.Keys(GameAction.MoveLeft));
+        AssertSaid("Bind.Jump", why);
     }
 
     [Fact]
-    public void The_keys_and_buttons_that_pick_weapon_offers_cannot_be_bound_or_caught()
+    public void An_entry_that_names_a_key_an_earlier_entry_holds_is_the_one_put_back_on_its_defaults()
+    {
+        SaveThenEdit("Bind.MoveLeft", "K:Up");
+
+        Assert.Equal([Key.Up], InputBindings.Instance.Keys(GameAction.MoveLeft));
+        Assert.Equal([Key.J], InputBindings.Instance.Keys(GameAction.Attack));
+        Assert.Equal([Key.Space, Key.W], InputBindings.Instance.Keys(GameAction.Jump));
+        AssertSaid("Bind.Attack", "↑ is saved for MoveLeft too");
+    }
+
+    /// <summary>The weapon bar's keys, Escape (pause and back) and the window's F11 and F12 stay theirs.</summary>
+    [Theory]
+    [InlineData(Key.D1, null)]
+    [InlineData(Key.D9, null)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.F11, null)]
+    [InlineData(Key.F12, null)]
+    [InlineData(null, GamepadButton.Y)]
+    [InlineData(null, GamepadButton.LeftShoulder)]
+    public void The_fixed_keys_and_buttons_cannot_be_bound_or_caught(Key? key, GamepadButton? button)
     {
         var bindings = new InputBindings();
-        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, Key.D1));
-        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, GamepadButton.Y));
-        Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Dash, GamepadButton.LeftShoulder));
-        Assert.Equal([Key.Space, Key.W, Key.Up], bindings.Keys(GameAction.Jump));
-
         var input = new InputState();
-        input.Press(Key.D9);
-        input.Press(GamepadButton.LeftShoulder);
+        if (key is { } k)
+        {
+            Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, k));
+            input.Press(k);
+        }
+        else
+        {
+            Assert.Throws<ArgumentException>(() => bindings.Bind(GameAction.Jump, button!.Value));
+            input.Press(button!.Value);
+        }
         input.BeginFrame();
         Assert.Null(InputBindings.PressedKey(input));
         Assert.Null(InputBindings.PressedButton(input));
-        Assert.True(InputBindings.Bindable(Key.D0));
+        Assert.Equal([Key.Space, Key.W, Key.Up], bindings.Keys(GameAction.Jump));
+        Assert.Equal([GamepadButton.A], bindings.Buttons(GameAction.Jump));
+    }
+
+    [Fact]
+    public void The_keys_beside_the_fixed_ones_can_be_bound()
+    {
+        var bindings = new InputBindings();
+        foreach (var key in new[] { Key.D0, Key.F10, Key.Tab })
+        {
+            bindings.Bind(GameAction.Jump, key);
+            Assert.Equal([key], bindings.Keys(GameAction.Jump));
+        }
     }
 }

@@ -256,6 +256,12 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates() => RunStep(lateUpdates, late: true);
 
+    // made with the world: a lambda's delegate, or a static one, is made at its first use, which would be in the
+    // first frame that is watched or destroys a behaviour
+    private readonly Action<Component> updateCall = static x => ((Behaviour)x).RunUpdate();
+    private readonly Action<Component> lateUpdateCall = static x => ((Behaviour)x).RunLateUpdate();
+    private readonly Predicate<Behaviour> isDestroyed = static b => b.IsDestroyed;
+
     // the frame's hottest walk calls each step directly; only a watched frame goes through Guard, which charges the
     // step to its type. A throwing step is reported as Guard reports it, and the walk goes on.
     private void RunStep(List<Behaviour> list, bool late)
@@ -272,7 +278,7 @@ internal sealed class Lifecycle
             }
             if (AllocationWatch.On)
             {
-                Guard(b, late ? static x => ((Behaviour)x).RunLateUpdate() : static x => ((Behaviour)x).RunUpdate(), late ? "LateUpdate" : "Update");
+                Guard(b, late ? lateUpdateCall : updateCall, late ? "LateUpdate" : "Update");
                 continue;
             }
             try
@@ -357,8 +363,8 @@ internal sealed class Lifecycle
         if (behavioursDestroyed)
         {
             behavioursDestroyed = false;
-            updates.RemoveAll(static b => b.IsDestroyed);
-            lateUpdates.RemoveAll(static b => b.IsDestroyed);
+            updates.RemoveAll(isDestroyed);
+            lateUpdates.RemoveAll(isDestroyed);
         }
     }
 

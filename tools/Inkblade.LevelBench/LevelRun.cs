@@ -11,12 +11,28 @@ namespace Inkblade.Tools;
 /// <summary>
 /// One level booted headless as the desktop boots it with <c>--level N</c>, the scripted hero unhurtable and armed,
 /// warmed up by time and then measured frame by frame. <see cref="Failure"/> says why there are no figures.
+/// A cold run skips the warm-up: every frame from the level's first on is measured, so what the game builds on first
+/// use (a table, a buffer, a delegate) shows in the frame that uses it, written up in <see cref="Allocations"/>.
 /// </summary>
 internal sealed class LevelRun
 {
-    public LevelRun(int level) => Level = level;
+    private const int MostWrittenUp = 12;
+
+    public LevelRun(int level, bool cold = false)
+    {
+        Level = level;
+        Cold = cold;
+    }
 
     public int Level { get; }
+
+    public bool Cold { get; }
+
+    /// <summary>A cold run's frames of play that allocated (the one that ended the level, if any, loaded the next screen).</summary>
+    public int ColdAllocatingFrames { get; private set; }
+
+    /// <summary>A cold run's allocating frames, each with the calls the engine's allocation watch charged (the first few).</summary>
+    public List<string> Allocations { get; } = new();
 
     public int Placed { get; private set; }
 
@@ -58,7 +74,10 @@ internal sealed class LevelRun
 
     private bool Measure(Host host, int frames, string weapon, AllocationSampler? sampler)
     {
-        host.StepFrames(5);
+        // the load ends with the level's first two frames: every placed thing starts in the first, what they make as they
+        // start (the spawners' coins) in the second
+        host.StepUntil(() => host.World.Scenes.Active.Name == SceneMgr.Game && LevelManager.Instance?.Hero is not null, 600);
+        host.StepFrames(2);
         if (GameScene.Instance is not { ContentError: null } || LevelManager.Instance?.Hero is null)
         {
             Failure = $"did not start: {GameScene.Instance?.ContentError ?? "no hero"}";
@@ -81,11 +100,18 @@ internal sealed class LevelRun
         KitEventBus<KitEvent>.Register(e => Falls += e.EventType == KitEventType.PlayerDeath ? 1 : 0);
         var frame = 0;
         Action step = () => host.Step();
-        Meter.WarmUp(() =>
+        if (!Cold)
         {
-            script.Play(host.Input, frame++);
-            host.Step();
-        });
+            Meter.WarmUp(() =>
+            {
+                script.Play(host.Input, frame++);
+                host.Step();
+            });
+        }
+        else
+        {
+            Meter.Prepare();
+        }
         if (sampler is not null)
         {
             sampler.On = true;
@@ -94,7 +120,21 @@ internal sealed class LevelRun
         {
             // the scripted player is the bench's, not the game's: only the frame is measured
             script.Play(host.Input, frame++);
-            Meter.Measure(step);
+            if (Cold)
+            {
+                MeasureWatched(step);
+                if (host.World.Scenes.Active.Name != SceneMgr.Game)
+                {
+                    // the frame that ended the level loaded the next screen: a load, not play
+                    break;
+                }
+                ColdAllocatingFrames += Meter.LastFrameBytes > 0 ? 1 : 0;
+                WriteUp(i);
+            }
+            else
+            {
+                Meter.Measure(step);
+            }
         }
         if (sampler is not null)
         {
@@ -109,6 +149,32 @@ internal sealed class LevelRun
         return true;
     }
 
+    private void MeasureWatched(Action step)
+    {
+        AllocationWatch.Clear();
+        AllocationWatch.On = true;
+        try
+        {
+            Meter.Measure(step);
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+        }
+    }
+
+    private void WriteUp(int frame)
+    {
+        if (Meter.LastFrameBytes > 0 && Allocations.Count < MostWrittenUp)
+        {
+            var charged = string.Concat(AllocationWatch.Charged.ToArray().Select(c => $", {c.Call} {Name(c.Type)} {c.Bytes}"));
+            Allocations.Add($"frame {frame}: {Meter.LastFrameBytes} bytes{charged}");
+        }
+    }
+
+    // a routine or a lambda is named by the class that wrote it
+    private static string Name(Type type) => type.DeclaringType is { } outer && type.Name.StartsWith('<') ? outer.Name + "." + type.Name : type.Name;
+
     // the hero picks an ungated weapon item as it would one lying in the level, so its shots, their pools and their
     // remains are part of steady play; null when it holds the weapon
     private static string? PickWeapon(Host host, string weapon)
@@ -121,6 +187,8 @@ internal sealed class LevelRun
         item.contanierIndex = weapon is "Bow" or "MachineGun" or "Mortar" ? 1 : 0;
         host.Step();
         item.PickItem(hero.SceneObject);
+        // the mounted weapon starts (its pools fill) in the frame after, which is the bench's setting up, not play
+        host.Step();
         var mounted = hero.GetComponent<CharacterHandleWeapon>()?.CurrentWeapon;
         return mounted?.WeaponID == Inkblade.Player.Player.WeaponPrefix + weapon
             ? null

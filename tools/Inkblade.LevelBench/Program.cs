@@ -9,25 +9,28 @@ using Inkblade.Tools;
 // NAME`, the machine gun unless told; `none` keeps its sword); it cannot be hurt and has lives without end, so the level
 // keeps going. After a two-second warm-up it reports the median and 95th-percentile frame cost and the managed bytes
 // allocated per frame (the target is zero); exits with 1 when a measured frame allocates, when a level does not start,
-// or when it places a thing whose template is missing.
+// or when it places a thing whose template is missing. `--cold` skips the warm-up and measures every frame from the
+// level's first on, writing up each allocating frame with the calls that allocated: with `--all` the levels are played
+// one after another in this one process, so each thing the game does for the first time is measured where it happens.
 
-var flags = new HashSet<string> { "--types", "--all" };
+var flags = new HashSet<string> { "--types", "--all", "--cold" };
 var valued = new HashSet<string> { "--weapon", "--level" };
 string? Value(string name) => Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 var numbers = args.Where((a, i) => !flags.Contains(a) && !valued.Contains(a) && (i == 0 || !valued.Contains(args[i - 1]))).ToArray();
 var frames = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 3000;
 var weapon = Value("--weapon") ?? "MachineGun";
+var cold = args.Contains("--cold");
 var levels = Enumerable.Range(1, 40).Where(l => LevelRun.PlacedThings(l) >= 0).ToArray();
 
 if (args.Contains("--all"))
 {
     // a shorter run per level: forty levels of the default frames would take long and add little
-    return PlayAll(levels, numbers.Length > 0 ? frames : 600, weapon);
+    return cold ? PlayAllCold(levels, numbers.Length > 0 ? frames : 600, weapon) : PlayAll(levels, numbers.Length > 0 ? frames : 600, weapon);
 }
 
 var level = Value("--level") is { } named ? int.Parse(named, CultureInfo.InvariantCulture) : levels.MaxBy(LevelRun.PlacedThings);
 using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
-var run = new LevelRun(level);
+var run = new LevelRun(level, cold);
 if (!run.Play(frames, weapon, sampler))
 {
     Console.WriteLine($"level {level} {run.Failure}");
@@ -36,6 +39,11 @@ if (!run.Play(frames, weapon, sampler))
 Console.WriteLine(weapon == "none" ? "the hero keeps its sword" : $"the hero fires the {weapon}");
 run.Meter.Report($"level {level} ({run.Placed} placed things)", "ms");
 Console.WriteLine($"  the hero fell out of the level {run.Falls} times");
+WriteUp(run);
+if (cold)
+{
+    return run.ColdAllocatingFrames > 0 ? 1 : 0;
+}
 if (sampler is not null)
 {
     // the runtime samples about one allocation per 100 KB, so the counts rank the types rather than count objects
@@ -45,6 +53,40 @@ if (sampler is not null)
     }
 }
 return run.Meter.Allocated ? 1 : 0;
+
+// every frame from each level's first, the levels in turn in this one process, each booted afresh as the desktop boots
+static int PlayAllCold(int[] levels, int frames, string weapon)
+{
+    Console.WriteLine($"every level in one process, {frames} frames each from its first frame with no warm-up, the hero with the {weapon}");
+    var failed = 0;
+    var terminal = Console.Out;
+    foreach (var level in levels)
+    {
+        var run = new LevelRun(level, cold: true);
+        Console.SetOut(TextWriter.Null);
+        var played = run.Play(frames, weapon);
+        Console.SetOut(terminal);
+        if (!played && !run.Ended)
+        {
+            Console.WriteLine($"level {level}: {run.Failure}");
+            failed++;
+            continue;
+        }
+        // a level won or lost within its frames was still measured up to its end
+        Console.WriteLine($"level {level}: {run.Meter.Frames} frames{(run.Ended ? " (it ended)" : "")}, {run.ColdAllocatingFrames} allocated");
+        WriteUp(run);
+        failed += run.ColdAllocatingFrames > 0 ? 1 : 0;
+    }
+    return failed > 0 ? 1 : 0;
+}
+
+static void WriteUp(LevelRun run)
+{
+    foreach (var line in run.Allocations)
+    {
+        Console.WriteLine("  " + line);
+    }
+}
 
 static int PlayAll(int[] levels, int frames, string weapon)
 {

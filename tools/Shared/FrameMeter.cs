@@ -25,14 +25,21 @@ internal sealed class FrameMeter
     /// <summary>Runs <paramref name="frame"/> for <see cref="WarmUpTime"/> of wall time, unmeasured.</summary>
     public void WarmUp(Action frame)
     {
-        // the first call into the system binds the call and allocates; bound here, no measured frame pays for it
-        ThreadCpu.Microseconds();
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < WarmUpTime)
         {
             frame();
             WarmUpFrames++;
         }
+        Prepare();
+    }
+
+    /// <summary>Readies the meter's own work, so that no measured frame pays for it; <see cref="WarmUp"/> does it too.</summary>
+    public void Prepare()
+    {
+        // the first call into the system binds the call and allocates
+        ThreadCpu.Microseconds();
+        Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp());
         times.EnsureCapacity(1 << 16);
         cpuTimes.EnsureCapacity(1 << 16);
     }
@@ -47,6 +54,7 @@ internal sealed class FrameMeter
         var elapsed = Stopwatch.GetElapsedTime(started);
         var cpu = ThreadCpu.Microseconds() - cpuStarted;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        LastFrameBytes = allocated;
         times.Add(elapsed.TotalMicroseconds);
         cpuTimes.Add(cpu);
         bytes += allocated;
@@ -58,6 +66,9 @@ internal sealed class FrameMeter
     }
 
     public int Frames => times.Count;
+
+    /// <summary>What the last measured frame allocated.</summary>
+    public long LastFrameBytes { get; private set; }
 
     /// <summary>Managed bytes the measured frames allocated, on average.</summary>
     public double BytesPerFrame => bytes / (double)Math.Max(1, Frames);
@@ -85,7 +96,9 @@ internal sealed class FrameMeter
     public void Report(string title, string unit = "µs")
     {
         var scale = unit == "ms" ? 0.001 : 1.0;
-        Console.WriteLine($"{title}: {Frames} frames measured after {WarmUpFrames} warm-up frames ({WarmUpTime.TotalSeconds:F0} s)");
+        Console.WriteLine(WarmUpFrames > 0
+            ? $"{title}: {Frames} frames measured after {WarmUpFrames} warm-up frames ({WarmUpTime.TotalSeconds:F0} s)"
+            : $"{title}: {Frames} frames measured from the first, with no warm-up");
         Console.WriteLine($"  median frame     {Percentile(0.5) * scale,10:F3} {unit}   (95th percentile {Percentile(0.95) * scale:F3} {unit})");
         Console.WriteLine($"  median CPU       {CpuPercentile(0.5) * scale,10:F3} {unit}   (the main thread's own processor time per frame)");
         Console.WriteLine($"  allocated        {BytesPerFrame,10:F1} bytes/frame; {allocatingFrames} frames allocated (worst {worstFrameBytes} bytes)");

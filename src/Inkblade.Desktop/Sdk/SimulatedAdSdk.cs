@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Files;
@@ -30,6 +29,7 @@ public sealed class SimulatedAdSdk : IHostOverlay
     private Camera2D? camera;
     private Vector2 appliedShake;
     private bool analyticsWarned;
+    private readonly LineFile analytics = new(AnalyticsFile, "yyyy-MM-dd HH:mm:ss");
 
     public SimulatedAdSdk(SdkSettings settings, Func<DateTime>? clock = null)
     {
@@ -83,7 +83,7 @@ public sealed class SimulatedAdSdk : IHostOverlay
     {
         try
         {
-            RegularFile.Append(DataDir.File(AnalyticsFile), Encoding.UTF8.GetBytes($"{clock():yyyy-MM-dd HH:mm:ss} {name}\n"));
+            analytics.Append(clock(), "", name);
             analyticsWarned = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)

@@ -50,6 +50,7 @@ public sealed class ComfortSettings
 
     public void Save()
     {
+        using var batch = Prefs.Batch();
         Prefs.SetInt(ReduceShakeKey, ReduceShake ? 1 : 0);
         Prefs.SetInt(ReduceFlashingKey, ReduceFlashing ? 1 : 0);
         Prefs.SetInt(UiScaleKey, uiScalePercent);

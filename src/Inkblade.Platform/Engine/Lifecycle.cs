@@ -33,6 +33,29 @@ internal sealed class Lifecycle
     private const int ReservedStarts = 1024;
     private const int ReservedUpdates = 4096;
 
+    // The calls are made with the type rather than at their first use, as a lambda's delegate would be: the first
+    // destroy of a process comes mid-level. A static constructor runs before the first lifecycle is made.
+    private static readonly Action<Component> AwakeCall;
+    private static readonly Action<Component> EnableCall;
+    private static readonly Action<Component> DisableCall;
+    private static readonly Action<Component> StartCall;
+    private static readonly Action<Component> UpdateCall;
+    private static readonly Action<Component> LateUpdateCall;
+    private static readonly Action<Component> DestroyCall;
+    private static readonly Predicate<Behaviour> IsDestroyed;
+
+    static Lifecycle()
+    {
+        AwakeCall = static x => x.RunAwake();
+        EnableCall = static x => ((Behaviour)x).RunOnEnable();
+        DisableCall = static x => ((Behaviour)x).RunOnDisable();
+        StartCall = static x => ((Behaviour)x).RunStart();
+        UpdateCall = static x => ((Behaviour)x).RunUpdate();
+        LateUpdateCall = static x => ((Behaviour)x).RunLateUpdate();
+        DestroyCall = static x => x.RunDestroy();
+        IsDestroyed = static b => b.IsDestroyed;
+    }
+
     public Lifecycle(World world)
     {
         this.world = world;
@@ -197,7 +220,7 @@ internal sealed class Lifecycle
     private void Awake(Component c)
     {
         c.Awoken = true;
-        Guard(c, static x => x.RunAwake(), "Awake");
+        Guard(c, AwakeCall, "Awake");
     }
 
     public void Enable(Behaviour b)
@@ -212,7 +235,7 @@ internal sealed class Lifecycle
             b.InStartQueue = true;
             startQueue.Add(b);
         }
-        Guard(b, static x => ((Behaviour)x).RunOnEnable(), "OnEnable");
+        Guard(b, EnableCall, "OnEnable");
     }
 
     public void Disable(Behaviour b)
@@ -222,7 +245,7 @@ internal sealed class Lifecycle
             return;
         }
         b.EnabledState = false;
-        Guard(b, static x => ((Behaviour)x).RunOnDisable(), "OnDisable");
+        Guard(b, DisableCall, "OnDisable");
     }
 
     // ---- frame steps ----
@@ -248,19 +271,13 @@ internal sealed class Lifecycle
             {
                 lateUpdates.Add(b);
             }
-            Guard(b, static x => ((Behaviour)x).RunStart(), "Start");
+            Guard(b, StartCall, "Start");
         }
     }
 
     public void RunUpdates() => RunStep(updates, late: false);
 
     public void RunLateUpdates() => RunStep(lateUpdates, late: true);
-
-    // made with the world: a lambda's delegate, or a static one, is made at its first use, which would be in the
-    // first frame that is watched or destroys a behaviour
-    private readonly Action<Component> updateCall = static x => ((Behaviour)x).RunUpdate();
-    private readonly Action<Component> lateUpdateCall = static x => ((Behaviour)x).RunLateUpdate();
-    private readonly Predicate<Behaviour> isDestroyed = static b => b.IsDestroyed;
 
     // the frame's hottest walk calls each step directly; only a watched frame goes through Guard, which charges the
     // step to its type. A throwing step is reported as Guard reports it, and the walk goes on.
@@ -278,7 +295,7 @@ internal sealed class Lifecycle
             }
             if (AllocationWatch.On)
             {
-                Guard(b, late ? lateUpdateCall : updateCall, late ? "LateUpdate" : "Update");
+                Guard(b, late ? LateUpdateCall : UpdateCall, late ? "LateUpdate" : "Update");
                 continue;
             }
             try
@@ -363,8 +380,8 @@ internal sealed class Lifecycle
         if (behavioursDestroyed)
         {
             behavioursDestroyed = false;
-            updates.RemoveAll(isDestroyed);
-            lateUpdates.RemoveAll(isDestroyed);
+            updates.RemoveAll(IsDestroyed);
+            lateUpdates.RemoveAll(IsDestroyed);
         }
     }
 
@@ -447,7 +464,7 @@ internal sealed class Lifecycle
         }
         if (c.Awoken)
         {
-            Guard(c, static x => x.RunDestroy(), "OnDestroy");
+            Guard(c, DestroyCall, "OnDestroy");
         }
         c.IsDestroyed = true;
         c.IsDestroyPending = false;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Inkblade.Platform.Engine;
@@ -49,29 +50,6 @@ internal static class PrefsFile
         return values;
     }
 
-    public static string Format(IReadOnlyDictionary<string, PrefValue> values)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            writer.WriteStartObject("ints");
-            foreach (var (key, value) in values.Where(v => v.Value.IsInt).OrderBy(v => v.Key, StringComparer.Ordinal))
-            {
-                writer.WriteNumber(key, value.Int);
-            }
-            writer.WriteEndObject();
-            writer.WriteStartObject("strings");
-            foreach (var (key, value) in values.Where(v => !v.Value.IsInt).OrderBy(v => v.Key, StringComparer.Ordinal))
-            {
-                writer.WriteString(key, value.Text);
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
-    }
-
     private static PrefValue ReadInt(JsonProperty entry)
     {
         if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var number))
@@ -88,5 +66,58 @@ internal static class PrefsFile
             throw new FormatException($"string key '{entry.Name}' does not hold a string");
         }
         return PrefValue.Of(entry.Value.GetString()!);
+    }
+}
+
+/// <summary>
+/// Writes the preferences in their on-disk form, keys in ordinal order, into buffers kept from save to save: after the
+/// first save of a store, a save allocates nothing.
+/// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the JSON writer writes into a managed buffer and holds nothing to release")]
+internal sealed class PrefsFileWriter
+{
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private readonly Utf8JsonWriter writer;
+    private readonly List<string> keys = new(64);
+
+    public PrefsFileWriter() => writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+
+    /// <summary>The file's bytes, valid until the next call.</summary>
+    public ReadOnlySpan<byte> Format(Dictionary<string, PrefValue> values)
+    {
+        keys.Clear();
+        foreach (var key in values.Keys)
+        {
+            keys.Add(key);
+        }
+        keys.Sort(Ordinal);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteStartObject("ints");
+        foreach (var key in keys)
+        {
+            if (values[key] is { IsInt: true } value)
+            {
+                writer.WriteNumber(key, value.Int);
+            }
+        }
+        writer.WriteEndObject();
+        writer.WriteStartObject("strings");
+        foreach (var key in keys)
+        {
+            if (values[key] is { IsInt: false } value)
+            {
+                writer.WriteString(key, value.Text);
+            }
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        buffer.GetSpan(1)[0] = (byte)'\n';
+        buffer.Advance(1);
+        return buffer.WrittenSpan;
     }
 }

@@ -14,7 +14,8 @@ internal sealed class PrefsStore
     public const long MaxBytes = 4L << 20;
 
     private readonly Dictionary<string, PrefValue> values;
-    private readonly string path;
+    private readonly RewrittenFile file;
+    private readonly PrefsFileWriter writer = new();
 
     // set when an unreadable file could not be moved aside: writing would then replace the player's data
     private readonly bool readOnly;
@@ -26,7 +27,7 @@ internal sealed class PrefsStore
     private PrefsStore(string folder, Dictionary<string, PrefValue> values, bool readOnly)
     {
         Folder = folder;
-        path = Path.Combine(folder, FileName);
+        file = new RewrittenFile(Path.Combine(folder, FileName));
         this.values = values;
         this.readOnly = readOnly;
     }
@@ -131,19 +132,19 @@ internal sealed class PrefsStore
             if (!reportedReadOnly)
             {
                 reportedReadOnly = true;
-                Log.Error($"Preferences changes are kept in memory only: '{path}' was unreadable and is left untouched.");
+                Log.Error($"Preferences changes are kept in memory only: '{file.Path}' was unreadable and is left untouched.");
             }
             return;
         }
         try
         {
             Writes++;
-            AtomicFile.WriteAllText(path, PrefsFile.Format(values));
+            file.Write(writer.Format(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // the value stays in memory and the next write tries the whole store again
-            Log.Error($"The preferences store '{path}' could not be written: {e.Message}");
+            Log.Error($"The preferences store '{file.Path}' could not be written: {e.Message}");
         }
     }
 }

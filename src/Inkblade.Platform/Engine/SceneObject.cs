@@ -213,7 +213,7 @@ public sealed class SceneObject : EngineObject
 
     internal void RemoveComponent(Component c)
     {
-        components.Remove(c);
+        ByIdentity.Remove(components, c);
         ComponentsVersion++;
     }
 

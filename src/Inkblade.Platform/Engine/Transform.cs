@@ -141,14 +141,14 @@ public class Transform : Component
 
     public int SiblingIndex
     {
-        get => Parent is null ? SceneObject.Scene?.IndexOfRoot(SceneObject) ?? 0 : Parent.children.IndexOf(this);
+        get => Parent is null ? SceneObject.Scene?.IndexOfRoot(SceneObject) ?? 0 : ByIdentity.IndexOf(Parent.children, this);
         set
         {
             if (Parent is null)
             {
                 return;
             }
-            Parent.children.Remove(this);
+            ByIdentity.Remove(Parent.children, this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
         }
     }
@@ -182,7 +182,7 @@ public class Transform : Component
         }
         else
         {
-            Parent.children.Remove(this);
+            ByIdentity.Remove(Parent.children, this);
         }
         Parent = parent;
         if (parent is null)
@@ -265,7 +265,7 @@ public class Transform : Component
     /// <summary>The children in order; a foreach over them allocates nothing.</summary>
     public ChildList Children => new(children);
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => ByIdentity.Remove(children, child);
 }
 
 /// <summary>A read-only view of a transform's children whose enumerator is a struct.</summary>

@@ -8,9 +8,17 @@ namespace Inkblade.Platform.Engine;
 /// </summary>
 internal sealed class WalkList<T>
 {
-    private T[] items = new T[4];
+    // the runtime makes a type's comparer at its first use, which would be the first removal, mid-level (a death); a
+    // static constructor runs before the first list is made
+    private static readonly EqualityComparer<T> Same;
+
+    private T[] items;
     private int count;
     private int walking;
+
+    static WalkList() => Same = EqualityComparer<T>.Default;
+
+    public WalkList(int room = 4) => items = new T[room];
 
     public int Count => count;
 
@@ -28,7 +36,11 @@ internal sealed class WalkList<T>
     /// <summary>Removes the latest registration equal to <paramref name="item"/>, as removing a delegate does.</summary>
     public bool Remove(T item)
     {
-        var index = count == 0 ? -1 : Array.LastIndexOf(items, item, count - 1, count);
+        var index = count - 1;
+        while (index >= 0 && !Same.Equals(items[index], item))
+        {
+            index--;
+        }
         if (index < 0)
         {
             return false;

@@ -84,8 +84,10 @@ public sealed class SoundManager
 
     public void SetVolumeSfx(float volume) => Settings.SfxVolume = ClampVolume(volume);
 
+    /// <summary>Saves the five in one write: a switch changes its flag and its volume together.</summary>
     public void SaveSoundSettings()
     {
+        using var batch = Prefs.Batch();
         Prefs.SetInt(MusicOnKey, Settings.MusicOn ? 1 : 0);
         Prefs.SetInt(SfxOnKey, Settings.SfxOn ? 1 : 0);
         Prefs.SetInt(MusicVolumeKey, (int)MathF.Round(Settings.MusicVolume * VolumeSteps));

@@ -45,19 +45,64 @@ public sealed class JavaClass(string name)
     /// </summary>
     public void CallStatic(string method, int first, int second)
     {
+        if (Direct<Action<int, int>>(method) is { } call)
+        {
+            call(first, second);
+            return;
+        }
+        CallStatic(method, new object?[] { first, second });
+    }
+
+    /// <summary>
+    /// Calls a static method that takes nothing, without reflection: what the game asks of the SDK in play (a video, the
+    /// config's fetch) allocates nothing. Exceptions and a missing method behave as with the general call.
+    /// </summary>
+    public void CallStatic(string method)
+    {
+        if (Direct<Action>(method) is { } call)
+        {
+            call();
+            return;
+        }
+        CallStatic(method, Array.Empty<object?>());
+    }
+
+    // the overload whose body is that delegate type, to be called as it is
+    private T? Direct<T>(string method) where T : Delegate
+    {
         ArgumentNullException.ThrowIfNull(method);
         if (methods.TryGetValue(method, out var overloads))
         {
             foreach (var m in overloads)
             {
-                if (m.Body is Action<int, int> call)
+                if (m.Body is T call)
                 {
-                    call(first, second);
+                    return call;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Calls a static method with one string without making an argument array: an analytics event sent as a page opens
+    /// allocates nothing. Exceptions and a missing method behave as with the general call.
+    /// </summary>
+    public void CallStatic(string method, string? arg)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        if (methods.TryGetValue(method, out var overloads))
+        {
+            foreach (var m in overloads)
+            {
+                if (m.Body is Action<string> call)
+                {
+                    call(arg!);
                     return;
                 }
             }
         }
-        CallStatic(method, new object?[] { first, second });
+        CallStatic(method, new object?[] { arg });
     }
 
     /// <summary>Calls a static method that returns a <typeparamref name="T"/> (bool or string).</summary>

@@ -6,7 +6,7 @@ namespace Inkblade.Platform.JavaBridge;
 
 /// <summary>
 /// Messages from the Java side to a scene object found by name: <c>(objectName, methodName, argument)</c> invokes the
-/// public instance method <c>methodName(string)</c> on every component of that object that has one.
+/// public instance method <c>void methodName(string)</c> on every component of that object that has one.
 /// </summary>
 /// <remarks>
 /// <see cref="Send"/> may be called from any thread; it only queues. The engine's frame loop calls
@@ -20,7 +20,7 @@ public static class MessageDelivery
     private static readonly ProcessSlot<MessageQueue> Queues = new();
     // the game delivers on its one main thread, but several worlds may run at once on their own threads (the tests
     // do): the method table is shared safely, and each thread keeps its own delivery list and depth
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, MethodInvoker>> Methods = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Action<object, string?>>> Methods = new();
     [ThreadStatic]
     private static List<object>? outerReceivers;
     [ThreadStatic]
@@ -60,6 +60,21 @@ public static class MessageDelivery
     {
         Resolver = static name => SceneObject.Find(name)?.Components;
         world.AddSystem(FrameStage.AfterInput, static _ => DeliverPending());
+    }
+
+    /// <summary>
+    /// Makes ready, on the calling (main) thread, what delivering a message to <paramref name="receiver"/> would
+    /// otherwise make at the first: the methods of each of its components and the delivery's own list. A receiver of
+    /// the SDK's answers calls it as it wakes, so the first answer (the ad config, three seconds in, mid-level when the
+    /// game starts in a level) makes nothing.
+    /// </summary>
+    public static void Prepare(SceneObject receiver)
+    {
+        outerReceivers ??= new List<object>(8);
+        foreach (var component in receiver.Components)
+        {
+            FindMethod(component.GetType(), "");
+        }
     }
 
     /// <summary>Delivers the queued messages; main thread only.</summary>
@@ -126,11 +141,7 @@ public static class MessageDelivery
                 delivered = true;
                 try
                 {
-                    method.Invoke(component, message.Argument);
-                }
-                catch (TargetInvocationException e)
-                {
-                    Log.Error(e.InnerException ?? e);
+                    method(component, message.Argument);
                 }
                 catch (Exception e)
                 {
@@ -149,24 +160,32 @@ public static class MessageDelivery
         }
     }
 
-    private static MethodInvoker? FindMethod(Type type, string name)
+    private static Action<object, string?>? FindMethod(Type type, string name)
     {
         if (!Methods.TryGetValue(type, out var byName))
         {
-            // every method a message could name is looked up, and made ready to call, the first time the type hears one
-            // (the ad config, at start-up), so a later message to another (an ad that ends mid-level) makes nothing
-            byName = new Dictionary<string, MethodInvoker>(StringComparer.Ordinal);
+            // every method a message could name is looked up, and bound to a delegate, the first time the type hears one
+            // or is prepared for it: a call through reflection would build its own machinery at its first call, mid-level
+            byName = new Dictionary<string, Action<object, string?>>(StringComparer.Ordinal);
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
             {
                 var parameters = method.GetParameters();
-                if (parameters.Length == 1 && parameters[0].ParameterType == typeof(string))
+                if (method.ReturnType == typeof(void) && parameters.Length == 1 && parameters[0].ParameterType == typeof(string) && !byName.ContainsKey(method.Name))
                 {
-                    byName.TryAdd(method.Name, MethodInvoker.Create(method));
+                    byName[method.Name] = (Action<object, string?>)BindMethod.MakeGenericMethod(type).Invoke(null, [method])!;
                 }
             }
             byName = Methods.GetOrAdd(type, byName);
         }
         return byName.GetValueOrDefault(name);
+    }
+
+    private static readonly MethodInfo BindMethod = typeof(MessageDelivery).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<object, string?> Bind<T>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<T, string?>>();
+        return (receiver, argument) => call((T)receiver, argument);
     }
 
     private readonly record struct Message(string ObjectName, string MethodName, string? Argument)
@@ -178,8 +197,9 @@ public static class MessageDelivery
     private sealed class MessageQueue
     {
         private readonly object gate = new();
-        private List<Message> pending = [];
-        private List<Message>? spare = [];
+        // room for a burst of answers, so the first of a process grows nothing
+        private List<Message> pending = new(8);
+        private List<Message>? spare = new(8);
 
         public int Count
         {

@@ -52,34 +52,27 @@ public sealed class BindingCapture
         }
         var key = InputBindings.PressedKey(input);
         var button = InputBindings.PressedButton(input);
-        var bound = Device == InputDevice.Keyboard ? key is { } k && Take(k) : button is { } b && Take(b);
-        if (bound)
+        if (Device == InputDevice.Keyboard && key is { } k)
         {
-            bindings.Save();
-            return CaptureOutcome.Bound;
+            TakenFrom = bindings.Bind(Action, k);
+            BoundName = ControlNames.Of(k);
         }
-        if (key is not null || button is not null)
+        else if (Device == InputDevice.Gamepad && button is { } b)
+        {
+            TakenFrom = bindings.Bind(Action, b);
+            BoundName = ControlNames.Of(b);
+        }
+        else if (key is not null || button is not null)
         {
             // the other device's press: the player has turned to it
             return CaptureOutcome.Cancelled;
         }
-        waited += unscaledDelta;
-        return waited >= TimeoutSeconds ? CaptureOutcome.Cancelled : CaptureOutcome.Waiting;
-    }
-
-    private bool Take(Key key)
-    {
-        TakenFrom = InputBindings.Actions.Where(a => a != Action && bindings.Keys(a).Contains(key)).Cast<GameAction?>().FirstOrDefault();
-        bindings.Bind(Action, key);
-        BoundName = ControlNames.Of(key);
-        return true;
-    }
-
-    private bool Take(GamepadButton button)
-    {
-        TakenFrom = InputBindings.Actions.Where(a => a != Action && bindings.Buttons(a).Contains(button)).Cast<GameAction?>().FirstOrDefault();
-        bindings.Bind(Action, button);
-        BoundName = ControlNames.Of(button);
-        return true;
+        else
+        {
+            waited += unscaledDelta;
+            return waited >= TimeoutSeconds ? CaptureOutcome.Cancelled : CaptureOutcome.Waiting;
+        }
+        bindings.Save();
+        return CaptureOutcome.Bound;
     }
 }

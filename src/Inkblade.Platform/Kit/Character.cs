@@ -78,7 +78,10 @@ public class Character : Behaviour
 
     protected override void OnDestroy()
     {
-        LevelManager.Instance?.Players.Remove(this);
+        if (LevelManager.Instance is { } level)
+        {
+            ByIdentity.Remove(level.Players, this);
+        }
     }
 
     /// <summary>Looks the abilities up again (after one was added or removed at run time).</summary>

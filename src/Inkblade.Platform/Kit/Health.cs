@@ -94,11 +94,13 @@ public class Health : Behaviour
         CurrentHealth = InitialHealth;
     }
 
-    private Action<KitEvent>? onKitEvent;
+    // made with the component: a health can first be switched on mid-level (a little slime's), and that must not build it
+    private readonly Action<KitEvent> onKitEvent;
+
+    public Health() => onKitEvent = OnKitEvent;
 
     protected override void OnEnable()
     {
-        onKitEvent ??= OnKitEvent;
         KitEventBus<KitEvent>.Register(onKitEvent);
         if (ResetHealthOnEnable)
         {
@@ -320,10 +322,7 @@ public class Health : Behaviour
 
     protected override void OnDisable()
     {
-        if (onKitEvent is not null)
-        {
-            KitEventBus<KitEvent>.Unregister(onKitEvent);
-        }
+        KitEventBus<KitEvent>.Unregister(onKitEvent);
         // the timers stop with the object; their end states must not stick
         PostDamageInvulnerable = false;
         invulnerabilityTimed = false;

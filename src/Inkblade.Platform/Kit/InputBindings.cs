@@ -75,34 +75,41 @@ public sealed class InputBindings
 
     /// <summary>
     /// Plays <paramref name="action"/> with <paramref name="key"/> alone; another action that had the key loses it, so
-    /// one press never does two things.
+    /// one press never does two things. Answers that action, or null.
     /// </summary>
-    public void Bind(GameAction action, Key key)
+    public GameAction? Bind(GameAction action, Key key)
     {
         if (!FixedControls.Bindable(key))
         {
             throw new ArgumentException($"{key} cannot be bound: it stays the game's own", nameof(key));
         }
-        for (var i = 0; i < keys.Length; i++)
-        {
-            keys[i] = [.. keys[i].Where(k => k != key)];
-        }
-        keys[(int)action] = [key];
-        Version++;
+        return Take(keys, action, key);
     }
 
-    public void Bind(GameAction action, GamepadButton button)
+    public GameAction? Bind(GameAction action, GamepadButton button)
     {
         if (!FixedControls.Bindable(button))
         {
             throw new ArgumentException($"{button} cannot be bound: it stays the game's own", nameof(button));
         }
-        for (var i = 0; i < buttons.Length; i++)
+        return Take(buttons, action, button);
+    }
+
+    private GameAction? Take<T>(T[][] table, GameAction action, T control)
+        where T : struct, Enum
+    {
+        GameAction? from = null;
+        for (var i = 0; i < table.Length; i++)
         {
-            buttons[i] = [.. buttons[i].Where(b => b != button)];
+            if (i != (int)action && table[i].Contains(control))
+            {
+                from = (GameAction)i;
+            }
+            table[i] = [.. table[i].Where(c => !EqualityComparer<T>.Default.Equals(c, control))];
         }
-        buttons[(int)action] = [button];
+        table[(int)action] = [control];
         Version++;
+        return from;
     }
 
     /// <summary>The key that went down this frame and may be bound (see <see cref="FixedControls.Bindable(Key)"/>).</summary>

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
-using Inkblade.Platform.Engine.Input;
 using EngineInput = Inkblade.Platform.Engine.Input.InputState;
 
 namespace Inkblade.Platform.Kit;
 
 /// <summary>
 /// The player's controls for the kit, read from the frame's input snapshot before any character acts, through the
-/// player's <see cref="InputBindings"/> (by default A/D or ←/→ move, Space, W or ↑ jump, Shift dash, J attack, P pause;
-/// pad d-pad, A, B or right bumper, X, Start), and through the <see cref="FixedControls"/> no rebind changes (the left
-/// stick moves, a left click that is not on the UI attacks, Escape pauses).
+/// player's <see cref="InputBindings"/> and the <see cref="FixedControls"/> no rebind changes.
 /// A pause press raises the kit's toggle-pause event; the window losing focus pauses a level that is being played.
 /// </summary>
 public sealed class InputManager : Behaviour
@@ -98,15 +95,7 @@ public sealed class InputManager : Behaviour
         {
             x += 1;
         }
-        var y = 0f;
-        if (input.IsDown(Key.S) || input.IsDown(Key.Down) || input.IsDown(GamepadButton.DPadDown))
-        {
-            y -= 1;
-        }
-        if (input.IsDown(Key.W) || input.IsDown(Key.Up) || input.IsDown(GamepadButton.DPadUp))
-        {
-            y += 1;
-        }
+        var y = FixedControls.Vertical(input);
         var stick = FixedControls.Movement(input);
         if (MathF.Abs(stick.X) > MathF.Abs(x))
         {

@@ -10,7 +10,11 @@ public static class KitEventBus<T> where T : struct
 {
     private static readonly ProcessSlot<WalkList<Action<T>>> state = new();
 
-    private static WalkList<Action<T>> Listeners => state.GetOrCreate(static () => new WalkList<Action<T>>());
+    // room for every listener of the densest level and then some, so that one joining mid-level (a health switched on
+    // late) does not grow the list
+    private const int Room = 256;
+
+    private static WalkList<Action<T>> Listeners => state.GetOrCreate(static () => new WalkList<Action<T>>(Room));
 
     public static void Register(Action<T> listener) => Listeners.Add(listener);
 

@@ -75,7 +75,7 @@ public sealed class DailyRewardPage : Behaviour
         }
         RefreshView();
         UserGift();
-        AdManager.instance?.LogEvent("sign_in_d" + cycle.SignNum);
+        AdManager.instance?.LogEvent(NumberText.Prefixed("sign_in_d", cycle.SignNum));
     }
 
     public void UserGift()

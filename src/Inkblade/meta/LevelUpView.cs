@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
@@ -45,9 +44,9 @@ public sealed class LevelUpView : Behaviour
         var data = GameDataMgr.Instance;
         var user = UserDataMgr.Instance;
         var l = user.PlayerLevel;
-        Set(currHpText, "HP:" + Num(data.GetPlayerHp(l)));
+        Set(currHpText, NumberText.Prefixed("HP:", data.GetPlayerHp(l)));
         Set(nextHpText, Num(data.GetPlayerHp(l + 1) - data.GetPlayerHp(l)));
-        Set(currAtkText, "ATK:" + Num(data.GetPlayerAttack(l)));
+        Set(currAtkText, NumberText.Prefixed("ATK:", data.GetPlayerAttack(l)));
         Set(nextAtkText, Num(data.GetPlayerAttack(l + 1) - data.GetPlayerAttack(l)));
         var cost = data.GetPlayerLevelUpCoin(l);
         Set(levelUpCoinText, Num(cost));
@@ -86,7 +85,8 @@ public sealed class LevelUpView : Behaviour
         EventBus.Emit(GameEventName.PlayerLevelUp);
     }
 
-    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+    // coins come in while the panel is up (the wheel's prize, a check-in): its texts are kept, not made at each change
+    private static string Num(int value) => NumberText.Of(value);
 
     private static void Set(Label? label, string text)
     {

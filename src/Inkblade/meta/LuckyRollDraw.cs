@@ -8,6 +8,9 @@ namespace Inkblade.Meta;
 /// </summary>
 public readonly record struct LuckyRollDraw(int Key, int RollID)
 {
+    /// <summary>The highest stop position of the draw table.</summary>
+    public const int MaxRollID = 10;
+
     /// <summary>The wheel's final absolute angle in degrees; always negative, the wheel only turns that way.</summary>
     public float EndAngle => -55 * RollID - 10;
 

@@ -27,9 +27,14 @@ public sealed class LuckyRollPage : Behaviour
     public readonly long downTime = LuckyRollTimer.downTime;
     public Dictionary<int, LuckyRollRewardInfo> rewardInfoDictionary = new();
 
+    // every stop position's log line, so a spin's start builds no text whichever prize it draws
+    private static readonly string[] RollTraces = [.. Enumerable.Range(0, LuckyRollDraw.MaxRollID + 1).Select(id => "rollID: " + id)];
+
     private readonly LuckyRollSpin spin = new();
     // the countdown's text is made when its second changes, not every frame
     private long shownRemaining = long.MinValue;
+    // what the countdown reads the moment a free spin starts, made with the page so the press builds no text
+    private readonly string fullCountdown = LuckyRollTimer.SecToHms(LuckyRollTimer.downTime);
 
     public RollState curState => spin.curState;
 
@@ -96,7 +101,7 @@ public sealed class LuckyRollPage : Behaviour
         var draw = GetRandomID();
         rollID = draw.RollID;
         currRewardKey = draw.Key;
-        Log.Info("rollID: " + rollID);
+        Log.Info(RollTraces[rollID]);
         spin.Start(draw);
     }
 
@@ -129,7 +134,7 @@ public sealed class LuckyRollPage : Behaviour
             if (remaining != shownRemaining)
             {
                 shownRemaining = remaining;
-                timeText.Text = LuckyRollTimer.SecToHms(remaining);
+                timeText.Text = remaining == downTime ? fullCountdown : LuckyRollTimer.SecToHms(remaining);
             }
         }
     }

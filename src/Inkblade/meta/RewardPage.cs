@@ -33,7 +33,7 @@ public sealed class RewardPage : Behaviour
                 skinContent?.SetActive(false);
                 if (coinText is not null)
                 {
-                    coinText.Text = "+" + info.value;
+                    coinText.Text = NumberText.WithPlus(info.value);
                 }
                 SetSprite(coinImage, sprite);
                 break;

@@ -27,6 +27,11 @@ public sealed class FigureImage : Graphic, ISkinnedFigure
 
     public void SetSkin(Texture2D sheet)
     {
+        // the worn skin is put on again at every opening of a page that shows the hero; its look is read once
+        if (ReferenceEquals(Look?.Sheet, sheet))
+        {
+            return;
+        }
         try
         {
             Look = FigureLook.FromSkin(sheet);

@@ -21,6 +21,13 @@ public sealed class AdManager : Behaviour
     private static readonly ProcessSlot<AdManager> live = new();
     private static readonly WaitSeconds FetchDelay = new(3f);
 
+    // made with the type rather than at their first call, which comes mid-level (the config's answer when the game
+    // starts in a level, a blast's vibration)
+    private static readonly Action<JavaClass, Action<JavaClass>> CallWith = static (j, call) => call(j);
+    private static readonly Action<JavaClass, string> CallNamed = static (j, method) => j.CallStatic(method);
+    private static readonly Action<JavaClass, (int strong, int milliseconds)> Shake =
+        static (j, shake) => j.CallStatic("PhoneShake", shake.strong, shake.milliseconds);
+
     public Platform Platform = Platform.NoAD;
     public float lastShowInterstitialTime;
     public OnLineParams onLineParams = new();
@@ -38,6 +45,11 @@ public sealed class AdManager : Behaviour
     public string[] rootsUser = Array.Empty<string>();
 
     private JavaClass? jo;
+
+    // the game sends a few dozen event names again and again (and one per level index, which grows without end, hence
+    // the cap): each one's trace line is made once
+    private const int MaxEventTraces = 256;
+    private readonly Dictionary<string, string> eventTraces = new(StringComparer.Ordinal);
     private Action? _videoCB;
     private bool ad = true;
 
@@ -66,6 +78,7 @@ public sealed class AdManager : Behaviour
         }
         SceneObject.DontDestroyOnLoad(SceneObject);
         live.Value = this;
+        MessageDelivery.Prepare(SceneObject);
 
         ChooseRoute();
         if (ad)
@@ -139,7 +152,7 @@ public sealed class AdManager : Behaviour
         yield return FetchDelay;
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("FetchConfig"));
+            Call("FetchConfig");
         }
     }
 
@@ -172,7 +185,7 @@ public sealed class AdManager : Behaviour
         }
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("ShowVideo"));
+            Call("ShowVideo");
         }
     }
 
@@ -193,11 +206,25 @@ public sealed class AdManager : Behaviour
 
     public void LogEvent(string name)
     {
-        Log.Info("LogEvent " + name);
+        Log.Info(TraceOf(name));
         if (ad && jo is not null)
         {
-            Guarded(j => j.CallStatic("LogEvent", name));
+            Guarded(static (j, n) => j.CallStatic("LogEvent", n), name);
         }
+    }
+
+    private string TraceOf(string name)
+    {
+        if (eventTraces.TryGetValue(name, out var trace))
+        {
+            return trace;
+        }
+        trace = "LogEvent " + name;
+        if (eventTraces.Count < MaxEventTraces)
+        {
+            eventTraces.Add(name, trace);
+        }
+        return trace;
     }
 
     public bool isVideoLoaded()
@@ -257,7 +284,7 @@ public sealed class AdManager : Behaviour
     {
         if (jo is not null)
         {
-            Guarded(static (j, shake) => j.CallStatic("PhoneShake", shake.strong, shake.milliseconds), (strong, milliseconds));
+            Guarded(Shake, (strong, milliseconds));
             return;
         }
         Haptics.PlayConstant(strong / 1000f, strong / 1000f, milliseconds / 1000f);
@@ -268,7 +295,7 @@ public sealed class AdManager : Behaviour
         Log.Info("<color='gray'>ShowBanner</color>");
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("ShowBanner"));
+            Call("ShowBanner");
         }
     }
 
@@ -277,7 +304,7 @@ public sealed class AdManager : Behaviour
         Log.Info("<color='gray'>CloseBanner</color>");
         if (jo is not null)
         {
-            Guarded(static j => j.CallStatic("CloseBanner"));
+            Call("CloseBanner");
         }
     }
 
@@ -315,14 +342,18 @@ public sealed class AdManager : Behaviour
     public void AfterFetchConfig(string status)
     {
         StopAllRoutines();
-        Log.Info("AfterFetchConfig " + status);
+        // the usual answer's line is a constant: the answer can come mid-level
+        Log.Info(status == "success" ? "AfterFetchConfig success" : "AfterFetchConfig " + status);
         if (status == "success")
         {
             Log.Info("AfterGetValue");
         }
     }
 
-    private void Guarded(Action<JavaClass> call) => Guarded(static (j, c) => c(j), call);
+    // a call that passes nothing needs no delegate, so none is made at its first use
+    private void Call(string method) => Guarded(CallNamed, method);
+
+    private void Guarded(Action<JavaClass> call) => Guarded(CallWith, call);
 
     // the call's values travel as state, so a call made in play (a vibration) needs no closure
     private void Guarded<TState>(Action<JavaClass, TState> call, TState state)

@@ -9,14 +9,17 @@ using Inkblade.Progression;
 namespace Inkblade.Tests.Flow;
 
 /// <summary>
-/// The screens between levels, booted as the desktop boots them: once a screen has been shown, no frame of idling on it
-/// or moving about it (focus moving under the keys, the pointer hovering its buttons, paging, scrolling, switching the
-/// shop's tabs, the wheel turning) may allocate, and neither may closing it.
+/// The screens between levels, booted as the desktop boots them: once a screen has been shown, no frame of opening it
+/// again, idling on it or moving about it (focus moving under the keys, the pointer hovering its buttons, paging,
+/// scrolling, switching the shop's tabs, the wheel's spin from its press to the frame it pays its prize) may allocate,
+/// and neither may closing it.
 /// </summary>
 [Collection("Engine")]
 public sealed class ScreenAllocationTests
 {
     private static readonly Key[] FocusKeys = [Key.Down, Key.Right, Key.Up, Key.Left];
+
+    private const int Seed = 1;
 
     [Fact]
     public void No_frame_of_a_shown_screen_allocates_while_it_is_idled_on_and_moved_about() =>
@@ -26,7 +29,8 @@ public sealed class ScreenAllocationTests
     private static StringBuilder Walk()
     {
         var report = new StringBuilder();
-        var host = FrameWatch.Boot("screen-alloc", null);
+        // the seed fixes the wheel's prizes: a coin prize twice, as a prize page's other content first shown would pay for its first showing
+        var host = FrameWatch.Boot("screen-alloc", null, seed: Seed);
         // the wheel's countdown builds its new text once a second (64 B), the one allocation these screens keep: a still
         // calendar keeps it from landing in a measured frame at random
         host.Clock.Calendar = new ManualCalendar(new DateTime(2026, 3, 10, 9, 0, 0));
@@ -77,11 +81,18 @@ public sealed class ScreenAllocationTests
         return report;
     }
 
-    /// <summary>Shows a page unmeasured (its first showing sets it up), then measures moving about it and closing it.</summary>
+    /// <summary>
+    /// Shows a page and closes it unmeasured (its first showing sets it up), then measures opening it again (a check-in
+    /// opening sends its analytics event and writes its log line), moving about it and closing it.
+    /// </summary>
     private static void Page(Host host, StringBuilder report, string what, Action open, Action close, Action? extra)
     {
         open();
         host.StepFrames(30);
+        close();
+        host.StepFrames(2);
+        FrameWatch.Press(host, report, what + " opening", open);
+        host.StepFrames(20);
         MoveAbout(host, report, what);
         extra?.Invoke();
         FrameWatch.Press(host, report, what + " closing", close);
@@ -121,30 +132,32 @@ public sealed class ScreenAllocationTests
     }
 
     /// <summary>
-    /// The wheel's turning, from the frame after the press to the frame before it stops: the press writes a log line
-    /// and the stop pays the prize into the save, which are a player's actions, not frames of a screen.
+    /// The wheel's spin: the press (it draws the prize and writes a log line), every frame of the turning, and the frame
+    /// it stops on, which opens the prize's page and pays the prize into the save. The first spin of the process is not
+    /// measured (its prize's page is first shown then). The spin measured is the one both the free and the video buttons
+    /// start; a free spin also saves its time as a new text, which the store keeps (48 B), and a balance past 999 coins
+    /// shows its new number as a new text (32 B).
     /// </summary>
     private static void Spin(Host host, StringBuilder report, LuckyRollPage page)
     {
-        page.SceneObject.SetActive(true);
-        host.StepFrames(30);
-        page.StartTurnWheel();
-        host.Step();
-        var turned = 0;
-        var scratch = new StringBuilder();
-        while (page.curState != RollState.None && turned < 1200)
+        for (var spin = 0; spin < 2; spin++)
         {
-            scratch.Clear();
-            FrameWatch.Step(host, scratch, "wheel turning", turned++);
-            // the frame the wheel stops on opens the prize's page and pays it
-            if (page.curState != RollState.None || !page.rewardPage!.SceneObject.ActiveSelf)
+            page.SceneObject.SetActive(true);
+            host.StepFrames(30);
+            var measured = spin == 1 ? report : new StringBuilder();
+            FrameWatch.Press(host, measured, "wheel spin", page.StartTurnWheel);
+            var turned = 10;
+            while (page.curState != RollState.None && turned < 1200)
             {
-                report.Append(scratch);
+                FrameWatch.Step(host, measured, "wheel turning", turned++);
             }
+            Assert.True(turned is > 60 and < 1200, $"the wheel turned for {turned} frames");
+            Assert.True(page.rewardPage!.SceneObject.ActiveSelf, "the wheel stopped without showing its prize");
+            Assert.True(page.rewardPage.info?.type == RewardType.Coin, $"the seed drew a {page.rewardPage.info?.type} prize");
+            // closed without the interstitial its "no, thanks" shows: that overlay is the desktop SDK's, not this screen's
+            page.rewardPage.SceneObject.SetActive(false);
+            page.OnCloseBtn();
+            host.StepFrames(10);
         }
-        Assert.True(turned is > 60 and < 1200, $"the wheel turned for {turned} frames");
-        page.rewardPage!.OnNoBtn();
-        page.OnCloseBtn();
-        host.StepFrames(10);
     }
 }

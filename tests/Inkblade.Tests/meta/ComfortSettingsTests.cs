@@ -42,7 +42,10 @@ public class ComfortSettingsTests
         Assert.False(page.flashToggle!.IsOn);
         Assert.Equal("100%", page.uiScaleText!.Text);
 
+        var writes = Prefs.Writes;
         page.shakeToggle.IsOn = true;
+        // the first save puts all three in the store, in one write
+        Assert.Equal(writes + 1, Prefs.Writes);
         page.flashToggle.IsOn = true;
         // past the top the size stays at its largest
         for (var i = 0; i < 8; i++)

@@ -24,6 +24,7 @@ public class LuckyRollTests
         var draw = LuckyRollDraw.FromRoll(r);
         Assert.Equal(new LuckyRollDraw(key, rollId), draw);
         Assert.Equal(endAngle, draw.EndAngle);
+        Assert.InRange(draw.RollID, 0, LuckyRollDraw.MaxRollID);
         // the ease stops anywhere within a degree of the end angle
         foreach (var off in new[] { -1f, 0f, 1f })
         {

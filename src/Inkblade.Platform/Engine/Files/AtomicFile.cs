@@ -6,47 +6,10 @@ namespace Inkblade.Platform.Engine.Files;
 /// </summary>
 public static partial class AtomicFile
 {
-    private static readonly UnixFileMode NewFileMode = (UnixFileMode)0x1B6; // rw for all, less the umask
-
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 
-    /// <summary>
-    /// Writes a temporary file of its own in the same folder (created exclusively, never through a link), flushes it to the
-    /// disk, renames it over <paramref name="path"/> and flushes the folder, so the rename itself survives a power loss.
-    /// A file that is replaced keeps its permissions.
-    /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
-    {
-        var full = Path.GetFullPath(path);
-        // a name of its own, so two writers (or a planted file) never share or truncate each other's temporary file
-        var temp = $"{full}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
-        if (!OperatingSystem.IsLinux())
-        {
-            WriteManaged(full, temp, bytes);
-            return;
-        }
-        var kept = Posix.StatusOf(full) is { IsRegular: true } old ? old.Permissions : (UnixFileMode?)null;
-        try
-        {
-            using (var handle = Posix.Open(temp, Posix.WriteOnly | Posix.Create | Posix.Exclusive | Posix.NoFollow, kept ?? NewFileMode))
-            {
-                Posix.Write(handle, bytes, temp);
-                if (kept is { } mode)
-                {
-                    // the umask narrowed the new file; the player's own choice of mode is what stands
-                    File.SetUnixFileMode(handle, mode);
-                }
-                Posix.Sync(handle, temp);
-            }
-            Posix.Rename(temp, full);
-        }
-        catch
-        {
-            TryRemove(temp);
-            throw;
-        }
-        SyncFolder(Path.GetDirectoryName(full)!);
-    }
+    /// <summary>Writes <paramref name="bytes"/> over <paramref name="path"/> as a <see cref="RewrittenFile"/> does.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => new RewrittenFile(path).Write(bytes);
 
     /// <summary>
     /// Removes the temporary files a killed writer left in <paramref name="folder"/> (ours only, by their name). Call it
@@ -120,8 +83,16 @@ public static partial class AtomicFile
         {
             return;
         }
-        using var handle = Posix.Open(folder, Posix.ReadOnly | Posix.Directory);
-        Posix.Sync(handle, folder);
+        // a bare descriptor rather than a handle object: a save mid-play flushes its folder too
+        var fd = Posix.OpenDescriptor(folder, Posix.ReadOnly | Posix.Directory);
+        try
+        {
+            Posix.Sync(fd, folder);
+        }
+        finally
+        {
+            Posix.Close(fd);
+        }
     }
 
     private static string WhyNotMoved(string path, PosixException e)
@@ -140,25 +111,7 @@ public static partial class AtomicFile
         return $"'{path}' cannot be renamed: {e.Message}";
     }
 
-    private static void WriteManaged(string full, string temp, ReadOnlySpan<byte> bytes)
-    {
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, full, overwrite: true);
-        }
-        catch
-        {
-            TryRemove(temp);
-            throw;
-        }
-    }
-
-    private static void TryRemove(string temp)
+    internal static void TryRemove(string temp)
     {
         try
         {

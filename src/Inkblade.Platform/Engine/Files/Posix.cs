@@ -129,9 +129,17 @@ internal static partial class Posix
         }
     }
 
-    public static void Sync(SafeFileHandle handle, string path)
+    public static void Sync(int fd, string path)
     {
-        if (fsync((int)handle.DangerousGetHandle()) < 0)
+        if (fsync(fd) < 0)
+        {
+            throw Failure(Marshal.GetLastPInvokeError(), path);
+        }
+    }
+
+    public static void ChangeMode(int fd, UnixFileMode mode, string path)
+    {
+        if (fchmod(fd, (uint)mode) < 0)
         {
             throw Failure(Marshal.GetLastPInvokeError(), path);
         }
@@ -204,6 +212,9 @@ internal static partial class Posix
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int close(int fd);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fchmod(int fd, uint mode);
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int rename(string from, string to);

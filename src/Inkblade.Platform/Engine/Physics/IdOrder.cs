@@ -10,4 +10,15 @@ namespace Inkblade.Platform.Engine.Physics;
 internal static class IdOrder
 {
     public static void Sort<T>(List<T> list) where T : IComparable<T> => CollectionsMarshal.AsSpan(list).Sort();
+
+    /// <summary>
+    /// Has the runtime make its sorter for each kind of list the world sorts, which it does at the first sort of two or
+    /// more items: mid-play otherwise, the first time two colliders touch or a query finds two.
+    /// </summary>
+    public static void Prepare()
+    {
+        new PhysicsCollider?[2].AsSpan().Sort();
+        new ContactPair[2].AsSpan().Sort();
+        new long[2].AsSpan().Sort(new int[2].AsSpan());
+    }
 }

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     {
         grid = new SpatialGrid(cellSize);
         sweep = new SolidSweep(grid, LayerCollisions);
+        IdOrder.Prepare();
     }
 
     /// <summary>

@@ -49,6 +49,35 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_save_allocates_nothing_once_the_store_has_saved()
+    {
+        // a store the size of a player's, with a text that needs escaping
+        for (var i = 0; i < 40; i++)
+        {
+            Prefs.SetInt("Level" + i, i);
+        }
+        string[] skins = ["1,2,3,\"é\"", "1,2"];
+        // the first saves of a key and of a text pay for what they first run
+        Prefs.SetInt("Coin", 0);
+        Prefs.SetString("OwnSkinIds", skins[0]);
+        Prefs.SetString("OwnSkinIds", skins[1]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 20; i++)
+        {
+            Prefs.SetInt("Coin", i);
+            Prefs.SetString("OwnSkinIds", skins[i % 2]);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        ProcessContext.Restart();
+        Assert.Equal(20, Prefs.GetInt("Coin"));
+        Assert.Equal(skins[0], Prefs.GetString("OwnSkinIds"));
+        Assert.Equal(39, Prefs.GetInt("Level39"));
+    }
+
+    [Fact]
     public void DeleteKey_and_DeleteAll_are_persisted()
     {
         Prefs.SetInt("Coin", 5);

@@ -44,7 +44,9 @@ public class SoundManagerTests
         sm.SetMusicOn(false);
         sm.SetVolumeMusic(0f);
         sm.SetVolumeSfx(0.25f);
+        var writes = Prefs.Writes;
         sm.SaveSoundSettings();
+        Assert.Equal(writes + 1, Prefs.Writes);
 
         ProcessContext.Restart();
         var again = SoundManager.Instance;

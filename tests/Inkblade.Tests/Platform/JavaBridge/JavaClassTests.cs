@@ -41,19 +41,24 @@ public sealed class JavaClassTests : IDisposable
     }
 
     [Fact]
-    public void A_call_with_two_ints_reaches_its_method_without_allocating_and_a_wrong_one_still_says_why()
+    public void A_call_with_no_arguments_or_two_ints_reaches_its_method_without_allocating_and_a_wrong_one_still_says_why()
     {
+        // the vibration of a blow and the SDK's calls made mid-level (a video asked for, the config's fetch)
         var total = 0;
         sdk.AddStaticMethod("Rumble", (int strong, int ms) => { total += strong * 1000 + ms; });
+        sdk.AddStaticMethod("Fetch", () => { total += 5; });
         sdk.CallStatic("Rumble", 1, 2);
+        sdk.CallStatic("Fetch");
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         sdk.CallStatic("Rumble", 300, 200);
+        sdk.CallStatic("Fetch");
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        Assert.Equal(1002 + 300200, total);
+        Assert.Equal(1002 + 300200 + 10, total);
         Assert.Contains("LogEvent takes no arguments (Int32, Int32)", Assert.Throws<JavaException>(() => sdk.CallStatic("LogEvent", 1, 2)).Message);
         Assert.Contains("no static method 'Absent'", Assert.Throws<JavaException>(() => sdk.CallStatic("Absent", 1, 2)).Message);
+        Assert.Contains("no static method 'Absent'", Assert.Throws<JavaException>(() => sdk.CallStatic("Absent")).Message);
     }
 
     [Theory]

@@ -50,11 +50,8 @@ public sealed class MessageDeliveryTests : IDisposable
         }
 
         MessageDelivery.Send("AdManager", "AfterPlayInterstitial", "PickWeapon");
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        MessageDelivery.DeliverPending();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, BytesOfDelivery());
         Assert.Equal(4, quiet.Calls);
     }
 
@@ -100,6 +97,36 @@ public sealed class MessageDeliveryTests : IDisposable
         MessageDelivery.DeliverPending();
 
         Assert.Equal(200, bridge.Heard.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_first_message_to_a_prepared_receiver_allocates_nothing()
+    {
+        // the ad config's answer comes three seconds in, mid-level when the game starts in a level
+        TestWorld.Start();
+        var receiver = new SceneObject("PreparedReceiver");
+        var heard = receiver.AddComponent<PreparedReceiver>();
+        objects["PreparedReceiver"] = [.. receiver.Components];
+        MessageDelivery.Prepare(receiver);
+        MessageDelivery.Send("PreparedReceiver", "AfterFetchConfig", "success");
+
+        Assert.Equal(0, BytesOfDelivery());
+        Assert.Equal(1, heard.Calls);
+    }
+
+    private static long BytesOfDelivery()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        MessageDelivery.DeliverPending();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    // a receiver type that hears nothing before the test, as the game's does at the first message of a process
+    public sealed class PreparedReceiver : Behaviour
+    {
+        public int Calls { get; private set; }
+
+        public void AfterFetchConfig(string status) => Calls++;
     }
 
     public sealed class QuietBridge

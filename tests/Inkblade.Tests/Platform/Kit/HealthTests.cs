@@ -167,6 +167,24 @@ public sealed class HealthTests
     }
 
     [Fact]
+    public void A_health_switched_on_after_the_level_has_loaded_allocates_nothing()
+    {
+        // a little slime's health starts off and is switched on mid-level
+        var host = TestWorld.Start();
+        // the level's other healths are on from the start
+        Target(host);
+        var h = Target(host, more: o => o.GetComponent<Health>()!.Enabled = false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Enabled = true;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        h.Kill();
+        Assert.True(h.IsDead);
+    }
+
+    [Fact]
     public void A_respawn_of_its_character_revives_a_dead_owner_at_full_health()
     {
         var host = TestWorld.Start();

@@ -49,11 +49,12 @@ public sealed class InputBindingsTests
     public void A_key_taken_for_one_action_leaves_the_action_that_had_it()
     {
         var bindings = new InputBindings();
-        bindings.Bind(GameAction.Attack, Key.Space);
+        Assert.Equal(GameAction.Jump, bindings.Bind(GameAction.Attack, Key.Space));
         Assert.Equal([Key.Space], bindings.Keys(GameAction.Attack));
         Assert.Equal([Key.W, Key.Up], bindings.Keys(GameAction.Jump));
-        bindings.Bind(GameAction.Pause, GamepadButton.X);
+        Assert.Equal(GameAction.Attack, bindings.Bind(GameAction.Pause, GamepadButton.X));
         Assert.Empty(bindings.Buttons(GameAction.Attack));
+        Assert.Null(bindings.Bind(GameAction.Pause, Key.K));
     }
 
     [Fact]

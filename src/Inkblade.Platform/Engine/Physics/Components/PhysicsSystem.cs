@@ -36,11 +36,11 @@ public sealed class PhysicsSystem : IWorldService<PhysicsSystem>
 
     internal void Register(Collider2D c) => colliders.Add(c);
 
-    internal void Unregister(Collider2D c) => colliders.Remove(c);
+    internal void Unregister(Collider2D c) => ByIdentity.Remove(colliders, c);
 
     internal void Register(Rigidbody2D b) => bodies.Add(b);
 
-    internal void Unregister(Rigidbody2D b) => bodies.Remove(b);
+    internal void Unregister(Rigidbody2D b) => ByIdentity.Remove(bodies, b);
 
     /// <summary>Brings every live body and shape up to date with its transform (the step does this first; queries made
     /// in the middle of a frame see the shapes as of the last step or move).</summary>

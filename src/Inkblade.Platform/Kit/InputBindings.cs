@@ -206,8 +206,8 @@ public sealed class InputBindings
             if (!saved[(int)a])
             {
                 var (k, b) = Defaults(a);
-                keys[(int)a] = [.. k.Where(key => Holder(saved, key) is null)];
-                buttons[(int)a] = [.. b.Where(button => Holder(saved, button) is null)];
+                keys[(int)a] = [.. k.Where(key => Holder(keys, saved, key) is null)];
+                buttons[(int)a] = [.. b.Where(button => Holder(buttons, saved, button) is null)];
             }
         }
         Version++;
@@ -218,14 +218,14 @@ public sealed class InputBindings
     {
         foreach (var key in k)
         {
-            if (Holder(saved, key) is { } other)
+            if (Holder(keys, saved, key) is { } other)
             {
                 return $"{ControlNames.Of(key)} is saved for {other} too";
             }
         }
         foreach (var button in b)
         {
-            if (Holder(saved, button) is { } other)
+            if (Holder(buttons, saved, button) is { } other)
             {
                 return $"{ControlNames.Of(button)} is saved for {other} too";
             }
@@ -233,8 +233,17 @@ public sealed class InputBindings
         return null;
     }
 
-    private GameAction? Holder(bool[] saved, Key key) => Actions.Where(a => saved[(int)a] && keys[(int)a].Contains(key)).Cast<GameAction?>().FirstOrDefault();
-
-    private GameAction? Holder(bool[] saved, GamepadButton button) =>
-        Actions.Where(a => saved[(int)a] && buttons[(int)a].Contains(button)).Cast<GameAction?>().FirstOrDefault();
+    /// <summary>The action read from the store (<paramref name="saved"/>) whose entry holds <paramref name="control"/>.</summary>
+    private static GameAction? Holder<T>(T[][] table, bool[] saved, T control)
+        where T : struct, Enum
+    {
+        for (var i = 0; i < table.Length; i++)
+        {
+            if (saved[i] && table[i].Contains(control))
+            {
+                return (GameAction)i;
+            }
+        }
+        return null;
+    }
 }

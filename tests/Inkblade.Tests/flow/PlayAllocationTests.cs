@@ -157,10 +157,7 @@ public sealed class PlayAllocationTests
             }
             // one life to lose and come back from before the last
             GameManager.Instance!.CurrentLives = 2;
-            var stars = roots.SelectMany(r => r.GetComponentsInChildren<Shuriken>(true)).ToArray();
-            var stones = roots.SelectMany(r => r.GetComponentsInChildren<DropTrigger>(true)).ToArray();
-            var thrown = new bool[stars.Length];
-            var dropped = stones.Count(s => s.Released);
+            happened.WatchHazards(roots);
             var script = new ScriptedHero();
             var shown = 0;
             happened.Measuring = report is not null;
@@ -175,18 +172,10 @@ public sealed class PlayAllocationTests
                 {
                     FrameWatch.Step(host, report, "hurt level " + level, frame);
                 }
-                for (var i = 0; i < stars.Length; i++)
-                {
-                    if (stars[i].IsShooting && !thrown[i])
-                    {
-                        happened.Count("a shuriken throw");
-                    }
-                    thrown[i] = stars[i].IsShooting;
-                }
+                happened.CountHazards();
                 shown += page.ActiveSelf ? 1 : 0;
                 happened.Count("a game over", shown == 1 ? 1 : 0);
             }
-            happened.Count("a drop", stones.Count(s => s.Released) - dropped);
             happened.Measuring = false;
             Assert.True(shown > 0, $"level {level}: the hero was not brought to a game over in {HurtFrames} frames");
         }
@@ -279,12 +268,14 @@ public sealed class PlayAllocationTests
                 return;
             }
             var coins = UserDataMgr.Instance.TempCoin;
+            happened.WatchHazards(host.World.Scenes.Active.Roots);
             happened.Measuring = true;
             var name = "level " + level;
             for (var i = 0; i < MeasuredFrames; i++, frame++)
             {
                 script.Play(host.Input, frame);
                 FrameWatch.Step(host, report, name, i);
+                happened.CountHazards();
             }
             happened.Count("a coin", UserDataMgr.Instance.TempCoin - coins);
             happened.Measuring = false;
@@ -304,7 +295,7 @@ public sealed class PlayAllocationTests
     /// </summary>
     private sealed class Happenings
     {
-        public static readonly string[] OfPlay = ["a hit", "EnemiesDeath", "PickGoldenApple", "a weapon offer", "a coin", "a log line", "a fall", "a return"];
+        public static readonly string[] OfPlay = ["a hit", "EnemiesDeath", "PickGoldenApple", "a weapon offer", "a coin", "a log line", "a fall", "a return", "a shuriken throw", "a drop"];
 
         // every key is made up front: counting in a measured frame must not grow the table
         private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
@@ -349,6 +340,36 @@ public sealed class PlayAllocationTests
             && (instigator.GetComponent<BaseBossEnemy>() is not null
                 || instigator.GetComponent<DamageOnTouch>()?.Owner?.GetComponent<BaseBossEnemy>() is not null
                 || instigator.GetComponent<Projectile>()?.Owner?.GetComponent<BaseBossEnemy>() is not null);
+
+        private Shuriken[] stars = [];
+        private bool[] thrown = [];
+        private DropTrigger[] stones = [];
+        private bool[] dropped = [];
+
+        /// <summary>The level's shurikens and falling stones, whose throws and drops <see cref="CountHazards"/> counts.</summary>
+        public void WatchHazards(IEnumerable<SceneObject> roots)
+        {
+            var all = roots.ToArray();
+            stars = all.SelectMany(r => r.GetComponentsInChildren<Shuriken>(true)).ToArray();
+            stones = all.SelectMany(r => r.GetComponentsInChildren<DropTrigger>(true)).ToArray();
+            thrown = stars.Select(s => s.IsShooting).ToArray();
+            dropped = stones.Select(s => s.Released).ToArray();
+        }
+
+        /// <summary>Counts the throws and drops that began in the frame just stepped; call it outside the measured step.</summary>
+        public void CountHazards()
+        {
+            for (var i = 0; i < stars.Length; i++)
+            {
+                Count("a shuriken throw", stars[i].IsShooting && !thrown[i] ? 1 : 0);
+                thrown[i] = stars[i].IsShooting;
+            }
+            for (var i = 0; i < stones.Length; i++)
+            {
+                Count("a drop", stones[i].Released && !dropped[i] ? 1 : 0);
+                dropped[i] = stones[i].Released;
+            }
+        }
 
         public void Count(string? what, int times = 1)
         {

@@ -14,13 +14,21 @@ public static class WindowRunner
     public const string Title = "Inkblade";
 
     /// <summary>Opens the window, runs until it is closed, the game quits or the frame limit is reached, and closes it.</summary>
+    /// <remarks>
+    /// The game is built on a thread of its own while the window and its GL context open (a third of a second when
+    /// drawing in software): building it needs neither, and its sounds reach the device once that is open, before the
+    /// first frame. Every frame is stepped and drawn on this thread.
+    /// </remarks>
     public static int Run(Options options, Func<IAudioOut, IGameLoop> createGame)
     {
+        var audio = new AudioSlot();
+        var build = GameBuild.Start(() => createGame(audio));
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
+            build.Wait();
             Log.Error("the window could not be opened");
             return 1;
         }
@@ -29,13 +37,13 @@ public static class WindowRunner
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
 
-        var audio = RaylibAudio.Open();
+        audio.Device = RaylibAudio.Open();
         var font = RaylibFont.Load();
         var renderer = new RaylibRenderer(font);
         var exitCode = 0;
         try
         {
-            var game = createGame(audio);
+            var game = build.Result();
             game.Draw.MeasureText = font.Measure;
             exitCode = Loop(game, renderer, audio, options);
             game.Shutdown();
@@ -44,13 +52,13 @@ public static class WindowRunner
         {
             renderer.Dispose();
             font.Dispose();
-            (audio as IDisposable)?.Dispose();
+            (audio.Device as IDisposable)?.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
     }
 
-    private static int Loop(IGameLoop game, RaylibRenderer renderer, IAudioOut audio, Options options)
+    private static int Loop(IGameLoop game, RaylibRenderer renderer, AudioSlot audio, Options options)
     {
         var clock = new FixedStepClock(Raylib.GetTime());
         var steps = 0;
@@ -80,7 +88,7 @@ public static class WindowRunner
             Present(game, renderer, null, snapshot);
             snapshot = false;
             RaylibInput.PlayRumble(game.Input);
-            (audio as RaylibAudio)?.MuteInBackground(!game.Input.Focused && SoundManager.Instance.Settings.MuteWhenUnfocused);
+            (audio.Device as RaylibAudio)?.MuteInBackground(!game.Input.Focused && SoundManager.Instance.Settings.MuteWhenUnfocused);
         }
         // closed by the player or the game: the last frame is the one already on screen, drawn once more to keep it
         return options.Screenshot is null ? 0 : Present(game, renderer, options.Screenshot);

@@ -22,6 +22,8 @@ internal sealed class Lifecycle
     // takes its own list, and lists come back for reuse: switching a weapon's damage area on and off makes no garbage
     private readonly Stack<List<Component>> walks = new();
     private int buildDepth;
+    // a behaviour was destroyed since the update lists were last swept
+    private bool behavioursDestroyed;
 
     // room made with the world for what play starts, destroys and switches at once (an enemy's figure, a burst of
     // shots, a blast) and for every behaviour a level updates, so a freshly loaded level grows no list mid-play
@@ -273,28 +275,43 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunUpdates()
-    {
-        var n = updates.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var b = updates[i];
-            if (b.IsActiveAndEnabled)
-            {
-                Guard(b, UpdateCall, "Update");
-            }
-        }
-    }
+    public void RunUpdates() => RunStep(updates, late: false);
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => RunStep(lateUpdates, late: true);
+
+    // the frame's hottest walk calls each step directly; only a watched frame goes through Guard, which charges the
+    // step to its type. A throwing step is reported as Guard reports it, and the walk goes on.
+    private void RunStep(List<Behaviour> list, bool late)
     {
-        var n = lateUpdates.Count;
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = lateUpdates[i];
-            if (b.IsActiveAndEnabled)
+            var b = list[i];
+            // OnEnable has run and OnDisable has not: active and enabled, without walking up the parents (the two
+            // differ only inside an Awake, and no Awake is running between two steps)
+            if (!b.EnabledState)
             {
-                Guard(b, LateUpdateCall, "LateUpdate");
+                continue;
+            }
+            if (AllocationWatch.On)
+            {
+                Guard(b, late ? LateUpdateCall : UpdateCall, late ? "LateUpdate" : "Update");
+                continue;
+            }
+            try
+            {
+                if (late)
+                {
+                    b.RunLateUpdate();
+                }
+                else
+                {
+                    b.RunUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                world.ReportException(e, $"{(late ? "LateUpdate" : "Update")} of {b}");
             }
         }
     }
@@ -359,8 +376,13 @@ internal sealed class Lifecycle
                 }
             }
         }
-        updates.RemoveAll(IsDestroyed);
-        lateUpdates.RemoveAll(IsDestroyed);
+        // most frames destroy no behaviour, and sweeping both lists costs a call for each behaviour on them
+        if (behavioursDestroyed)
+        {
+            behavioursDestroyed = false;
+            updates.RemoveAll(IsDestroyed);
+            lateUpdates.RemoveAll(IsDestroyed);
+        }
     }
 
     public void DestroyNow(SceneObject o)
@@ -438,6 +460,7 @@ internal sealed class Lifecycle
         {
             world.Routines.StopAll(b);
             world.Scheduler.Cancel(b, null);
+            behavioursDestroyed = true;
         }
         if (c.Awoken)
         {

@@ -19,6 +19,7 @@ public class Transform : Component
     private bool mirrored;
     private Matrix3x2 world;
     private bool worldStale = true;
+    private int worldVersion = 1;
 
     // a rect transform derives its local position from its parent's rect, which changes without telling it, so below
     // one nothing is kept
@@ -95,6 +96,28 @@ public class Transform : Component
                 worldStale = false;
             }
             return m;
+        }
+    }
+
+    /// <summary>
+    /// A number that changes whenever this transform's place in the world may have changed (its own position, rotation,
+    /// scale or facing, or a parent's), so what follows a transform can skip the frames it stood still.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            if (worldStale)
+            {
+                // kept from now on, so the next change marks this stale, and counts, again
+                _ = WorldMatrix;
+                if (worldStale)
+                {
+                    // under a rect transform nothing is kept: never the same twice
+                    return ++worldVersion;
+                }
+            }
+            return worldVersion;
         }
     }
 
@@ -215,6 +238,7 @@ public class Transform : Component
             return;
         }
         worldStale = true;
+        worldVersion++;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkStale();
@@ -225,6 +249,7 @@ public class Transform : Component
     {
         underDerived = parentDerived || DerivesLocalPosition;
         worldStale = true;
+        worldVersion++;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Rederive(underDerived);

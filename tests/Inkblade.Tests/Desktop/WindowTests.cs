@@ -43,11 +43,20 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((WindowRunner.Width, WindowRunner.Height), (picture.Width, picture.Height));
         Assert.True(picture.ShareNotBackground() > 0.01, "the screenshot is blank");
 
-        // the console tells the player what happened; the game's bookkeeping lines stay in the log file
+        // a run that goes well prints nothing; the game's lines are in the log file
         Assert.Equal("", stderr.Result);
-        var lines = stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(lines.Length <= 5, "the console is noisy:\n" + stdout.Result);
+        Assert.Equal("", stdout.Result);
         Assert.Contains("i: 2-- hp: 60", File.ReadAllText(Path.Combine(folder, "data", Log.FileName)), StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_game_that_fails_to_build_while_the_window_opens_fails_the_run_and_the_window_closes()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => WindowRunner.Run(new Options { Frames = 3 },
+            _ => throw new InvalidOperationException("Prefab/Level/Level7 has no template")));
+
+        Assert.Equal("Prefab/Level/Level7 has no template", error.Message);
+        Assert.False(Raylib_cs.Raylib.IsWindowReady());
     }
 
     [WindowFact]

@@ -66,7 +66,20 @@ public sealed class AnimatorController
 
     internal int ParameterCount => parameters.Count;
 
-    internal bool TryGetParameter(string name, out int index) => parameterIndex.TryGetValue(name, out index);
+    internal bool TryGetParameter(string name, out int index)
+    {
+        // callers name parameters with the same constant strings every frame, so a match by reference finds most
+        // without hashing the name; a name built elsewhere is still found by its text
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            if (ReferenceEquals(parameters[i].Name, name))
+            {
+                index = i;
+                return true;
+            }
+        }
+        return parameterIndex.TryGetValue(name, out index);
+    }
 
     internal AnimatorParameterType ParameterType(int index) => parameters[index].Type;
 

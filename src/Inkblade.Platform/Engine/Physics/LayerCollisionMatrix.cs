@@ -13,12 +13,16 @@ public sealed class LayerCollisionMatrix
         Array.Fill(rows, uint.MaxValue);
     }
 
+    /// <summary>Counts the changes, so contacts found under an older matrix are looked for again.</summary>
+    internal int Version { get; private set; }
+
     public bool Collides(int a, int b) => (rows[a] & (1u << b)) != 0;
 
     public void SetCollision(int a, int b, bool collide)
     {
         PhysicsLayers.CheckIndex(a);
         PhysicsLayers.CheckIndex(b);
+        Version++;
         if (collide)
         {
             rows[a] |= 1u << b;

@@ -23,7 +23,16 @@ public sealed class PhysicsBody
 
     public PhysicsWorld World { get; }
 
-    public BodyType Type { get; set; }
+    /// <summary>Two static colliders never make a contact, so a change of type looks for this body's contacts again.</summary>
+    public BodyType Type
+    {
+        get;
+        set
+        {
+            field = value;
+            ContactsChanged();
+        }
+    }
 
     /// <summary>What this body stands for in the scene (usually the scene object); colliders start with the same owner.</summary>
     public object? Owner { get; set; }
@@ -41,6 +50,7 @@ public sealed class PhysicsBody
                 throw new ArgumentException($"body position {value} is not finite", nameof(value));
             }
             position = value;
+            ContactsChanged();
             World.BodyMoved(this);
         }
     }
@@ -74,7 +84,15 @@ public sealed class PhysicsBody
     public float Friction { get; set; } = 0.4f;
 
     /// <summary>A disabled body touches nothing, is not stepped and ends its trigger contacts at the next step.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            ContactsChanged();
+        }
+    } = true;
 
     /// <summary>While set, one-way platforms do not hold this body (the character drops through).</summary>
     public bool DropThroughOneWay { get; set; }
@@ -137,7 +155,21 @@ public sealed class PhysicsBody
 
     internal void MoveBy(Vector2 delta)
     {
+        // a body at rest is moved by nothing every step; its contacts stay as they were
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
         position += delta;
+        ContactsChanged();
         World.BodyMoved(this);
+    }
+
+    private void ContactsChanged()
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].ContactsStale = true;
+        }
     }
 }

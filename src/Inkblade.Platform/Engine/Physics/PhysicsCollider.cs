@@ -12,6 +12,8 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
     private Vector2 size;
     private float radius;
     private int layer;
+    private bool isTrigger;
+    private bool enabled = true;
 
     internal PhysicsCollider(PhysicsBody body, int id, ColliderShape shape, Vector2 offset, Vector2 size, float radius)
     {
@@ -38,7 +40,15 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>A trigger blocks nothing; it only reports contacts.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            ContactsStale = true;
+        }
+    }
 
     /// <summary>Solid only for a mover coming down onto its top; passable from below and from the sides.</summary>
     public bool IsOneWay { get; set; }
@@ -91,11 +101,20 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
         {
             PhysicsLayers.CheckIndex(value);
             layer = value;
+            ContactsStale = true;
         }
     }
 
     /// <summary>A disabled collider touches nothing and ends its trigger contacts at the next step.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            ContactsStale = true;
+        }
+    }
 
     /// <summary>Enabled, on an enabled body that is in the world.</summary>
     public bool IsActive => Enabled && Body.Enabled && InWorld;
@@ -107,7 +126,21 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
     /// <summary>Orders by creation.</summary>
     public int CompareTo(PhysicsCollider? other) => other is null ? 1 : Id.CompareTo(other.Id);
 
-    internal bool InWorld { get; set; }
+    internal bool InWorld
+    {
+        get;
+        set
+        {
+            field = value;
+            ContactsStale = true;
+        }
+    }
+
+    /// <summary>
+    /// Something its trigger contacts depend on may have changed since the last step looked for them: where it is, its
+    /// shape, layer, trigger flag, or whether it is active. A pair of two colliders without it is as it was.
+    /// </summary>
+    internal bool ContactsStale = true;
 
     internal Aabb Bounds { get; private set; }
 
@@ -126,6 +159,7 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
 
     private void Changed()
     {
+        ContactsStale = true;
         Body.ColliderChanged(this);
     }
 

@@ -2,7 +2,8 @@ namespace Inkblade.Platform.Engine.Physics;
 
 /// <summary>
 /// Finds the trigger overlaps of a step and compares them with the last step's to produce enter, stay and exit.
-/// Pairs are kept sorted by collider id, so the events come out in the same order on every run.
+/// Pairs are kept sorted by collider id, so the events come out in the same order on every run. Only the colliders
+/// marked <see cref="PhysicsCollider.ContactsStale"/> are searched around; the other pairs carry over.
 /// </summary>
 internal sealed class TriggerContacts
 {
@@ -14,6 +15,7 @@ internal sealed class TriggerContacts
     // the pairs themselves about (two references each) cost more than finding them
     private long[] keys = [];
     private int[] places = [];
+    private int matrixVersion = -1;
 
     /// <summary>Room for <paramref name="pairs"/> contacts a step, so a crowded moment does not grow the lists mid-play.</summary>
     public void Reserve(int pairs)
@@ -28,13 +30,16 @@ internal sealed class TriggerContacts
 
     public void Detect(List<PhysicsCollider> colliders, SpatialGrid grid, LayerCollisionMatrix matrix, List<ContactEvent> events)
     {
+        // a contact between two colliders that have not changed since the last step is still there (and a pair that
+        // was not there is still not), so only the changed colliders are searched around: in a level, most of the
+        // pairs are coins resting in a heap
+        var everything = matrix.Version != matrixVersion;
+        matrixVersion = matrix.Version;
         found.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            // every contact has a trigger in it, so the search starts only from triggers: far fewer than the
-            // colliders that move
-            if (!collider.IsTrigger || !collider.IsActive)
+            if (!(everything || collider.ContactsStale) || !collider.IsActive)
             {
                 continue;
             }
@@ -43,6 +48,11 @@ internal sealed class TriggerContacts
             for (var j = 0; j < candidates.Count; j++)
             {
                 var other = candidates[j];
+                // two changed colliders are paired once, from the lower id
+                if ((everything || other.ContactsStale) && other.Id < collider.Id)
+                {
+                    continue;
+                }
                 if (Touches(collider, other, matrix))
                 {
                     found.Add(ContactPair.Of(collider, other));
@@ -50,8 +60,13 @@ internal sealed class TriggerContacts
             }
         }
         SortFound();
+        MergeUnchanged(everything);
         Compare(events);
         (previous, current) = (current, previous);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].ContactsStale = false;
+        }
     }
 
     private void SortFound()
@@ -69,30 +84,54 @@ internal sealed class TriggerContacts
         }
         // ids are unique, so the unstable sort gives the same order on every run
         keys.AsSpan(0, n).Sort(places.AsSpan(0, n));
+    }
+
+    /// <summary>The step's pairs in order: the last step's between unchanged colliders, and the sorted new finds.</summary>
+    private void MergeUnchanged(bool everything)
+    {
         current.Clear();
-        for (var i = 0; i < n; i++)
+        var n = found.Count;
+        var f = 0;
+        if (!everything)
         {
-            current.Add(found[places[i]]);
+            for (var p = 0; p < previous.Count; p++)
+            {
+                var pair = previous[p];
+                if (pair.A.ContactsStale || pair.B.ContactsStale)
+                {
+                    continue;
+                }
+                var key = pair.Key;
+                while (f < n && keys[f] < key)
+                {
+                    current.Add(found[places[f++]]);
+                }
+                current.Add(pair);
+            }
+        }
+        while (f < n)
+        {
+            current.Add(found[places[f++]]);
         }
     }
 
-    private static bool Touches(PhysicsCollider trigger, PhysicsCollider other, LayerCollisionMatrix matrix)
+    private static bool Touches(PhysicsCollider collider, PhysicsCollider other, LayerCollisionMatrix matrix)
     {
-        if (other.Body == trigger.Body || !other.IsActive)
+        // every contact has a trigger in it
+        if (!collider.IsTrigger && !other.IsTrigger)
+        {
+            return false;
+        }
+        if (other.Body == collider.Body || !other.IsActive)
         {
             return false;
         }
         // two resting things never start touching
-        if (trigger.Body.Type == BodyType.Static && other.Body.Type == BodyType.Static)
+        if (collider.Body.Type == BodyType.Static && other.Body.Type == BodyType.Static)
         {
             return false;
         }
-        // a pair of triggers is found from both; keep it once, from the lower id
-        if (other.IsTrigger && other.Id < trigger.Id)
-        {
-            return false;
-        }
-        return matrix.Collides(trigger.Layer, other.Layer) && ShapeMath.Overlaps(trigger, other);
+        return matrix.Collides(collider.Layer, other.Layer) && ShapeMath.Overlaps(collider, other);
     }
 
     private void Compare(List<ContactEvent> events)

@@ -68,7 +68,8 @@ internal sealed class RenderSystem : IWorldService<RenderSystem>
         for (var i = 0; i < n; i++)
         {
             var r = renderers[i];
-            if (r is null || !r.Visible || !r.IsActiveAndEnabled)
+            // enabled state rather than IsActiveAndEnabled: the same outside an Awake, without the walk up the parents
+            if (r is null || !r.Visible || !r.EnabledState)
             {
                 continue;
             }

@@ -291,7 +291,10 @@ public sealed class RectTransform : Transform
     internal static bool Contains(RectF r, Vector2 p) => p.X >= r.X && p.Y >= r.Y && p.X <= r.X + r.Width && p.Y <= r.Y + r.Height;
 
     internal Matrix3x2 LocalUiMatrix(Vector2 localPosition) =>
-        Matrix3x2.CreateScale(LocalScale) * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPosition);
+        // most boxes are neither turned nor scaled, and the whole product is then the translation, to the bit
+        LocalRotation == 0f && LocalScale == Vector2.One
+            ? Matrix3x2.CreateTranslation(localPosition)
+            : Matrix3x2.CreateScale(LocalScale) * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPosition);
 
     /// <summary>Where the pivot sits in the parent's local units, given the parent's rect.</summary>
     internal Vector2 PivotInParent(Vector2 parentMin, Vector2 parentSize)
@@ -304,12 +307,12 @@ public sealed class RectTransform : Transform
     internal Vector2 SizeIn(Vector2 parentSize) => parentSize * (anchorMax - anchorMin) + sizeDelta;
 
     /// <summary>Lays this node out for the frame from its parent's (already laid out) size and matrix.</summary>
-    internal void LayOutForFrame(RectTransform? parent, Canvas canvas)
+    internal void LayOutForFrame(RectTransform? parent, Vector2 canvasSize)
     {
         if (parent is null)
         {
-            FrameSize = canvas.Size;
-            FrameMatrix = LocalUiMatrix(canvas.Size * pivot);
+            FrameSize = canvasSize;
+            FrameMatrix = LocalUiMatrix(canvasSize * pivot);
             return;
         }
         FrameSize = SizeIn(parent.FrameSize);

@@ -33,20 +33,21 @@ public sealed class UiPainter
     /// <summary>The rect's turn on screen in degrees (clockwise on screen).</summary>
     public float Rotation => rotation;
 
-    internal void Begin(RectTransform rt, Canvas canvas, DrawSort sort)
+    internal void Begin(RectTransform rt, in CanvasPass pass)
     {
-        var s = canvas.ScaleFactor;
-        var canvasToScreen = new Matrix3x2(s, 0, 0, -s, 0, UiScreen.Size.Y);
+        var s = pass.Scale;
+        var canvasToScreen = new Matrix3x2(s, 0, 0, -s, 0, pass.Screen.Y);
         toScreen = rt.FrameMatrix * canvasToScreen;
         axisScale = new Vector2(MathF.Sqrt(toScreen.M11 * toScreen.M11 + toScreen.M12 * toScreen.M12),
             MathF.Sqrt(toScreen.M21 * toScreen.M21 + toScreen.M22 * toScreen.M22));
-        rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * 180f / MathF.PI;
+        // most rects are not turned, and the angle would come out as exactly 0 anyway
+        rotation = toScreen.M12 == 0f && toScreen.M11 > 0f ? 0f : MathF.Atan2(toScreen.M12, toScreen.M11) * 180f / MathF.PI;
         if (MathF.Abs(rotation) < 0.001f)
         {
             rotation = 0;
         }
         Rect = rt.FrameRect;
-        Sort = sort;
+        Sort = pass.Sort;
     }
 
     public Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, toScreen);

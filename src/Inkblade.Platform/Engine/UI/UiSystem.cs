@@ -225,7 +225,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
             var canvas = canvases[i];
             if (Live(canvas))
             {
-                Paint(canvas.RectTransform, null, canvas, painter);
+                Paint(canvas.RectTransform, null, new CanvasPass(canvas), painter);
             }
         }
     }
@@ -245,14 +245,14 @@ public sealed class UiSystem : IWorldService<UiSystem>
             var canvas = canvases[i];
             if (Live(canvas))
             {
-                Collect(canvas.RectTransform, null, canvas);
+                Collect(canvas.RectTransform, null, new CanvasPass(canvas));
             }
         }
     }
 
     /// <summary>The input pass over one node: what can be hit (inside which clip), what can take focus, and which
     /// modal is on top.</summary>
-    private void Collect(RectTransform rt, RectTransform? parent, Canvas canvas)
+    private void Collect(RectTransform rt, RectTransform? parent, in CanvasPass canvas)
     {
         if (!LayOut(rt, parent, canvas))
         {
@@ -282,10 +282,10 @@ public sealed class UiSystem : IWorldService<UiSystem>
             {
                 if (g.RaycastTarget)
                 {
-                    hits.Add(new UiHit(g, canvas, clipStack.Count > 0 ? clipStack[^1] : -1));
+                    hits.Add(new UiHit(g, canvas.Canvas, clipStack.Count > 0 ? clipStack[^1] : -1));
                 }
             }
-            else if (c is Selectable s && Live(s) && canvas.Navigable)
+            else if (c is Selectable s && Live(s) && canvas.Canvas.Navigable)
             {
                 selectables.Add(new UiSelectableEntry(s, ScreenBounds(rt, canvas)));
             }
@@ -309,7 +309,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
 
     /// <summary>The draw pass over one node: its graphics, its children inside its mask, then the focus outline on
     /// top when it holds visible focus.</summary>
-    private void Paint(RectTransform rt, RectTransform? parent, Canvas canvas, UiPainter paint)
+    private void Paint(RectTransform rt, RectTransform? parent, in CanvasPass canvas, UiPainter paint)
     {
         if (!LayOut(rt, parent, canvas))
         {
@@ -322,13 +322,12 @@ public sealed class UiSystem : IWorldService<UiSystem>
         {
             paint.List.PushClip(ScreenBounds(rt, canvas));
         }
-        var sort = DrawSort.Screen(canvas.SortOrder);
         var graphics = (roles & UiRoles.Graphic) != 0 ? components.Count : 0;
         for (var i = 0; i < graphics; i++)
         {
             if (components[i] is Graphic g && Live(g))
             {
-                paint.Begin(rt, canvas, sort);
+                paint.Begin(rt, canvas);
                 Paint(g, paint);
             }
         }
@@ -341,7 +340,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
         }
         if (focus.Visible && focus.Focused is { } f && ReferenceEquals(f.Transform, rt))
         {
-            paint.Begin(rt, canvas, sort);
+            paint.Begin(rt, canvas);
             var r = rt.FrameRect;
             var pad = 4f;
             paint.RectOutline(new RectF(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), FocusColor, 3f, 6f);
@@ -376,7 +375,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
             return;
         }
         painter ??= new UiPainter(world.Draw);
-        Fit(rt, rt.Parent as RectTransform, canvas, painter);
+        Fit(rt, rt.Parent as RectTransform, new CanvasPass(canvas), painter);
     }
 
     /// <summary>Lays out a node's chain of UI parents from its canvas down; that canvas, or null when there is none.</summary>
@@ -390,12 +389,12 @@ public sealed class UiSystem : IWorldService<UiSystem>
         var canvas = parent is null ? rt.SceneObject.GetComponent<Canvas>() : LayOutAncestors(parent);
         if (canvas is not null)
         {
-            Arrange(rt, parent, canvas);
+            Arrange(rt, parent, new CanvasPass(canvas));
         }
         return canvas;
     }
 
-    private static void Fit(RectTransform rt, RectTransform? parent, Canvas canvas, UiPainter paint)
+    private static void Fit(RectTransform rt, RectTransform? parent, in CanvasPass canvas, UiPainter paint)
     {
         Arrange(rt, parent, canvas);
         var components = rt.SceneObject.Components;
@@ -403,7 +402,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
         {
             if (components[i] is Graphic { Enabled: true, IsDestroyed: false } g)
             {
-                paint.Begin(rt, canvas, DrawSort.Screen(canvas.SortOrder));
+                paint.Begin(rt, canvas);
                 g.OnFit(paint);
             }
         }
@@ -418,7 +417,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
 
     /// <summary>Brings a node's layout up to date for this pass (its layout groups and scroll views first); false when
     /// the node is inactive or gone, and so is everything under it.</summary>
-    private static bool LayOut(RectTransform rt, RectTransform? parent, Canvas canvas)
+    private static bool LayOut(RectTransform rt, RectTransform? parent, in CanvasPass canvas)
     {
         var o = rt.SceneObject;
         if (!o.ActiveSelf || o.IsDestroyed)
@@ -429,9 +428,9 @@ public sealed class UiSystem : IWorldService<UiSystem>
         return true;
     }
 
-    private static void Arrange(RectTransform rt, RectTransform? parent, Canvas canvas)
+    private static void Arrange(RectTransform rt, RectTransform? parent, in CanvasPass canvas)
     {
-        rt.Orient(canvas.IsPortrait);
+        rt.Orient(canvas.Portrait);
         var components = rt.SceneObject.Components;
         var arrangers = (rt.Roles & UiRoles.Arranges) != 0 ? components.Count : 0;
         for (var i = 0; i < arrangers; i++)
@@ -445,7 +444,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
                 scroll.Clamp();
             }
         }
-        rt.LayOutForFrame(parent, canvas);
+        rt.LayOutForFrame(parent, canvas.Size);
     }
 
     private static Modal? ModalOn(IReadOnlyList<Component> components)
@@ -473,7 +472,7 @@ public sealed class UiSystem : IWorldService<UiSystem>
         return false;
     }
 
-    internal static RectF ScreenBounds(RectTransform rt, Canvas canvas)
+    internal static RectF ScreenBounds(RectTransform rt, in CanvasPass canvas)
     {
         var r = rt.FrameRect;
         var m = rt.FrameMatrix;

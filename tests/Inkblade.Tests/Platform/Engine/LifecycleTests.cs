@@ -98,6 +98,85 @@ public class LifecycleTests
         Assert.Equal(new[] { "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate" }, Recorder.Calls.Skip(3));
     }
 
+    private sealed class Thrower : Behaviour
+    {
+        public int Updates;
+        public int LateUpdates;
+
+        protected override void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("update broke");
+        }
+
+        protected override void LateUpdate()
+        {
+            LateUpdates++;
+            throw new InvalidOperationException("late update broke");
+        }
+    }
+
+    [Fact]
+    public void A_throwing_frame_step_is_reported_with_its_step_and_behaviour_and_the_others_still_run()
+    {
+        var host = TestWorld.Start();
+        host.World.RethrowExceptions = false;
+        Recorder.Calls = new();
+        var thrower = new SceneObject("broken").AddComponent<Thrower>();
+        Add(new SceneObject("after"), "after");
+
+        host.StepFrames(2);
+
+        Assert.Equal((2, 2), (thrower.Updates, thrower.LateUpdates));
+        Assert.Equal(2, Recorder.Calls.Count(c => c == "after.Update"));
+        Assert.Equal(2, Recorder.Calls.Count(c => c == "after.LateUpdate"));
+        var errors = Log.Recent().Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(2, errors.Count(t => t.StartsWith($"Update of {thrower}: System.InvalidOperationException: update broke", StringComparison.Ordinal)));
+        Assert.Equal(2, errors.Count(t => t.StartsWith($"LateUpdate of {thrower}: System.InvalidOperationException: late update broke", StringComparison.Ordinal)));
+
+        host.World.RethrowExceptions = true;
+        var thrown = Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.Equal($"Update of {thrower} failed", thrown.Message);
+        Assert.Equal("update broke", thrown.InnerException?.Message);
+    }
+
+    private sealed class Switcher : Behaviour
+    {
+        public Action? OnUpdate;
+
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+
+    [Fact]
+    public void A_behaviour_whose_parent_goes_inactive_or_moves_under_an_inactive_one_mid_frame_skips_its_steps()
+    {
+        var host = TestWorld.Start();
+        Recorder.Calls = new();
+        var switcher = new SceneObject("switcher").AddComponent<Switcher>();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform);
+        Add(child, "c");
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        host.Step();
+        Assert.Equal(["c.Awake", "c.OnEnable", "c.Start", "c.Update", "c.LateUpdate"], Recorder.Calls);
+
+        foreach (var leave in new Action[] { () => parent.SetActive(false), () => child.Transform.SetParent(hidden.Transform) })
+        {
+            switcher.OnUpdate = leave;
+            Recorder.Calls.Clear();
+            host.Step();
+            Assert.Equal(["c.OnDisable"], Recorder.Calls);
+            Recorder.Calls.Clear();
+            parent.SetActive(true);
+            child.Transform.SetParent(parent.Transform);
+            switcher.OnUpdate = null;
+            host.Step();
+            Assert.Equal(["c.OnEnable", "c.Update", "c.LateUpdate"], Recorder.Calls);
+        }
+    }
+
     private sealed class Spawner : Behaviour
     {
         public int Spawned;

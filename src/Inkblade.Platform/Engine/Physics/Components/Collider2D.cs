@@ -25,6 +25,10 @@ public abstract class Collider2D : Behaviour
 
     private PhysicsBody? ownBody;
 
+    // the transform's version the shape last followed: a shape rides on the rigidbody of its own object, so nothing but
+    // its own transform moves or scales it between syncs
+    private int followedVersion;
+
     internal ContactReceivers Receivers { get; } = new();
 
     public bool IsTrigger
@@ -137,6 +141,7 @@ public abstract class Collider2D : Behaviour
             body = ownBody;
         }
         Shape = CreateShape(body, ScaledSize(out var scaledOffset), scaledOffset);
+        followedVersion = 0;
         Shape.Owner = this;
         Shape.IsTrigger = isTrigger;
         Shape.IsOneWay = oneWay;
@@ -170,6 +175,12 @@ public abstract class Collider2D : Behaviour
             return;
         }
         SyncLayerAndTag();
+        var version = Transform.WorldVersion;
+        if (version == followedVersion)
+        {
+            return;
+        }
+        followedVersion = version;
         if (ownBody is not null)
         {
             var p = Transform.Position;

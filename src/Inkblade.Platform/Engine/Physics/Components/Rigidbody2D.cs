@@ -18,6 +18,8 @@ public sealed class Rigidbody2D : Behaviour
     private float bounciness;
     private float friction = 0.4f;
     private Vector2 lastWritten;
+    // the transform's version when it was last compared with what the body wrote: unchanged, it was not moved by code
+    private int comparedVersion;
     private readonly List<Collider2D> scratch = new();
 
     /// <summary>The body in the physics world; null before Awake and after destroy.</summary>
@@ -226,6 +228,12 @@ public sealed class Rigidbody2D : Behaviour
         {
             return;
         }
+        var version = Transform.WorldVersion;
+        if (version == comparedVersion)
+        {
+            return;
+        }
+        comparedVersion = version;
         var p = Transform.Position;
         if (p != lastWritten)
         {

@@ -136,6 +136,18 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_parameter_named_by_a_string_built_at_run_time_is_the_same_parameter()
+    {
+        var (_, a) = Start();
+        var built = string.Concat("Spe", "ed");
+        Assert.False(ReferenceEquals(built, "Speed"));
+        a.SetFloat(built, 2f);
+        Assert.Equal(2f, a.GetFloat("Speed"));
+        a.SetFloat("Speed", 3f);
+        Assert.Equal(3f, a.GetFloat(new string("Speed".AsSpan())));
+    }
+
+    [Fact]
     public void Unknown_or_mistyped_parameters_are_ignored_and_logged_once_each()
     {
         var (host, a) = Start();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Platform.Engine;
+using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.Physics;
 using Inkblade.Platform.Engine.Physics.Components;
 
@@ -206,5 +207,62 @@ public sealed class PhysicsComponentTests
         Assert.Equal(y, crate.Transform.Position.Y);
         var found = new List<Collider2D>();
         Assert.Equal(1, Physics2D.OverlapCircle(crate.Transform.Position, 0.1f, PhysicsLayers.Mask("Props"), found));
+    }
+
+    public enum AncestorChange
+    {
+        ParentMoved,
+        GrandparentMoved,
+        ParentScaled,
+        ParentMirrored,
+        Reparented,
+    }
+
+    [Theory]
+    [InlineData(AncestorChange.ParentMoved, false)]
+    [InlineData(AncestorChange.GrandparentMoved, false)]
+    [InlineData(AncestorChange.ParentScaled, false)]
+    [InlineData(AncestorChange.ParentMirrored, false)]
+    [InlineData(AncestorChange.Reparented, false)]
+    [InlineData(AncestorChange.ParentMoved, true)]
+    [InlineData(AncestorChange.GrandparentMoved, true)]
+    [InlineData(AncestorChange.ParentMirrored, true)]
+    public void A_shape_that_stood_still_follows_when_something_above_it_changes(AncestorChange change, bool onBody)
+    {
+        var host = TestWorld.Start();
+        var grandparent = new SceneObject("Grandparent");
+        var parent = new SceneObject("Parent");
+        parent.Transform.SetParent(grandparent.Transform);
+        var blade = Box("Blade", Vector2.Zero, Vector2.One, PhysicsLayers.Triggers, trigger: true, body: onBody ? BodyType.Kinematic : null);
+        blade.Transform.SetParent(parent.Transform);
+        blade.Transform.LocalPosition = new Vector2(1, 0);
+        var box = blade.GetComponent<BoxCollider2D>()!;
+        box.Offset = new Vector2(0.5f, 0);
+        host.StepFrames(3);
+        Assert.Equal(new RectF(1, -0.5f, 1, 1), box.Bounds);
+
+        switch (change)
+        {
+            case AncestorChange.ParentMoved: parent.Transform.LocalPosition = new Vector2(0, 4); break;
+            case AncestorChange.GrandparentMoved: grandparent.Transform.Position = new Vector2(0, 4); break;
+            case AncestorChange.ParentScaled: parent.Transform.LocalScale = new Vector2(2, 2); break;
+            case AncestorChange.ParentMirrored: parent.Transform.Mirrored = true; break;
+            case AncestorChange.Reparented:
+                var other = new SceneObject("Other");
+                other.Transform.Position = new Vector2(0, 4);
+                blade.Transform.SetParent(other.Transform, worldPositionStays: false);
+                break;
+        }
+        // drawn before the physics step looks: the object's world placement is worked out and kept meanwhile
+        _ = blade.Transform.WorldMatrix;
+        host.Step();
+
+        var expected = change switch
+        {
+            AncestorChange.ParentScaled => new RectF(2, -1, 2, 2),
+            AncestorChange.ParentMirrored => new RectF(-2, -0.5f, 1, 1),
+            _ => new RectF(1, 3.5f, 1, 1),
+        };
+        Assert.Equal(expected, box.Bounds);
     }
 }

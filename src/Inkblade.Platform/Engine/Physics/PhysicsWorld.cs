@@ -231,6 +231,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    internal void ContactsChanged(PhysicsCollider collider) => triggers.Changed(collider);
+
     internal void ColliderRemoved(PhysicsCollider collider)
     {
         Unregister(collider);

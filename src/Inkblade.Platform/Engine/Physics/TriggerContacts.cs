@@ -8,6 +8,7 @@ namespace Inkblade.Platform.Engine.Physics;
 internal sealed class TriggerContacts
 {
     private readonly List<PhysicsCollider> candidates = new();
+    private readonly List<PhysicsCollider> changed = new();
     private readonly List<ContactPair> found = new();
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
@@ -21,12 +22,16 @@ internal sealed class TriggerContacts
     public void Reserve(int pairs)
     {
         candidates.EnsureCapacity(pairs);
+        changed.EnsureCapacity(pairs);
         found.EnsureCapacity(pairs);
         previous.EnsureCapacity(pairs);
         current.EnsureCapacity(pairs);
         Array.Resize(ref keys, Math.Max(keys.Length, pairs));
         Array.Resize(ref places, Math.Max(places.Length, pairs));
     }
+
+    /// <summary>Called once for each collider that becomes <see cref="PhysicsCollider.ContactsStale"/>.</summary>
+    public void Changed(PhysicsCollider collider) => changed.Add(collider);
 
     public void Detect(List<PhysicsCollider> colliders, SpatialGrid grid, LayerCollisionMatrix matrix, List<ContactEvent> events)
     {
@@ -36,10 +41,11 @@ internal sealed class TriggerContacts
         var everything = matrix.Version != matrixVersion;
         matrixVersion = matrix.Version;
         found.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        var searched = everything ? colliders : changed;
+        for (var i = 0; i < searched.Count; i++)
         {
-            var collider = colliders[i];
-            if (!(everything || collider.ContactsStale) || !collider.IsActive)
+            var collider = searched[i];
+            if (!collider.IsActive)
             {
                 continue;
             }
@@ -63,10 +69,11 @@ internal sealed class TriggerContacts
         MergeUnchanged(everything);
         Compare(events);
         (previous, current) = (current, previous);
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < changed.Count; i++)
         {
-            colliders[i].ContactsStale = false;
+            changed[i].ContactsSeen();
         }
+        changed.Clear();
     }
 
     private void SortFound()

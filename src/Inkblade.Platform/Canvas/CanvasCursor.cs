@@ -15,6 +15,20 @@ namespace Inkblade.Platform.Canvas;
 /// </summary>
 public sealed class CanvasCursor : Graphic
 {
+    public const Key UpKey = Key.W;
+
+    public const Key LeftKey = Key.A;
+
+    public const Key DownKey = Key.S;
+
+    public const Key RightKey = Key.D;
+
+    public const Key PenKey = Key.J;
+
+    public const GamepadButton PenButton = GamepadButton.X;
+
+    public const GamepadButton PenTrigger = GamepadButton.RightTrigger;
+
     private Vector2 texel;
     private bool placed;
 
@@ -50,7 +64,7 @@ public sealed class CanvasCursor : Graphic
             placed = true;
         }
         var move = ReadMove(input);
-        var pen = input.IsDown(Key.J) || input.IsDown(GamepadButton.X) || input.IsDown(GamepadButton.RightTrigger);
+        var pen = input.IsDown(PenKey) || input.IsDown(PenButton) || input.IsDown(PenTrigger);
         if (move != Vector2.Zero || pen)
         {
             Visible = true;
@@ -92,8 +106,8 @@ public sealed class CanvasCursor : Graphic
     private static Vector2 ReadMove(InputState input)
     {
         var keys = new Vector2(
-            (input.IsDown(Key.D) ? 1 : 0) - (input.IsDown(Key.A) ? 1 : 0),
-            (input.IsDown(Key.S) ? 1 : 0) - (input.IsDown(Key.W) ? 1 : 0));
+            (input.IsDown(RightKey) ? 1 : 0) - (input.IsDown(LeftKey) ? 1 : 0),
+            (input.IsDown(DownKey) ? 1 : 0) - (input.IsDown(UpKey) ? 1 : 0));
         // the stick's y points up; texture rows run down
         var move = keys + new Vector2(input.RightStick.X, -input.RightStick.Y);
         var length = move.Length();

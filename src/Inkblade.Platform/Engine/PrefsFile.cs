@@ -17,6 +17,12 @@ internal readonly record struct PrefValue(bool IsInt, int Int, string? Text)
 /// </summary>
 internal static class PrefsFile
 {
+    // room for every key the game writes (about forty) and more, so a key first written mid-level (the pause menu's
+    // sound keys on a fresh data folder) grows nothing
+    public const int Room = 128;
+
+    public static Dictionary<string, PrefValue> NewValues() => new(Room, StringComparer.Ordinal);
+
     public static Dictionary<string, PrefValue> Parse(string json)
     {
         using var document = JsonDocument.Parse(json);
@@ -25,7 +31,7 @@ internal static class PrefsFile
         {
             throw new FormatException("the top level is not an object");
         }
-        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        var values = NewValues();
         foreach (var member in root.EnumerateObject())
         {
             if (member.Value.ValueKind != JsonValueKind.Object)
@@ -80,7 +86,7 @@ internal sealed class PrefsFileWriter
 
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
     private readonly Utf8JsonWriter writer;
-    private readonly List<string> keys = new(64);
+    private readonly List<string> keys = new(PrefsFile.Room);
 
     public PrefsFileWriter() => writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
 
@@ -88,9 +94,10 @@ internal sealed class PrefsFileWriter
     public ReadOnlySpan<byte> Format(Dictionary<string, PrefValue> values)
     {
         keys.Clear();
-        foreach (var key in values.Keys)
+        // not through Keys, whose view a store's first save would make (24 B)
+        foreach (var entry in values)
         {
-            keys.Add(key);
+            keys.Add(entry.Key);
         }
         keys.Sort(Ordinal);
         buffer.ResetWrittenCount();

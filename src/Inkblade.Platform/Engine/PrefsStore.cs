@@ -43,7 +43,7 @@ internal sealed class PrefsStore
         var file = Path.Combine(folder, FileName);
         if (!File.Exists(file))
         {
-            return new PrefsStore(folder, new(StringComparer.Ordinal), readOnly: false);
+            return new PrefsStore(folder, PrefsFile.NewValues(), readOnly: false);
         }
         try
         {
@@ -61,13 +61,13 @@ internal sealed class PrefsStore
         {
             var aside = AtomicFile.MoveAside(file, "corrupt", Log.Clock());
             Log.Error($"The preferences store '{file}' is unreadable ({reason.Message}); it was moved to '{aside}' and play goes on with empty preferences.");
-            return new PrefsStore(folder, new(StringComparer.Ordinal), readOnly: false);
+            return new PrefsStore(folder, PrefsFile.NewValues(), readOnly: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preferences store '{file}' is unreadable ({reason.Message}) and could not be moved aside ({e.Message}); "
                       + "play goes on with empty preferences that are not saved, so the file is left as it is.");
-            return new PrefsStore(folder, new(StringComparer.Ordinal), readOnly: true);
+            return new PrefsStore(folder, PrefsFile.NewValues(), readOnly: true);
         }
     }
 

@@ -173,10 +173,16 @@ public sealed class SoundManager
     private void HookLoop()
     {
         var world = World.Current;
-        if (ReferenceEquals(loopWorld, world))
+        if (!ReferenceEquals(loopWorld, world))
         {
-            return;
+            Hook(world);
         }
+    }
+
+    // apart from the check above: a lambda's captures are made as its method is entered, so a check in the same method
+    // would pay for them (32 B) on every switch, mute and volume change of the music
+    private void Hook(World world)
+    {
         loopWorld = world;
         world.AddSystem(FrameStage.AfterInput, _ => Loop(world));
     }

@@ -62,6 +62,7 @@ public static class ControlsLayout
             IconKind.Check);
 
         frame.Root.SceneObject.SetActive(false);
+        page.Prepare();
         return page;
     }
 

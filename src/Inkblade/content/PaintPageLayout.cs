@@ -5,6 +5,7 @@ using Inkblade.Platform.Canvas;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Animation;
 using Inkblade.Platform.Engine.Drawing;
+using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Kit;
 
@@ -59,8 +60,11 @@ public static class PaintPageLayout
         hint.Wrap = true;
         // the pen's keys are the page's own, not the hero's, so only the device changes what the hint says
         var keys = hint.SceneObject.AddComponent<ControlHint>();
-        keys.Template = "Paint with the mouse, or move the pen with W A S D and hold J.\nUndo: Ctrl+Z.";
-        keys.GamepadTemplate = "Move the pen with the right stick and hold X or RT to paint.\nUndo: Y.";
+        keys.Template = "Paint with the mouse, or move the pen with "
+                        + $"{ControlNames.Of(CanvasCursor.UpKey)} {ControlNames.Of(CanvasCursor.LeftKey)} {ControlNames.Of(CanvasCursor.DownKey)} {ControlNames.Of(CanvasCursor.RightKey)} "
+                        + $"and hold {ControlNames.Of(CanvasCursor.PenKey)}.\nUndo: {ControlNames.Of(Key.Control)}+{ControlNames.Of(PaintPage.UndoKey)}.";
+        keys.GamepadTemplate = $"Move the pen with the right stick and hold {ControlNames.Of(CanvasCursor.PenButton)} or "
+                               + $"{ControlNames.Of(CanvasCursor.PenTrigger)} to paint.\nUndo: {ControlNames.Of(PaintPage.UndoButton)}.";
         var actions = UiFactory.Rect(frame.Body, "Actions", UiFactory.BottomRight, new Vector2(0, 0), new Vector2(640, 96));
         actions.InPortrait(UiFactory.Bottom, Vector2.Zero, new Vector2(620, 96));
         UiFactory.Button(actions, "UndoBtn", "Undo", ButtonStyle.Plain, UiFactory.Left, Vector2.Zero, page.OnUndoBtn,

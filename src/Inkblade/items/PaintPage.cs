@@ -18,6 +18,11 @@ namespace Inkblade.Items;
 /// </summary>
 public sealed class PaintPage : Behaviour
 {
+    /// <summary>Undoes a stroke with <see cref="Key.Control"/> held; the pad's <see cref="UndoButton"/> alone.</summary>
+    public const Key UndoKey = Key.Z;
+
+    public const GamepadButton UndoButton = GamepadButton.Y;
+
     private DrawingCanvas? drawable;
     private ToggleGroup? toggleGroup;
     private Animator? Guide;
@@ -91,7 +96,7 @@ public sealed class PaintPage : Behaviour
     protected override void Update()
     {
         var input = World.Input;
-        if ((input.IsDown(Key.Control) && input.WasPressed(Key.Z)) || input.WasPressed(GamepadButton.Y))
+        if ((input.IsDown(Key.Control) && input.WasPressed(UndoKey)) || input.WasPressed(UndoButton))
         {
             OnUndoBtn();
         }

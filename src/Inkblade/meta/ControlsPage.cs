@@ -20,6 +20,8 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
     /// <summary>What a slot says once a rebind has taken its last key (or button) for another action.</summary>
     public const string NoneText = "NONE";
 
+    private const string Intro = "Choose a slot, then press its new key or button.";
+
     public readonly List<ControlSlot> slots = new();
     public Label? statusText;
 
@@ -54,7 +56,18 @@ public sealed class ControlsPage : Behaviour, ICaptureHandler
             modal.DefaultSelection = FirstSlotOf(World.Input.LastDevice).Button;
         }
         Refresh();
-        Say("Choose a slot, then press its new key or button.");
+        Say(Intro);
+    }
+
+    /// <summary>
+    /// Says what every slot plays and fits the texts while the page is built hidden, so that its first opening in a
+    /// level builds no text (≈6.5 KB of slot texts before).
+    /// </summary>
+    public void Prepare()
+    {
+        Refresh();
+        Say(Intro);
+        World.Ui.FitHidden(SceneObject);
     }
 
     /// <summary>Makes <paramref name="slot"/> wait for the player's next key or button.</summary>

@@ -136,8 +136,21 @@ public sealed class SettingPage : Behaviour
     {
         if (uiScaleText is not null)
         {
-            uiScaleText.Text = $"{ComfortSettings.Instance.UiScalePercent}%";
+            uiScaleText.Text = PercentText(ComfortSettings.Instance.UiScalePercent);
         }
+    }
+
+    // the few sizes a step reaches, made once: the page's first opening in a level shows one
+    private static readonly string[] UiScaleTexts =
+        [.. Enumerable.Range(0, (ComfortSettings.MaxUiScalePercent - ComfortSettings.MinUiScalePercent) / ComfortSettings.UiScaleStepPercent + 1)
+            .Select(i => NumberText.Of(ComfortSettings.MinUiScalePercent + i * ComfortSettings.UiScaleStepPercent) + "%")];
+
+    private static string PercentText(int percent)
+    {
+        var step = (percent - ComfortSettings.MinUiScalePercent) / ComfortSettings.UiScaleStepPercent;
+        return percent % ComfortSettings.UiScaleStepPercent == 0 && step >= 0 && step < UiScaleTexts.Length
+            ? UiScaleTexts[step]
+            : NumberText.Of(percent) + "%";
     }
 
     public void OnControlsBtn() => controlsPage?.SceneObject.SetActive(true);

@@ -8,6 +8,7 @@ using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Input;
 using Inkblade.Platform.Engine.UI;
 using Inkblade.Platform.Events;
+using Inkblade.Platform.Feedback;
 using Inkblade.Platform.Kit;
 using Inkblade.Progression;
 using Inkblade.Services;
@@ -80,22 +81,25 @@ public sealed class PlayAllocationTests
     }
 
     [Fact]
-    public void The_controls_page_opens_again_over_the_pause_menu_allocating_nothing() =>
-        FrameWatch.AssertNothingTwice(ReopenControls, "opening the controls page again");
+    public void The_pause_menu_and_its_controls_page_open_allocating_nothing_the_first_time_in_a_level_and_again() =>
+        FrameWatch.AssertNothingTwice(OpenPauseAndControls, "opening the pause menu and the controls page");
 
-    /// <summary>Pauses a level, shows the controls page once, then measures its second opening and closing.</summary>
-    private static StringBuilder ReopenControls() => InLevel3("controls-alloc", (host, report) =>
+    /// <summary>
+    /// On a fresh data folder, pauses a level and opens the controls page for the first time, closes it and opens it
+    /// again; the pause menu's first opening is the first save of the sound keys.
+    /// </summary>
+    private static StringBuilder OpenPauseAndControls() => InLevel3("controls-alloc", (host, report) =>
     {
-        KitEvent.Trigger(KitEventType.TogglePause);
-        host.StepFrames(30);
+        Assert.False(Prefs.HasKey(SoundManager.MusicOnKey), "the sound keys were saved before the pause menu opened");
+        FrameWatch.Press(host, report, "pause menu's first opening", () => KitEvent.Trigger(KitEventType.TogglePause));
         var settings = GameManager.Instance!.PauseMenu!.GetComponent<SettingPage>()!;
+        Assert.True(settings.SceneObject.ActiveInHierarchy, "the pause menu did not open");
+        Assert.True(Prefs.HasKey(SoundManager.MusicOnKey), "the pause menu's first opening saved no sound key");
         var controls = settings.controlsPage!;
-        settings.OnControlsBtn();
-        host.StepFrames(30);
-        controls.OnCloseBtn();
-        host.StepFrames(30);
-        FrameWatch.Press(host, report, "controls page opening", settings.OnControlsBtn);
+        FrameWatch.Press(host, report, "controls page's first opening", settings.OnControlsBtn);
         Assert.True(controls.SceneObject.ActiveInHierarchy, "the controls page did not open");
+        FrameWatch.Press(host, report, "controls page closing", controls.OnCloseBtn);
+        FrameWatch.Press(host, report, "controls page opening again", settings.OnControlsBtn);
         Assert.Equal("Space, W or ↑", controls.slots.Single(s => s is { Action: GameAction.Jump, Device: InputDevice.Keyboard }).Text.Text);
         FrameWatch.Press(host, report, "controls page closing", controls.OnCloseBtn);
     });

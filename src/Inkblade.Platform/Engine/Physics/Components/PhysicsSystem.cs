@@ -28,6 +28,7 @@ public sealed class PhysicsSystem : IWorldService<PhysicsSystem>
         this.owner = owner;
         owner.AddSystem(FrameStage.Physics, Step);
         World.Reserve(ReservedCells, ReservedPerCell, ReservedContacts);
+        Physics2D.Prepare();
     }
 
     static PhysicsSystem IWorldService<PhysicsSystem>.Create(World world) => new(world);

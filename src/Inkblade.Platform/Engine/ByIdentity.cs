@@ -5,7 +5,7 @@ namespace Inkblade.Platform.Engine;
 /// the runtime for the type's equality comparer, which it makes at the type's first use: mid-level, at the first death
 /// or the first destroy of a process.
 /// </summary>
-internal static class ByIdentity
+public static class ByIdentity
 {
     public static int IndexOf<T>(List<T> list, T item) where T : class
     {

@@ -14,6 +14,10 @@ public class FeedbackCallMethod : Feedback
 
     public string MethodName = "";
 
+    // bound as the level loads: binding by name looks the method up, which a first play mid-level (a boss's first turn)
+    // would pay for
+    protected override void CustomInitialization(FeedbackPlayer owner) => Target?.BindMethod(MethodName);
+
     protected override void CustomPlayFeedback(Vector2 position, float intensity)
     {
         if (!Active || Target is null || Target.IsDestroyed)

@@ -132,6 +132,11 @@ public class FeedbackPlayer : Behaviour, IFeedbacks
 
     protected override void Update()
     {
+        // a level holds dozens of players, and nearly all of them wait for nothing
+        if (pending.Count == 0)
+        {
+            return;
+        }
         var frame = Time.FrameCount;
         var dt = Time.DeltaTime;
         // a step may play the player again; entries it adds wait for the next frame

@@ -62,7 +62,7 @@ public static class HeroShotTemplates
         projectile.AlignWithVelocity = true;
         var impact = o.AddComponent<FeedbackPlayer>();
         // a gun's bursts leave several at once, each living on past the next shots: room for those up front
-        impact.Add(new FeedbackInstantiateObject { Label = "Remains", GameObjectToInstantiate = Resources.LoadTemplate(remains), Reuse = true, Reserved = 8 });
+        impact.Add(new FeedbackInstantiateObject { Label = "Remains", GameObjectToInstantiate = Resources.LoadTemplate(remains), Reuse = true, Reserved = 16 });
         projectile.ImpactFeedback = impact;
         return o;
     }

@@ -29,6 +29,16 @@ public sealed class Endpoint : Behaviour, ITriggerEnter2D
 
     public bool IsOpen => openState != null && openState.ActiveSelf;
 
+    protected override void Awake()
+    {
+        // woken now and hidden again, so the exit's opening mid-level builds none of its burst's particles
+        if (openState is { ActiveSelf: false } open)
+        {
+            open.SetActive(true);
+            open.SetActive(false);
+        }
+    }
+
     protected override void OnEnable()
     {
         EventBus.AddListener(GameEventName.EnemiesDeath, onEnemiesDeath);

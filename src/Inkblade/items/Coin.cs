@@ -31,7 +31,7 @@ public class Coin : PickableCoin
 
     protected override void OnEnable() => ActiveList.Add(this);
 
-    protected override void OnDisable() => ActiveList.Remove(this);
+    protected override void OnDisable() => ByIdentity.Remove(ActiveList, this);
 
     protected override void Start()
     {

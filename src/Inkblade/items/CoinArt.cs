@@ -21,12 +21,19 @@ public sealed class CoinArt : Renderer
     protected override void Draw(DrawList list)
     {
         var centre = Transform.Position;
-        var turn = Transform.LossyScale.X;
+        var scale = Transform.LossyScale;
+        var turn = scale.X;
         // never thinner than its own edge, so a coin side-on is still a visible sliver
         var width = MathF.Max(MathF.Abs(turn), 0.14f) * Radius * 2f;
-        var height = Radius * 2f * MathF.Abs(Transform.LossyScale.Y);
+        var height = Radius * 2f * MathF.Abs(scale.Y);
+        var rim = RectF.FromCenter(centre, new Vector2(width + 0.06f, height + 0.06f));
+        // most of a level's coins are out of the camera's sight, and the rim holds everything else a coin draws
+        if (!rim.Overlaps(list.Camera.VisibleWorld))
+        {
+            return;
+        }
         var tint = TintColor;
-        list.FillRect(Sort, RectF.FromCenter(centre, new Vector2(width + 0.06f, height + 0.06f)), Rim * tint, 0f, (width + 0.06f) * 0.5f);
+        list.FillRect(Sort, rim, Rim * tint, 0f, (width + 0.06f) * 0.5f);
         list.FillRect(Sort, RectF.FromCenter(centre, new Vector2(width, height)), (turn >= 0f ? Face : Back) * tint, 0f, width * 0.5f);
         if (MathF.Abs(turn) > 0.35f)
         {

@@ -42,8 +42,11 @@ public sealed class DailyRewardCycle
         cycle.Load();
         if (cycle.NeedClean())
         {
-            Prefs.DeleteKey(SignNumPrefs);
-            Prefs.DeleteKey(SignDataPrefs);
+            using (Prefs.Batch())
+            {
+                Prefs.DeleteKey(SignNumPrefs);
+                Prefs.DeleteKey(SignDataPrefs);
+            }
             cycle.Load();
         }
         return cycle;

@@ -69,6 +69,8 @@ public sealed class DailyRewardPage : Behaviour
 
     public void OnSignClick()
     {
+        // the claim and the reward it pays reach the disk in one write: a crash cannot spend a day on nothing
+        using var batch = Prefs.Batch();
         if (cycle is null || !cycle.Claim())
         {
             return;

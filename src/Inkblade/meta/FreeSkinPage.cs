@@ -55,8 +55,11 @@ public sealed class FreeSkinPage : Behaviour
         }
         AdManager.instance?.ShowVideo(() =>
         {
-            UserDataMgr.Instance.AddSkin(offered.id);
-            UserDataMgr.Instance.CurrSkin = offered.id;
+            using (Prefs.Batch())
+            {
+                UserDataMgr.Instance.AddSkin(offered.id);
+                UserDataMgr.Instance.CurrSkin = offered.id;
+            }
             SceneObject.SetActive(false);
         });
     }

@@ -65,8 +65,11 @@ public sealed class LevelUpView : Behaviour
         {
             return;
         }
-        user.Coin -= cost;
-        user.PlayerLevel = l + 1;
+        using (Prefs.Batch())
+        {
+            user.Coin -= cost;
+            user.PlayerLevel = l + 1;
+        }
         UpDateView();
         EventBus.Emit(GameEventName.PlayerLevelUp);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkblade.Platform.Engine;
 using Inkblade.Progression;
 
 namespace Inkblade.Meta;
@@ -51,6 +52,8 @@ public static class SkinShopRules
             ToastMgr.ShowToast(NotEnoughCoins);
             return false;
         }
+        // the coins, the owned list and the worn skin reach the disk together: a crash cannot take the price alone
+        using var batch = Prefs.Batch();
         user.Coin -= info.value;
         user.CurrSkin = info.id;
         user.AddSkin(info.id);
@@ -85,6 +88,7 @@ public static class SkinShopRules
             ToastMgr.ShowToast(refusal);
             return false;
         }
+        using var batch = Prefs.Batch();
         user.CurrSkin = info.id;
         user.AddSkin(info.id);
         return true;

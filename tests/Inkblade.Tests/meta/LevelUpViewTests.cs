@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkblade.Meta;
+using Inkblade.Platform.Engine;
 using Inkblade.Platform.Events;
 using Inkblade.Progression;
 using Inkblade.Services;
@@ -63,7 +64,9 @@ public class LevelUpViewTests
         var view = GameRig.Find<LevelUpView>();
         var levelUps = 0;
         EventBus.AddListener(GameEventName.PlayerLevelUp, () => levelUps++);
+        var writes = Prefs.Writes;
         view.OnEnterBtnClick();
+        Assert.Equal(writes + 1, Prefs.Writes);
         Assert.Equal(1, UserDataMgr.Instance.Coin);
         Assert.Equal(2, UserDataMgr.Instance.PlayerLevel);
         Assert.Equal("600", view.levelUpCoinText!.Text);

@@ -24,7 +24,10 @@ public class MetaPageTests
         Assert.Equal(new[] { 1, 2, 2, 2, 2, 2, 2 }, daily.items.Select(i => i.state));
         Assert.Equal("Skin", daily.items[6].desText!.Text);
 
+        var writes = Prefs.Writes;
         daily.OnSignClick();
+        // the claim and its coins in one write: a crash between them would spend the day on nothing
+        Assert.Equal(writes + 1, Prefs.Writes);
         Assert.Equal(100, UserDataMgr.Instance.Coin);
         Assert.True(reward.SceneObject.ActiveSelf);
         Assert.Equal("+100", reward.coinText!.Text);

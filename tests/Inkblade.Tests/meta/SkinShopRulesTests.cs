@@ -38,7 +38,10 @@ public class SkinShopRulesTests
     {
         MetaWorld.Start();
         UserDataMgr.Instance.Coin = coins;
+        var writes = Prefs.Writes;
         Assert.Equal(bought, Buy(Skin("9")));
+        // price, owned list and worn skin in one write, so no crash can take the coins without the skin
+        Assert.Equal(writes + (bought ? 1 : 0), Prefs.Writes);
         Assert.Equal(left, UserDataMgr.Instance.Coin);
         Assert.Equal(bought, IsOwned(Skin("9")));
         Assert.Equal(bought ? "9" : "1", UserDataMgr.Instance.CurrSkin);
@@ -68,7 +71,9 @@ public class SkinShopRulesTests
         UserDataMgr.Instance.CurrUnlockLevel = unlockLevel;
         UserDataMgr.Instance.SignNum = signNum;
         var coinsBefore = Prefs.HasKey(UserDataMgr.CoinKey);
+        var writes = Prefs.Writes;
         Assert.Equal(unlocked, Unlock(Skin(id)));
+        Assert.Equal(writes + (unlocked ? 1 : 0), Prefs.Writes);
         Assert.Equal(unlocked, IsOwned(Skin(id)));
         Assert.Equal(unlocked ? id : "1", UserDataMgr.Instance.CurrSkin);
         Assert.Equal(toast, MetaWorld.ToastText);

@@ -14,7 +14,8 @@ namespace Inkblade.Platform.Engine.Particles;
 public class ParticleSystem : Renderer
 {
     private readonly List<ParticleBurst> bursts = new();
-    private readonly List<IParticleCollisionHandler> handlers = new();
+    // room for the handlers of a hit object up front: the first particle to hit (the dragon's fire) would grow it
+    private readonly List<IParticleCollisionHandler> handlers = new(8);
     private Particle[] particles = [];
     private int count;
     private int maxParticles = 100;

@@ -121,29 +121,47 @@ public sealed class FigureMotion
 
     private FigurePose Target()
     {
-        var ground = FigurePose.Lerp(FigurePoses.Idle(time), FigurePoses.Walk(phase, Math.Max(stride, 0.05f)), Math.Clamp(stride / 0.25f, 0f, 1f));
-        var airborne = FigurePose.Lerp(FigurePoses.Jump(), FigurePoses.Fall(time), falling);
-        var p = FigurePose.Lerp(ground, airborne, air);
-        p = FigurePose.Lerp(p, FigurePoses.Aim(p), aim);
+        if (deathClock >= 0f)
+        {
+            return FigurePoses.Death(DeathProgress);
+        }
+        // a blend at a weight of 0 or 1 keeps one side as it is (FigurePose.Lerp), so the pose it drops is not worked
+        // out: most figures are neither airborne, aiming, dazed nor cheering
+        var walk = Math.Clamp(stride / 0.25f, 0f, 1f);
+        var p = walk >= 1f ? FigurePoses.Walk(phase, Math.Max(stride, 0.05f))
+            : walk <= 0f ? FigurePoses.Idle(time)
+            : FigurePose.Lerp(FigurePoses.Idle(time), FigurePoses.Walk(phase, Math.Max(stride, 0.05f)), walk);
+        if (air > 0f)
+        {
+            p = FigurePose.Lerp(p, FigurePose.Lerp(FigurePoses.Jump(), FigurePoses.Fall(time), falling), air);
+        }
+        if (aim > 0f)
+        {
+            p = FigurePose.Lerp(p, FigurePoses.Aim(p), aim);
+        }
         if (attackClock >= 0f)
         {
             var progress = attackClock / AttackDuration;
             // full weight through the strike, easing back to the stance over the last third
             var weight = 1f - FigurePoses.SmoothStep(0.65f, 1f, progress);
             // a levelled gun kicks back where a blade would swing
-            var strike = FigurePose.Lerp(FigurePoses.Attack(p, progress, thrust, 1f - air), FigurePoses.Shoot(p, progress), aim);
+            var strike = aim >= 1f ? FigurePoses.Shoot(p, progress)
+                : aim <= 0f ? FigurePoses.Attack(p, progress, thrust, 1f - air)
+                : FigurePose.Lerp(FigurePoses.Attack(p, progress, thrust, 1f - air), FigurePoses.Shoot(p, progress), aim);
             p = FigurePose.Lerp(p, strike, weight);
         }
-        p = FigurePose.Lerp(p, FigurePoses.Dazed(time), stunned);
+        if (stunned > 0f)
+        {
+            p = FigurePose.Lerp(p, FigurePoses.Dazed(time), stunned);
+        }
         if (hurtClock >= 0f)
         {
             var weight = 1f - FigurePoses.SmoothStep(0.35f, 1f, hurtClock / HurtDuration);
             p = FigurePose.Lerp(p, FigurePoses.Hurt(p), weight);
         }
-        p = FigurePose.Lerp(p, FigurePoses.Victory(time), victory);
-        if (deathClock >= 0f)
+        if (victory > 0f)
         {
-            p = FigurePoses.Death(DeathProgress);
+            p = FigurePose.Lerp(p, FigurePoses.Victory(time), victory);
         }
         return p;
     }

@@ -38,10 +38,11 @@ public struct FigureSkeleton
         s.TorsoAngle = torso;
         s.HeadAngle = torso + pose.Nod;
         s.Hip = hip;
-        s.Neck = hip + Up(torso) * build.Torso;
+        var up = Up(torso);
+        s.Neck = hip + up * build.Torso;
         s.Head = s.Neck + Up(s.HeadAngle) * build.NeckLength;
         // shoulders sit just under the neck so raised arms do not sprout from the chin
-        s.Shoulder = hip + Up(torso) * (build.Torso * 0.9f);
+        s.Shoulder = hip + up * (build.Torso * 0.9f);
 
         // limbs hang from the body's down direction, not the torso's, so a lean does not swing them; Spin turns the
         // whole body clockwise, which turns a limb's downward angle the other way

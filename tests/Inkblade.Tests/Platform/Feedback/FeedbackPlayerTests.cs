@@ -154,7 +154,7 @@ public sealed class FeedbackPlayerTests
     }
 
     [Fact]
-    public void A_call_step_runs_the_named_method_each_play_and_a_missing_name_is_an_error()
+    public void A_call_step_runs_the_named_method_each_play_from_the_first_without_allocating_and_a_missing_name_is_an_error()
     {
         var host = TestWorld.Start();
         var turner = new SceneObject("Dragon").AddComponent<Turner>();
@@ -162,7 +162,10 @@ public sealed class FeedbackPlayerTests
         player.Add(new FeedbackCallMethod { Target = turner, MethodName = "OnFlip" });
         host.Step();
 
+        // bound as the player was set up: a boss's first turn mid-fight looks nothing up
+        var before = GC.GetAllocatedBytesForCurrentThread();
         player.PlayFeedbacks();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         player.PlayFeedbacks();
         Assert.Equal(2, turner.Turns);
 

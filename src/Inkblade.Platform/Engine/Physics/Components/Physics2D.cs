@@ -58,6 +58,9 @@ public static class Physics2D
     // would otherwise grow the list in play
     private static List<PhysicsCollider> Shapes() => shapes ??= new List<PhysicsCollider>(256);
 
+    /// <summary>Makes the calling thread's query list, so the first overlap in play (a gun's first aim) builds none.</summary>
+    internal static void Prepare() => Shapes();
+
     private static int Collect(List<PhysicsCollider> found, List<Collider2D> results)
     {
         results.Clear();

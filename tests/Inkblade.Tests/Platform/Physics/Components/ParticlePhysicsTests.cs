@@ -11,7 +11,7 @@ public sealed class ParticlePhysicsTests
 {
     private sealed class HitLog : Behaviour, IParticleCollisionHandler
     {
-        public readonly List<string> Hits = new();
+        public readonly List<string> Hits = new(64);
 
         public void OnParticleCollision(ParticleCollision collision) => Hits.Add(((SceneObject)collision.Other!).Name);
     }
@@ -70,6 +70,26 @@ public sealed class ParticlePhysicsTests
         Assert.All(log.Hits, name => Assert.Equal("Player", name));
         var ps = log.GetComponent<ParticleSystem>()!;
         Assert.All(ps.Particles.ToArray(), p => Assert.True(p.Position.X < 4.6f, $"a particle passed the hit area at {p.Position}"));
+    }
+
+    [Fact]
+    public void The_first_particle_to_hit_allocates_nothing()
+    {
+        // the dragon's fire: its first hit on the hero comes mid-fight
+        var (host, log, _) = Stream();
+        Box("Wall", new Vector2(5, 1), PhysicsLayers.Default, body: true);
+        host.StepFrames(2);
+
+        var allocated = 0L;
+        for (var frame = 0; frame < 30 && log.Hits.Count == 0; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.NotEmpty(log.Hits);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

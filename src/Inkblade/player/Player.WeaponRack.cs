@@ -15,7 +15,7 @@ public sealed partial class Player
 
     /// <summary>
     /// Builds, hidden, the models and weapons of every weapon item the scene holds (the level's pick-ups, a paintable
-    /// weapon's two models, the weapon bar's offers), so that mounting one mid-level builds nothing: a model and a
+    /// weapon's unpainted model, the weapon bar's offers), so that mounting one mid-level builds nothing: a model and a
     /// weapon with its damage area cost ≈12 KB to build, a gun's pool of shots ≈90 KB more. The level calls it once it
     /// is built.
     /// </summary>
@@ -35,8 +35,9 @@ public sealed partial class Player
         {
             if (item is UnknowWeaponItem paintable)
             {
+                // the painted model shows the page's painting from its waking, so it is built as it is taken (with the
+                // painting's file saved then too)
                 PrepareModel(paintable.EmptyModelName, item.contanierIndex);
-                PrepareModel(paintable.NotEmptyModelName, item.contanierIndex);
             }
             else
             {

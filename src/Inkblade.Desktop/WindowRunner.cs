@@ -15,20 +15,22 @@ public static class WindowRunner
 
     /// <summary>Opens the window, runs until it is closed, the game quits or the frame limit is reached, and closes it.</summary>
     /// <remarks>
-    /// The game is built on a thread of its own while the window and its GL context open (a third of a second when
-    /// drawing in software): building it needs neither, and its sounds reach the device once that is open, before the
-    /// first frame. Every frame is stepped and drawn on this thread.
+    /// The game is built, and the font's glyphs drawn, on threads of their own while the window and its GL context open
+    /// (a third of a second when drawing in software): neither needs the window, and the game's sounds reach the device
+    /// once that is open, before the first frame. Every frame is stepped and drawn on this thread.
     /// </remarks>
     public static int Run(Options options, Func<IAudioOut, IGameLoop> createGame)
     {
-        var audio = new AudioSlot();
-        var build = GameBuild.Start(() => createGame(audio));
         RaylibLog.Install();
+        var audio = new AudioSlot();
+        var build = Background<IGameLoop>.Start("game build", () => createGame(audio));
+        var glyphs = Background<RaylibFont.Glyphs?>.Start("font", RaylibFont.Glyphs.Rasterize);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
             build.Wait();
+            glyphs.Wait();
             Log.Error("the window could not be opened");
             return 1;
         }
@@ -38,7 +40,7 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(320, 180);
 
         audio.Device = RaylibAudio.Open();
-        var font = RaylibFont.Load();
+        var font = RaylibFont.Load(glyphs.Result());
         var renderer = new RaylibRenderer(font);
         var exitCode = 0;
         try

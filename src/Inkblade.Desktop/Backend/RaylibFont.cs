@@ -41,25 +41,26 @@ internal sealed unsafe class RaylibFont : IDisposable
 
     public string Name { get; }
 
-    public static RaylibFont Load()
+    /// <summary>Finds the face and makes it, on this thread; the window must be open.</summary>
+    public static RaylibFont Load() => Load(Glyphs.Rasterize());
+
+    /// <summary>Puts glyphs made on any thread into a texture; the window must be open. Null glyphs mean the built-in font.</summary>
+    public static RaylibFont Load(Glyphs? glyphs)
     {
-        var codepoints = Codepoints();
-        foreach (var path in Candidates)
+        if (glyphs is null)
         {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
-            var loaded = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(loaded, owned: true, Path.GetFileName(path));
-            }
-            Log.Error($"font '{path}' could not be loaded; trying the next one");
+            Log.Info("no system TrueType font found; text uses the built-in font");
+            return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
         }
-        Log.Info("no system TrueType font found; text uses the built-in font");
-        return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        var font = glyphs.Upload();
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            Log.Error($"the glyphs of font '{glyphs.Name}' could not be put in a texture; text uses the built-in font");
+            return new RaylibFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new RaylibFont(font, owned: true, glyphs.Name);
     }
 
     public Vector2 Measure(string text, float fontSize)
@@ -107,6 +108,76 @@ internal sealed unsafe class RaylibFont : IDisposable
         var n = Encoding.UTF8.GetBytes(text, utf8);
         utf8[n] = 0;
         return utf8;
+    }
+
+    /// <summary>
+    /// The first installed face's glyphs drawn into one atlas image. Drawing them is most of a font's cost and needs no
+    /// window, so the window has them drawn on another thread while it opens; only the texture is made on its own thread.
+    /// </summary>
+    public sealed class Glyphs
+    {
+        // the spacing Raylib itself leaves around each glyph of a TrueType atlas, so filtering never bleeds between them
+        private const int Padding = 4;
+
+        private readonly GlyphInfo* glyphs;
+        private readonly Rectangle* recs;
+        private readonly Image atlas;
+        private readonly int count;
+
+        private Glyphs(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, string name)
+        {
+            this.glyphs = glyphs;
+            this.recs = recs;
+            this.atlas = atlas;
+            this.count = count;
+            Name = name;
+        }
+
+        public string Name { get; }
+
+        /// <summary>The glyphs of the first face that loads, or null when none does.</summary>
+        public static Glyphs? Rasterize()
+        {
+            var codepoints = Codepoints();
+            foreach (var path in Candidates)
+            {
+                if (!File.Exists(path))
+                {
+                    continue;
+                }
+                var data = File.ReadAllBytes(path);
+                GlyphInfo* glyphs;
+                fixed (byte* file = data)
+                fixed (int* wanted = codepoints)
+                {
+                    glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+                }
+                if (glyphs != null)
+                {
+                    Rectangle* recs;
+                    var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+                    return new Glyphs(glyphs, recs, atlas, codepoints.Length, Path.GetFileName(path));
+                }
+                Log.Error($"font '{path}' could not be loaded; trying the next one");
+            }
+            return null;
+        }
+
+        /// <summary>The face with its atlas in a texture, owning the glyphs (freed by <c>UnloadFont</c>); once only.</summary>
+        public Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = count,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(atlas);
+            return font;
+        }
     }
 
     private static int[] Codepoints()

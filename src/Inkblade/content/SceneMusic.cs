@@ -8,5 +8,11 @@ public sealed class SceneMusic : Behaviour
 {
     public string track = SoundBank.MenuMusic;
 
-    protected override void Start() => SoundManager.Instance.PlayMusic(Resources.LoadSound(track));
+    private SoundClip? clip;
+
+    // the track is made with its scene, not in the scene's first frame: the desktop builds its first scene while the
+    // window opens, so the first frame only starts it
+    protected override void Awake() => clip = Resources.LoadSound(track);
+
+    protected override void Start() => SoundManager.Instance.PlayMusic(clip);
 }

@@ -20,11 +20,14 @@ public static partial class AtomicFile
         var removed = 0;
         try
         {
-            foreach (var path in Directory.EnumerateFiles(folder, "*.tmp"))
+            IEnumerable<string> names = OperatingSystem.IsLinux()
+                ? Posix.NamesEndingIn(folder, ".tmp"u8)
+                : Directory.EnumerateFiles(folder, "*.tmp").Select(path => Path.GetFileName(path));
+            foreach (var name in names)
             {
-                if (LeftoverName().IsMatch(Path.GetFileName(path)))
+                if (LeftoverName().IsMatch(name))
                 {
-                    TryRemove(path);
+                    TryRemove(Path.Combine(folder, name));
                     removed++;
                 }
             }

@@ -5,7 +5,8 @@ namespace Inkblade.Platform.Engine.Files;
 
 /// <summary>
 /// The few libc calls the file layer needs and .NET does not offer: opening without following a link or blocking on a
-/// FIFO, the type and flags of what was opened, a folder's fsync, a rename that never replaces, and an advisory lock.
+/// FIFO, the type and flags of what was opened, a folder's fsync, a rename that never replaces, an advisory lock, and a
+/// folder's names.
 /// </summary>
 internal static partial class Posix
 {
@@ -44,6 +45,7 @@ internal static partial class Posix
     private const uint NoReplace = 1;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
+    private const byte EntryDirectory = 4;
 
     /// <summary>What <c>statx</c> tells of a file; its layout is the same on every architecture, unlike <c>struct stat</c>.</summary>
     public readonly record struct Status(uint Mode, long Size, ulong Attributes)
@@ -179,6 +181,46 @@ internal static partial class Posix
         throw Failure(errno, from);
     }
 
+    /// <summary>
+    /// The names of files in <paramref name="folder"/> that end in <paramref name="suffix"/> (folders left out), read
+    /// straight from the kernel: the
+    /// framework's folder walk costs a start-up several milliseconds of type loading to list a folder of three files.
+    /// </summary>
+    public static List<string> NamesEndingIn(string folder, ReadOnlySpan<byte> suffix)
+    {
+        var names = new List<string>();
+        var fd = OpenDescriptor(folder, ReadOnly | Directory);
+        try
+        {
+            Span<byte> buffer = stackalloc byte[4096];
+            nint read;
+            while ((read = getdents64(fd, buffer, buffer.Length)) > 0)
+            {
+                // each record: inode (8 bytes), offset (8), record length (2), type (1), then the name and its NUL
+                for (var at = 0; at < read;)
+                {
+                    var length = BitConverter.ToUInt16(buffer[(at + 16)..]);
+                    var name = buffer.Slice(at + 19, length - 19);
+                    name = name[..name.IndexOf((byte)0)];
+                    if (buffer[at + 18] != EntryDirectory && name.EndsWith(suffix))
+                    {
+                        names.Add(System.Text.Encoding.UTF8.GetString(name));
+                    }
+                    at += length;
+                }
+            }
+            if (read < 0)
+            {
+                throw Failure(Marshal.GetLastPInvokeError(), folder);
+            }
+        }
+        finally
+        {
+            close(fd);
+        }
+        return names;
+    }
+
     /// <summary>Takes an exclusive lock without waiting; false when another open file holds it.</summary>
     public static bool TryLock(SafeFileHandle handle, string path)
     {
@@ -224,6 +266,9 @@ internal static partial class Posix
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int flock(int fd, int operation);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial nint getdents64(int fd, Span<byte> buffer, nint count);
 }
 
 /// <summary>A failed libc call, with its errno kept so callers can tell the causes apart.</summary>

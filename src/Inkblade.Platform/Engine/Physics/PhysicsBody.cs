@@ -169,7 +169,7 @@ public sealed class PhysicsBody
     {
         for (var i = 0; i < colliders.Count; i++)
         {
-            colliders[i].ContactsStale = true;
+            colliders[i].ContactsChanged();
         }
     }
 }

@@ -46,7 +46,7 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
         set
         {
             isTrigger = value;
-            ContactsStale = true;
+            ContactsChanged();
         }
     }
 
@@ -101,7 +101,7 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
         {
             PhysicsLayers.CheckIndex(value);
             layer = value;
-            ContactsStale = true;
+            ContactsChanged();
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
         set
         {
             enabled = value;
-            ContactsStale = true;
+            ContactsChanged();
         }
     }
 
@@ -132,7 +132,7 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
         set
         {
             field = value;
-            ContactsStale = true;
+            ContactsChanged();
         }
     }
 
@@ -140,7 +140,19 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
     /// Something its trigger contacts depend on may have changed since the last step looked for them: where it is, its
     /// shape, layer, trigger flag, or whether it is active. A pair of two colliders without it is as it was.
     /// </summary>
-    internal bool ContactsStale = true;
+    internal bool ContactsStale { get; private set; }
+
+    internal void ContactsChanged()
+    {
+        if (!ContactsStale)
+        {
+            ContactsStale = true;
+            Body.World.ContactsChanged(this);
+        }
+    }
+
+    /// <summary>The step has looked for this collider's contacts as it is now.</summary>
+    internal void ContactsSeen() => ContactsStale = false;
 
     internal Aabb Bounds { get; private set; }
 
@@ -159,7 +171,7 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
 
     private void Changed()
     {
-        ContactsStale = true;
+        ContactsChanged();
         Body.ColliderChanged(this);
     }
 

@@ -14,7 +14,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsCollider> colliders = new();
-    private readonly List<ContactEvent> events = new();
     private readonly SpatialGrid grid;
     private readonly SolidSweep sweep;
     private readonly TriggerContacts triggers = new();
@@ -44,7 +43,6 @@ public sealed partial class PhysicsWorld
         sweep.Reserve(contacts);
         rayCandidates.EnsureCapacity(contacts);
         // each contact is told to both sides
-        events.EnsureCapacity(2 * contacts);
         collisionEvents.EnsureCapacity(2 * contacts);
     }
 
@@ -56,7 +54,13 @@ public sealed partial class PhysicsWorld
     public LayerCollisionMatrix LayerCollisions { get; } = new();
 
     /// <summary>The trigger contacts of the last step: each contact twice, once from each side, ordered by collider ids.</summary>
-    public IReadOnlyList<ContactEvent> ContactEvents => events;
+    public IReadOnlyList<ContactEvent> ContactEvents => triggers.Events;
+
+    /// <summary>The last step's trigger contacts, one a pair: <see cref="ContactEvents"/> without making the events.</summary>
+    internal int TriggerContactCount => triggers.Count;
+
+    /// <summary>The <paramref name="index"/>th trigger contact of the last step, the lower id first.</summary>
+    internal ContactKind TriggerContact(int index, out PhysicsCollider a, out PhysicsCollider b) => triggers.Get(index, out a, out b);
 
     /// <summary>
     /// The solid contacts that began in the last step (always <see cref="ContactKind.Enter"/>): a dynamic body's collider
@@ -151,7 +155,6 @@ public sealed partial class PhysicsWorld
         {
             throw new ArgumentOutOfRangeException(nameof(dt), $"physics step {dt} must be a finite, non-negative time");
         }
-        events.Clear();
         collisionEvents.Clear();
         solids.Begin();
         for (var i = 0; i < bodies.Count; i++)
@@ -172,7 +175,7 @@ public sealed partial class PhysicsWorld
             body.PendingForce = Vector2.Zero;
         }
         solids.Finish(collisionEvents);
-        triggers.Detect(colliders, grid, LayerCollisions, events);
+        triggers.Detect(colliders, grid, LayerCollisions);
     }
 
     private void Integrate(PhysicsBody body, float dt)
@@ -230,6 +233,8 @@ public sealed partial class PhysicsWorld
             grid.Insert(collider);
         }
     }
+
+    internal void ContactsChanged(PhysicsCollider collider) => triggers.Changed(collider);
 
     internal void ColliderRemoved(PhysicsCollider collider)
     {

@@ -2,33 +2,63 @@ namespace Inkblade.Platform.Engine.Physics;
 
 /// <summary>
 /// Finds the trigger overlaps of a step and compares them with the last step's to produce enter, stay and exit.
-/// Pairs are kept sorted by collider id, so the events come out in the same order on every run. Only the colliders
+/// Pairs are kept sorted by collider id, so the contacts come out in the same order on every run. Only the colliders
 /// marked <see cref="PhysicsCollider.ContactsStale"/> are searched around; the other pairs carry over.
 /// </summary>
 internal sealed class TriggerContacts
 {
     private readonly List<PhysicsCollider> candidates = new();
+    private readonly List<PhysicsCollider> changed = new();
     private readonly List<ContactPair> found = new();
-    private List<ContactPair> previous = new();
-    private List<ContactPair> current = new();
-    // the step's pairs are sorted as keys with their places in the found list, then copied once in that order: moving
-    // the pairs themselves about (two references each) cost more than finding them
+    // the pairs touching as of the last step, and the list the next step's are built in
+    private List<ContactPair> touching = new();
+    private List<ContactPair> next = new();
+    // the step's contacts in order, each naming its pair in the touching list (or, for an exit, in the ended list):
+    // writing the pairs' references out again for every contact cost more than finding them
+    private readonly List<Contact> contacts = new();
+    private readonly List<ContactPair> ended = new();
+    // the step's new pairs are sorted as keys with their places in the found list, then copied once in that order
     private long[] keys = [];
     private int[] places = [];
     private int matrixVersion = -1;
+
+    public TriggerContacts() => Events = new EventList(this);
+
+    /// <summary>The last step's contacts, each twice, once from each side.</summary>
+    public IReadOnlyList<ContactEvent> Events { get; }
+
+    /// <summary>How many contacts the last step had (half the <see cref="Events"/>).</summary>
+    public int Count => contacts.Count;
 
     /// <summary>Room for <paramref name="pairs"/> contacts a step, so a crowded moment does not grow the lists mid-play.</summary>
     public void Reserve(int pairs)
     {
         candidates.EnsureCapacity(pairs);
+        changed.EnsureCapacity(pairs);
         found.EnsureCapacity(pairs);
-        previous.EnsureCapacity(pairs);
-        current.EnsureCapacity(pairs);
+        touching.EnsureCapacity(pairs);
+        next.EnsureCapacity(pairs);
+        // every pair of the last step may end while as many begin
+        contacts.EnsureCapacity(2 * pairs);
+        ended.EnsureCapacity(pairs);
         Array.Resize(ref keys, Math.Max(keys.Length, pairs));
         Array.Resize(ref places, Math.Max(places.Length, pairs));
     }
 
-    public void Detect(List<PhysicsCollider> colliders, SpatialGrid grid, LayerCollisionMatrix matrix, List<ContactEvent> events)
+    /// <summary>The <paramref name="index"/>th contact of the last step: its kind and its pair, the lower id first.</summary>
+    public ContactKind Get(int index, out PhysicsCollider a, out PhysicsCollider b)
+    {
+        var contact = contacts[index];
+        var pair = contact.Kind == ContactKind.Exit ? ended[contact.Pair] : touching[contact.Pair];
+        a = pair.A;
+        b = pair.B;
+        return contact.Kind;
+    }
+
+    /// <summary>Called once for each collider that becomes <see cref="PhysicsCollider.ContactsStale"/>.</summary>
+    public void Changed(PhysicsCollider collider) => changed.Add(collider);
+
+    public void Detect(List<PhysicsCollider> colliders, SpatialGrid grid, LayerCollisionMatrix matrix)
     {
         // a contact between two colliders that have not changed since the last step is still there (and a pair that
         // was not there is still not), so only the changed colliders are searched around: in a level, most of the
@@ -36,10 +66,11 @@ internal sealed class TriggerContacts
         var everything = matrix.Version != matrixVersion;
         matrixVersion = matrix.Version;
         found.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        var searched = everything ? colliders : changed;
+        for (var i = 0; i < searched.Count; i++)
         {
-            var collider = colliders[i];
-            if (!(everything || collider.ContactsStale) || !collider.IsActive)
+            var collider = searched[i];
+            if (!collider.IsActive)
             {
                 continue;
             }
@@ -61,12 +92,13 @@ internal sealed class TriggerContacts
         }
         SortFound();
         MergeUnchanged(everything);
-        Compare(events);
-        (previous, current) = (current, previous);
-        for (var i = 0; i < colliders.Count; i++)
+        Compare();
+        (touching, next) = (next, touching);
+        for (var i = 0; i < changed.Count; i++)
         {
-            colliders[i].ContactsStale = false;
+            changed[i].ContactsSeen();
         }
+        changed.Clear();
     }
 
     private void SortFound()
@@ -89,14 +121,14 @@ internal sealed class TriggerContacts
     /// <summary>The step's pairs in order: the last step's between unchanged colliders, and the sorted new finds.</summary>
     private void MergeUnchanged(bool everything)
     {
-        current.Clear();
+        next.Clear();
         var n = found.Count;
         var f = 0;
         if (!everything)
         {
-            for (var p = 0; p < previous.Count; p++)
+            for (var p = 0; p < touching.Count; p++)
             {
-                var pair = previous[p];
+                var pair = touching[p];
                 if (pair.A.ContactsStale || pair.B.ContactsStale)
                 {
                     continue;
@@ -104,14 +136,14 @@ internal sealed class TriggerContacts
                 var key = pair.Key;
                 while (f < n && keys[f] < key)
                 {
-                    current.Add(found[places[f++]]);
+                    next.Add(found[places[f++]]);
                 }
-                current.Add(pair);
+                next.Add(pair);
             }
         }
         while (f < n)
         {
-            current.Add(found[places[f++]]);
+            next.Add(found[places[f++]]);
         }
     }
 
@@ -134,31 +166,58 @@ internal sealed class TriggerContacts
         return matrix.Collides(collider.Layer, other.Layer) && ShapeMath.Overlaps(collider, other);
     }
 
-    private void Compare(List<ContactEvent> events)
+    /// <summary>Lists the contacts between the last step's pairs and this step's, in key order.</summary>
+    private void Compare()
     {
+        contacts.Clear();
+        ended.Clear();
         int p = 0, c = 0;
-        while (p < previous.Count || c < current.Count)
+        while (p < touching.Count || c < next.Count)
         {
-            var order = p == previous.Count ? 1 : c == current.Count ? -1 : previous[p].CompareTo(current[c]);
+            var order = p == touching.Count ? 1 : c == next.Count ? -1 : touching[p].Key.CompareTo(next[c].Key);
             if (order < 0)
             {
-                Add(events, ContactKind.Exit, previous[p++]);
+                ended.Add(touching[p++]);
+                contacts.Add(new Contact(ContactKind.Exit, ended.Count - 1));
             }
             else if (order > 0)
             {
-                Add(events, ContactKind.Enter, current[c++]);
+                contacts.Add(new Contact(ContactKind.Enter, c++));
             }
             else
             {
-                Add(events, ContactKind.Stay, current[c++]);
+                contacts.Add(new Contact(ContactKind.Stay, c++));
                 p++;
             }
         }
     }
 
-    private static void Add(List<ContactEvent> events, ContactKind kind, ContactPair pair)
+    private readonly record struct Contact(ContactKind Kind, int Pair);
+
+    /// <summary>The contacts as events, made when read: each contact from its lower id's side, then from the other's.</summary>
+    private sealed class EventList(TriggerContacts owner) : IReadOnlyList<ContactEvent>
     {
-        events.Add(new ContactEvent(kind, pair.A, pair.B));
-        events.Add(new ContactEvent(kind, pair.B, pair.A));
+        public int Count => 2 * owner.Count;
+
+        public ContactEvent this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfNegative(index);
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+                var kind = owner.Get(index / 2, out var a, out var b);
+                return index % 2 == 0 ? new ContactEvent(kind, a, b) : new ContactEvent(kind, b, a);
+            }
+        }
+
+        public IEnumerator<ContactEvent> GetEnumerator()
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                yield return this[i];
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

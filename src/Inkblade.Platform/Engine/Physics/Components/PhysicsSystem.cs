@@ -82,25 +82,29 @@ public sealed class PhysicsSystem : IWorldService<PhysicsSystem>
         var solids = World.CollisionEvents;
         for (var i = 0; i < solids.Count; i++)
         {
-            Dispatch(solids[i], solid: true);
+            var e = solids[i];
+            Dispatch(e.Kind, e.Collider, e.Other, solid: true);
         }
-        var triggers = World.ContactEvents;
-        for (var i = 0; i < triggers.Count; i++)
+        var triggers = World.TriggerContactCount;
+        for (var i = 0; i < triggers; i++)
         {
-            Dispatch(triggers[i], solid: false);
+            // each side is told, the lower id's first
+            var kind = World.TriggerContact(i, out var a, out var b);
+            Dispatch(kind, a, b, solid: false);
+            Dispatch(kind, b, a, solid: false);
         }
     }
 
-    private void Dispatch(ContactEvent e, bool solid)
+    private void Dispatch(ContactKind kind, PhysicsCollider shape, PhysicsCollider otherShape, bool solid)
     {
-        if (e.Collider.Owner is not Collider2D self || e.Other.Owner is not Collider2D other)
+        if (shape.Owner is not Collider2D self || self.IsDestroyed || !self.Receivers.Hears(self.SceneObject, kind, solid))
         {
             return;
         }
-        if (self.IsDestroyed || !self.Receivers.Hears(self.SceneObject, e.Kind, solid) || !self.SceneObject.ActiveInHierarchy)
+        if (otherShape.Owner is not Collider2D other || !self.SceneObject.ActiveInHierarchy)
         {
             return;
         }
-        self.Receivers.Tell(self.SceneObject, e.Kind, solid, other, owner);
+        self.Receivers.Tell(self.SceneObject, kind, solid, other, owner);
     }
 }

@@ -75,16 +75,28 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void Leftovers_of_a_killed_writer_are_removed_and_nothing_else()
     {
-        string[] leftovers = ["prefs.json.4242-0123456789abcdef0123456789abcdef.tmp", "device-id.7-fedcba9876543210fedcba9876543210.tmp"];
-        string[] kept = ["prefs.json", "notes.tmp", "prefs.json.tmp", "prefs.json.corrupt-20240309-140507"];
+        // more names than one read of the folder returns, and one that is not ASCII
+        string[] leftovers =
+        [
+            "prefs.json.4242-0123456789abcdef0123456789abcdef.tmp", "device-id.7-fedcba9876543210fedcba9876543210.tmp",
+            "blade-é.1-00000000000000000000000000000000.tmp",
+            .. Enumerable.Range(0, 150).Select(i => $"painting-{i}.png.{i}-{i:x32}.tmp"),
+        ];
+        string[] kept =
+        [
+            "prefs.json", "notes.tmp", "prefs.json.tmp", "prefs.json.corrupt-20240309-140507",
+            .. Enumerable.Range(0, 150).Select(i => $"screenshot-{i}-{i:x32}.png"),
+        ];
         foreach (var name in leftovers.Concat(kept))
         {
             File.WriteAllText(PathOf(name), name);
         }
+        var folderLikeALeftover = Directory.CreateDirectory(PathOf("saves.1-0123456789abcdef0123456789abcdef.tmp"));
 
-        Assert.Equal(2, AtomicFile.RemoveLeftovers(folder));
+        Assert.Equal(leftovers.Length, AtomicFile.RemoveLeftovers(folder));
 
         Assert.Equal(kept.Order(), Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.True(folderLikeALeftover.Exists);
     }
 
     [ImmutableFileFact]

@@ -1,22 +1,21 @@
 using System.Runtime.ExceptionServices;
-using Inkblade.Platform.Engine;
 
 namespace Inkblade.Desktop;
 
-/// <summary>A game being built on a thread of its own; <see cref="Result"/> waits for it and rethrows what failed there.</summary>
-internal sealed class GameBuild
+/// <summary>A value made on a thread of its own; <see cref="Result"/> waits for it and rethrows what failed there.</summary>
+internal sealed class Background<T>
 {
     private readonly Thread thread;
-    private IGameLoop? game;
+    private T? value;
     private ExceptionDispatchInfo? failure;
 
-    private GameBuild(Func<IGameLoop> build)
+    private Background(string name, Func<T> make)
     {
         thread = new Thread(() =>
         {
             try
             {
-                game = build();
+                value = make();
             }
             catch (Exception e)
             {
@@ -24,25 +23,25 @@ internal sealed class GameBuild
             }
         })
         {
-            Name = "game build",
+            Name = name,
             IsBackground = true,
         };
     }
 
-    public static GameBuild Start(Func<IGameLoop> build)
+    public static Background<T> Start(string name, Func<T> make)
     {
-        var started = new GameBuild(build);
+        var started = new Background<T>(name, make);
         started.thread.Start();
         return started;
     }
 
-    /// <summary>Waits for the build to end, however it ends.</summary>
+    /// <summary>Waits for the thread to end, however it ends.</summary>
     public void Wait() => thread.Join();
 
-    public IGameLoop Result()
+    public T Result()
     {
         thread.Join();
         failure?.Throw();
-        return game!;
+        return value!;
     }
 }

@@ -35,6 +35,16 @@ public class PickableItem : Behaviour, ITriggerEnter2D
 
     public bool Picked { get; private set; }
 
+    // the lists the pick fills are filled once as the item wakes, so they have room for its own and the pick mid-level
+    // grows neither
+    protected override void Awake()
+    {
+        SceneObject.GetComponents(colliders);
+        SceneObject.GetComponentsInChildren(includeInactive: true, renderers);
+        colliders.Clear();
+        renderers.Clear();
+    }
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         pickingCollider = other;

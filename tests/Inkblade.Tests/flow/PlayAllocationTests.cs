@@ -25,15 +25,17 @@ namespace Inkblade.Tests.Flow;
 [Collection("Engine")]
 public sealed class PlayAllocationTests
 {
-    // past the launch's fetch of the ad config three seconds in, which is start-up work, not play
+    // the pages' checks start past the launch's fetch of the ad config three seconds in
     private const int SettleFrames = 200;
-    private const int MeasuredFrames = 180;
+    // every frame from the level's load, the config's answer three seconds in among them: what a level first does in
+    // play (a health switched on late, the exit opening) recurs in every level, so it shows here too
+    private const int MeasuredFrames = 380;
 
     [Fact]
     public void No_frame_of_play_allocates_in_any_level()
     {
         // the first level played warms up the JIT and the pools and caches every level shares
-        Play(1, SettleFrames + MeasuredFrames, null, null);
+        Play(1, MeasuredFrames, null, null);
         var report = new StringBuilder();
         var happened = new Happenings(Happenings.OfPlay);
         var first = new StringBuilder();
@@ -41,7 +43,7 @@ public sealed class PlayAllocationTests
         for (var level = 1; level <= 40; level++)
         {
             first.Clear();
-            Play(level, SettleFrames, first, happened);
+            Play(level, 0, first, happened);
             if (first.Length == 0)
             {
                 continue;
@@ -52,7 +54,7 @@ public sealed class PlayAllocationTests
             // its own happens again when the level is played once more. The price: something made once per process on
             // first use (a static table) does not recur either, so this check cannot see that kind.
             again.Clear();
-            Play(level, SettleFrames, again, new Happenings());
+            Play(level, 0, again, new Happenings());
             if (again.Length > 0)
             {
                 report.Append(first).Append("played again from a fresh boot:\n").Append(again);

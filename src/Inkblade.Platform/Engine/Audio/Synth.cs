@@ -46,22 +46,32 @@ public static class Synth
         return new SoundClip(name, samples, SampleRate);
     }
 
+    // the per-sample work keeps to multiplications: a menu track is some 150,000 tone samples made before its scene opens
     private static void Mix(float[] into, Tone t, Random noise)
     {
         var start = (int)(t.Delay * SampleRate);
-        var count = (int)(t.Seconds * SampleRate);
+        var total = (int)(t.Seconds * SampleRate);
+        var count = Math.Min(total, into.Length - start);
+        var sweep = (t.EndHz - t.StartHz) / Math.Max(1, total - 1);
+        var vibrato = MathF.Tau * t.Vibrato / SampleRate;
+        // the envelope rises over the attack and falls over the release, in samples from either end
+        var attack = t.Attack > 0 ? 1f / (t.Attack * SampleRate) : 0f;
+        var release = t.Release > 0 ? 1f / (t.Release * SampleRate) : 0f;
         var phase = 0.0;
         var held = 0f;
-        for (var i = 0; i < count && start + i < into.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var p = i / (float)Math.Max(1, count - 1);
-            var hz = t.StartHz + (t.EndHz - t.StartHz) * p;
+            var hz = t.StartHz + sweep * i;
             if (t.Vibrato > 0f)
             {
-                hz *= 1f + 0.02f * MathF.Sin(i / (float)SampleRate * MathF.Tau * t.Vibrato);
+                hz *= 1f + 0.02f * MathF.Sin(i * vibrato);
             }
-            phase += hz / SampleRate;
-            var frac = (float)(phase - Math.Floor(phase));
+            phase += hz / (double)SampleRate;
+            if (phase >= 1.0)
+            {
+                phase -= Math.Floor(phase);
+            }
+            var frac = (float)phase;
             float v;
             switch (t.Wave)
             {
@@ -86,17 +96,10 @@ public static class Synth
                     v = held;
                     break;
             }
-            into[start + i] += v * t.Volume * Envelope(i, count, t);
+            var rise = attack > 0f ? MathF.Min(1f, i * attack) : 1f;
+            var fall = release > 0f ? MathF.Min(1f, (total - i) * release) : 1f;
+            into[start + i] += v * t.Volume * rise * fall;
         }
-    }
-
-    private static float Envelope(int i, int count, Tone t)
-    {
-        var s = i / (float)SampleRate;
-        var left = (count - i) / (float)SampleRate;
-        var a = t.Attack > 0 ? MathF.Min(1f, s / t.Attack) : 1f;
-        var r = t.Release > 0 ? MathF.Min(1f, left / t.Release) : 1f;
-        return a * r;
     }
 
     private static void Normalize(float[] samples)

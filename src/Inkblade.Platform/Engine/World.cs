@@ -47,9 +47,12 @@ public sealed class World
     /// (a new <see cref="SceneObject"/> joins it) and for the static front doors (<c>Time</c>, <c>Physics2D</c>, finds).
     /// Code on an object reaches its world through <see cref="SceneObject.World"/> instead.
     /// </summary>
-    public static World Current => current.Value ?? throw new InvalidOperationException("no game world is running: create a Host first");
+    public static World Current => current.Value ?? NoWorld();
 
     public static bool IsRunning => current.Value is not null;
+
+    // thrown apart, so that every static front door reading the world (the clock above all) is inlined where it is read
+    private static World NoWorld() => throw new InvalidOperationException("no game world is running: create a Host first");
 
     public Clock Clock { get; }
 

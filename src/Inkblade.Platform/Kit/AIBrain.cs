@@ -20,6 +20,7 @@ public sealed class AIBrain : Behaviour
     private CharacterHorizontalMovement? walk;
     private CharacterHandleWeapon? weapon;
     private CharacterFly? flight;
+    private BoxCollider2D? feet;
     private Vector2 home;
     private bool closeRaised;
     private float nextHop;
@@ -220,8 +221,13 @@ public sealed class AIBrain : Behaviour
 
     private float FootHalfWidth()
     {
-        var box = GetComponent<BoxCollider2D>();
-        return box is null ? 0.4f : box.Size.X * MathF.Abs(Transform.LossyScale.X) * 0.5f;
+        // read every frame a walker minds its ledges; components are only ever added after the others, so the first
+        // live box stays the first until it goes
+        if (!EngineObject.IsAlive(feet))
+        {
+            feet = GetComponent<BoxCollider2D>();
+        }
+        return feet is null ? 0.4f : feet.Size.X * MathF.Abs(Transform.LossyScale.X) * 0.5f;
     }
 
     private void Fly(Transform? target, Vector2 delta)

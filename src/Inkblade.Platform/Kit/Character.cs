@@ -104,12 +104,14 @@ public class Character : Behaviour
         return GetComponent<T>();
     }
 
+    // the abilities are asked by their enabled state: between two frame steps it is IsActiveAndEnabled, without a walk
+    // up the parents for each ability three times a frame
     protected override void Update()
     {
         for (var i = 0; i < abilities.Count; i++)
         {
             var a = abilities[i];
-            if (a.IsActiveAndEnabled)
+            if (a.EnabledState)
             {
                 a.EarlyProcessAbility();
             }
@@ -117,7 +119,7 @@ public class Character : Behaviour
         for (var i = 0; i < abilities.Count; i++)
         {
             var a = abilities[i];
-            if (a.IsActiveAndEnabled)
+            if (a.EnabledState)
             {
                 a.ProcessAbility();
             }
@@ -130,7 +132,7 @@ public class Character : Behaviour
         for (var i = 0; i < abilities.Count; i++)
         {
             var a = abilities[i];
-            if (a.IsActiveAndEnabled)
+            if (a.EnabledState)
             {
                 a.LateProcessAbility();
             }

@@ -32,7 +32,8 @@ public static class WeaponTemplates
         Ranged("EnemyBow", "Arrow", cooldown: 1.8f, speed: 11f);
         Ranged("BossBow", "Arrow", cooldown: 1.3f, speed: 13f, perShot: 3, spread: 16f);
         // the ghast fires only in volleys, a shot every 0.3 s, so the gun must be ready again by then
-        Ranged("GhastFireball", "Fireball", cooldown: 0.25f, speed: 7f, delay: 0f);
+        // a volley of four, and the last volley's fireballs may still be flying: room for both, so no fight grows the pool
+        Ranged("GhastFireball", "Fireball", cooldown: 0.25f, speed: 7f, delay: 0f, pool: 8);
         Ranged("HellcallerStaff", "Hellfire", cooldown: 1.6f, speed: 8f, perShot: 3, spread: 24f);
         Ranged("WitheredSkull", "Skull", cooldown: 2.0f, speed: 6f);
         Ranged("DragonBreath", "Fireball", cooldown: 0.7f, speed: 9f, perShot: 2, spread: 10f);
@@ -74,7 +75,7 @@ public static class WeaponTemplates
     /// Fires <paramref name="perShot"/> projectiles fanned over <paramref name="spread"/> degrees at <paramref name="speed"/>,
     /// <paramref name="delay"/> seconds after the trigger, once every <paramref name="cooldown"/> seconds.
     /// </summary>
-    private static void Ranged(string name, string projectile, float cooldown, float speed, int perShot = 1, float spread = 0f, float delay = 0.25f)
+    private static void Ranged(string name, string projectile, float cooldown, float speed, int perShot = 1, float spread = 0f, float delay = 0.25f, int? pool = null)
     {
         Resources.RegisterTemplate(EnemyWeaponPrefix + name, () =>
         {
@@ -87,9 +88,9 @@ public static class WeaponTemplates
             gun.ProjectilesPerShot = perShot;
             gun.Spread = spread;
             gun.ProjectileSpawnOffset = new Vector2(0.6f, 0.1f);
-            var pool = o.AddComponent<ObjectPooler>();
-            pool.GameObjectToPool = Resources.LoadTemplate(ProjectilePrefix + projectile);
-            pool.PoolSize = perShot * 3;
+            var pooler = o.AddComponent<ObjectPooler>();
+            pooler.GameObjectToPool = Resources.LoadTemplate(ProjectilePrefix + projectile);
+            pooler.PoolSize = pool ?? perShot * 3;
             var sound = o.AddComponent<FeedbackPlayer>();
             sound.Add(new FeedbackSound { Sfx = Resources.LoadSound(SoundBank.Shoot), Volume = 0.5f, MinPitch = 0.9f, MaxPitch = 1.1f });
             gun.WeaponUseFeedback = sound;

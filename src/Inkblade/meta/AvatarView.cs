@@ -13,6 +13,9 @@ public sealed class AvatarView : Behaviour
     // the texts are rebuilt only when a number changed: the same text again every frame would only make garbage
     private (int Hp, int Max) shownHp = (-1, -1);
     private int shownLives = -1;
+    // the hero's health, looked up again only when the hero or the health goes: the hero's many components are
+    // otherwise walked every frame
+    private Health? health;
 
     protected override void Update()
     {
@@ -26,7 +29,10 @@ public sealed class AvatarView : Behaviour
         {
             return;
         }
-        var health = hero.GetComponent<Health>();
+        if (!EngineObject.IsAlive(health) || !ReferenceEquals(health!.SceneObject, hero.SceneObject))
+        {
+            health = hero.GetComponent<Health>();
+        }
         if (health is not null && currHpText is not null && shownHp != (health.CurrentHealth, health.MaximumHealth))
         {
             shownHp = (health.CurrentHealth, health.MaximumHealth);

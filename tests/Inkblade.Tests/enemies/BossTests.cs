@@ -179,6 +179,33 @@ public sealed class BossTests
         Assert.DoesNotContain(Log.Recent(), l => l.Text.Contains("has no parameter", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_ghast_s_first_volley_at_a_distant_hero_builds_no_fireball()
+    {
+        // all four fireballs of a volley fly at once when the hero keeps away, as it does across the arena of a level
+        var host = Start();
+        new SceneObject("Bounds").AddComponent<LevelBounds>().Bounds = new RectF(-20, -10, 40, 30);
+        Hero(new Vector2(-14f, 0)).GetComponent<Health>()!.SetHealth(1_000_000);
+        var ghast = Spawn("GhastBoss", new Vector2(4f, 6f)).GetComponent<GhastBoss>()!;
+        host.StepFrames(3);
+
+        AllocationWatch.Clear();
+        AllocationWatch.On = true;
+        try
+        {
+            host.StepUntil(() => ghast.LastVolleyTime > 0f, 60 * 8);
+            host.StepFrames(60);
+        }
+        finally
+        {
+            AllocationWatch.On = false;
+        }
+
+        Assert.True(ghast.LastVolleyTime > 0f, "the ghast fired no volley");
+        var woken = AllocationWatch.Charged.ToArray().Where(c => c.Call == "Awake").Select(c => $"{c.Type.Name} {c.Bytes}").ToArray();
+        Assert.True(woken.Length == 0, $"the volley woke: {string.Join(", ", woken)}");
+    }
+
     [Theory]
     [InlineData("GhastBoss", 6f)]
     [InlineData("DragonBoss", 4f)]

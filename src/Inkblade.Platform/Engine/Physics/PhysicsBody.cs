@@ -31,6 +31,10 @@ public sealed class PhysicsBody
         {
             field = value;
             ContactsChanged();
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                World.ColliderRefiled(colliders[i]);
+            }
         }
     }
 

@@ -47,6 +47,7 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
         {
             isTrigger = value;
             ContactsChanged();
+            Body.World.ColliderRefiled(this);
         }
     }
 
@@ -162,6 +163,10 @@ public sealed class PhysicsCollider : IComparable<PhysicsCollider>
     internal int CellMaxX;
     internal int CellMaxY;
     internal int QueryMark;
+    internal bool FiledAsBlocker;
+
+    /// <summary>A solid of a static or kinematic body: what a moving body's sweep can be stopped by.</summary>
+    internal bool Blocks => !isTrigger && Body.Type != BodyType.Dynamic;
 
     internal void RefreshBounds()
     {

@@ -236,6 +236,14 @@ public sealed partial class PhysicsWorld
 
     internal void ContactsChanged(PhysicsCollider collider) => triggers.Changed(collider);
 
+    internal void ColliderRefiled(PhysicsCollider collider)
+    {
+        if (collider.InWorld)
+        {
+            grid.Refile(collider);
+        }
+    }
+
     internal void ColliderRemoved(PhysicsCollider collider)
     {
         Unregister(collider);

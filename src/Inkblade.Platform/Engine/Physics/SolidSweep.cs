@@ -49,7 +49,7 @@ internal sealed class SolidSweep
             }
             var from = mover.Bounds;
             candidates.Clear();
-            grid.Query(from.Swept(vertical ? new Vector2(0, amount) : new Vector2(amount, 0)), candidates);
+            grid.Query(from.Swept(vertical ? new Vector2(0, amount) : new Vector2(amount, 0)), candidates, blockersOnly: true);
             for (var j = 0; j < candidates.Count; j++)
             {
                 var obstacle = candidates[j];
@@ -77,7 +77,7 @@ internal sealed class SolidSweep
 
     private bool Blocks(PhysicsCollider mover, PhysicsCollider obstacle, bool vertical, float amount, bool dropThrough)
     {
-        if (obstacle.Body == mover.Body || !obstacle.IsActive || obstacle.IsTrigger || obstacle.Body.Type == BodyType.Dynamic)
+        if (obstacle.Body == mover.Body || !obstacle.IsActive || !obstacle.Blocks)
         {
             return false;
         }

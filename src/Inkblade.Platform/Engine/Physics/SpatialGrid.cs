@@ -4,6 +4,8 @@ namespace Inkblade.Platform.Engine.Physics;
 /// The broad phase: a uniform grid of square cells, each listing the colliders whose bounds reach into it.
 /// Cells exist only while occupied; emptied cell lists go to a pool for the next new cell, so a body falling
 /// out of the level forever neither leaks cells nor allocates once the pool is warm.
+/// A cell keeps the colliders that can stop a moving body (<see cref="PhysicsCollider.Blocks"/>) in a list of their
+/// own, so a sweep reads past no coin, trigger or falling body; the other queries read both lists.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -51,6 +53,7 @@ internal sealed class SpatialGrid
 
     public void Insert(PhysicsCollider collider)
     {
+        collider.FiledAsBlocker = collider.Blocks;
         collider.RefreshBounds();
         CellRange(collider.Bounds, out collider.CellMinX, out collider.CellMinY, out collider.CellMaxX, out collider.CellMaxY);
         AddToCells(collider);
@@ -81,8 +84,23 @@ internal sealed class SpatialGrid
         RemoveFromCells(collider);
     }
 
-    /// <summary>Adds each collider whose cells meet <paramref name="area"/> once to <paramref name="results"/> (not cleared).</summary>
-    public void Query(Aabb area, List<PhysicsCollider> results)
+    /// <summary>Moves a collider to the other list of its cells when whether it <see cref="PhysicsCollider.Blocks"/> changed.</summary>
+    public void Refile(PhysicsCollider collider)
+    {
+        if (collider.FiledAsBlocker == collider.Blocks)
+        {
+            return;
+        }
+        RemoveFromCells(collider);
+        collider.FiledAsBlocker = collider.Blocks;
+        AddToCells(collider);
+    }
+
+    /// <summary>
+    /// Adds each collider whose cells meet <paramref name="area"/> once to <paramref name="results"/> (not cleared); with
+    /// <paramref name="blockersOnly"/>, only those that can stop a moving body.
+    /// </summary>
+    public void Query(Aabb area, List<PhysicsCollider> results, bool blockersOnly = false)
     {
         var stamp = ++queryStamp;
         CellRange(area, out var minX, out var minY, out var maxX, out var maxY);
@@ -93,8 +111,9 @@ internal sealed class SpatialGrid
             foreach (var pair in cells)
             {
                 var x = (int)(pair.Key >> 32);
-                var y = (int)pair.Key;
-                if (x >= minX && x <= maxX && y >= minY && y <= maxY)
+                var low = (int)pair.Key;
+                var y = low >> 1;
+                if (x >= minX && x <= maxX && y >= minY && y <= maxY && (!blockersOnly || (low & 1) == BlockerList))
                 {
                     Collect(pair.Value, stamp, results);
                 }
@@ -105,9 +124,10 @@ internal sealed class SpatialGrid
         {
             for (var y = minY; y <= maxY; y++)
             {
-                if (cells.TryGetValue(Key(x, y), out var list))
+                Collect(x, y, BlockerList, stamp, results);
+                if (!blockersOnly)
                 {
-                    Collect(list, stamp, results);
+                    Collect(x, y, OtherList, stamp, results);
                 }
             }
         }
@@ -116,15 +136,21 @@ internal sealed class SpatialGrid
     /// <summary>Adds the colliders of one cell not yet listed under <paramref name="stamp"/>.</summary>
     public void QueryCell(int x, int y, int stamp, List<PhysicsCollider> results)
     {
-        if (cells.TryGetValue(Key(x, y), out var list))
-        {
-            Collect(list, stamp, results);
-        }
+        Collect(x, y, BlockerList, stamp, results);
+        Collect(x, y, OtherList, stamp, results);
     }
 
     public int NewStamp() => ++queryStamp;
 
     public int CellOf(float coordinate) => Math.Clamp((int)MathF.Floor(coordinate * inverseCellSize), -CellLimit, CellLimit);
+
+    private void Collect(int x, int y, int which, int stamp, List<PhysicsCollider> results)
+    {
+        if (cells.TryGetValue(Key(x, y, which), out var list))
+        {
+            Collect(list, stamp, results);
+        }
+    }
 
     private static void Collect(List<PhysicsCollider> list, int stamp, List<PhysicsCollider> results)
     {
@@ -149,11 +175,12 @@ internal sealed class SpatialGrid
 
     private void AddToCells(PhysicsCollider collider)
     {
+        var which = collider.FiledAsBlocker ? BlockerList : OtherList;
         for (var x = collider.CellMinX; x <= collider.CellMaxX; x++)
         {
             for (var y = collider.CellMinY; y <= collider.CellMaxY; y++)
             {
-                var key = Key(x, y);
+                var key = Key(x, y, which);
                 if (!cells.TryGetValue(key, out var list))
                 {
                     list = spareCells.Count > 0 ? spareCells.Pop() : new List<PhysicsCollider>(CellCapacity);
@@ -166,11 +193,12 @@ internal sealed class SpatialGrid
 
     private void RemoveFromCells(PhysicsCollider collider)
     {
+        var which = collider.FiledAsBlocker ? BlockerList : OtherList;
         for (var x = collider.CellMinX; x <= collider.CellMaxX; x++)
         {
             for (var y = collider.CellMinY; y <= collider.CellMaxY; y++)
             {
-                var key = Key(x, y);
+                var key = Key(x, y, which);
                 if (!cells.TryGetValue(key, out var list))
                 {
                     continue;
@@ -191,5 +219,9 @@ internal sealed class SpatialGrid
         }
     }
 
-    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+    // each cell is two entries of the table, one for each list: the lowest bit of the key says which
+    private const int BlockerList = 0;
+    private const int OtherList = 1;
+
+    private static long Key(int x, int y, int which) => ((long)x << 32) | (uint)((y << 1) | which);
 }

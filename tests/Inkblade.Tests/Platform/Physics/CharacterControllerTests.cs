@@ -181,4 +181,42 @@ public class CharacterControllerTests
         Assert.NotSame(lower, result.Ground);
         Assert.Equal(-3f, hero.Position.Y, 4);
     }
+
+    public enum Turn
+    {
+        SolidToTrigger,
+        TriggerToSolid,
+        StaticToDynamic,
+        DynamicToKinematic,
+    }
+
+    [Theory]
+    [InlineData(Turn.SolidToTrigger, false)]
+    [InlineData(Turn.TriggerToSolid, true)]
+    [InlineData(Turn.StaticToDynamic, false)]
+    [InlineData(Turn.DynamicToKinematic, true)]
+    public void A_collider_that_changes_kind_in_play_stops_a_falling_character_as_its_new_kind_does(Turn turn, bool stops)
+    {
+        var f = new PhysicsFixture();
+        // built as it starts out, so the world files it as that kind from the first
+        var body = f.World.CreateBody(turn == Turn.DynamicToKinematic ? BodyType.Dynamic : BodyType.Static, new Vector2(0, -0.5f));
+        body.GravityScale = 0;
+        var floor = body.AddBox(new Vector2(4, 1));
+        floor.Layer = PhysicsLayers.Platforms;
+        floor.IsTrigger = turn == Turn.TriggerToSolid;
+        var hero = f.Character(new Vector2(0, 2));
+        f.World.Move(hero, new Vector2(0, -0.5f));
+
+        switch (turn)
+        {
+            case Turn.SolidToTrigger: floor.IsTrigger = true; break;
+            case Turn.TriggerToSolid: floor.IsTrigger = false; break;
+            case Turn.StaticToDynamic: floor.Body.Type = BodyType.Dynamic; break;
+            case Turn.DynamicToKinematic: floor.Body.Type = BodyType.Kinematic; break;
+        }
+        var results = Fall(f, hero, 0.5f, 8);
+
+        Assert.Equal(stops, results.Any(r => r.Below && r.Ground == floor));
+        Assert.Equal(stops ? 0f : -2.5f, PhysicsFixture.Feet(hero), 4);
+    }
 }

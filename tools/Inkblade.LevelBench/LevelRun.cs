@@ -18,6 +18,8 @@ internal sealed class LevelRun
 {
     private const int MostWrittenUp = 12;
 
+    private int collectionsBefore;
+
     public LevelRun(int level, bool cold = false)
     {
         Level = level;
@@ -27,6 +29,9 @@ internal sealed class LevelRun
     public int Level { get; }
 
     public bool Cold { get; }
+
+    /// <summary>The game's random seed, as <c>--seed</c> gives it; unseeded, every run plays a little differently.</summary>
+    public int? Seed { get; init; }
 
     /// <summary>A cold run's frames of play that allocated (the one that ended the level, if any, loaded the next screen).</summary>
     public int ColdAllocatingFrames { get; private set; }
@@ -60,7 +65,7 @@ internal sealed class LevelRun
         Directory.CreateDirectory(dir);
         DataDir.Override = dir;
         ProcessContext.Restart();
-        var host = (Host)GameFactory.Create(new Options { Headless = true, Level = Level }, SilentAudio.Instance);
+        var host = (Host)GameFactory.Create(new Options { Headless = true, Level = Level, Seed = Seed }, SilentAudio.Instance);
         try
         {
             return Measure(host, frames, weapon, sampler);
@@ -151,6 +156,7 @@ internal sealed class LevelRun
 
     private void MeasureWatched(Action step)
     {
+        collectionsBefore = GC.CollectionCount(0);
         AllocationWatch.Clear();
         AllocationWatch.On = true;
         try
@@ -168,7 +174,8 @@ internal sealed class LevelRun
         if (Meter.LastFrameBytes > 0 && Allocations.Count < MostWrittenUp)
         {
             var charged = string.Concat(AllocationWatch.Charged.ToArray().Select(c => $", {c.Call} {Name(c.Type)} {c.Bytes}"));
-            Allocations.Add($"frame {frame}: {Meter.LastFrameBytes} bytes{charged}");
+            var collected = GC.CollectionCount(0) > collectionsBefore ? " (a collection ran in the frame)" : "";
+            Allocations.Add($"frame {frame}: {Meter.LastFrameBytes} bytes{collected}{charged}");
         }
     }
 

@@ -14,23 +14,24 @@ using Inkblade.Tools;
 // one after another in this one process, so each thing the game does for the first time is measured where it happens.
 
 var flags = new HashSet<string> { "--types", "--all", "--cold" };
-var valued = new HashSet<string> { "--weapon", "--level" };
+var valued = new HashSet<string> { "--weapon", "--level", "--seed" };
 string? Value(string name) => Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 var numbers = args.Where((a, i) => !flags.Contains(a) && !valued.Contains(a) && (i == 0 || !valued.Contains(args[i - 1]))).ToArray();
 var frames = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 3000;
 var weapon = Value("--weapon") ?? "MachineGun";
 var cold = args.Contains("--cold");
+int? seed = Value("--seed") is { } seedText ? int.Parse(seedText, CultureInfo.InvariantCulture) : null;
 var levels = Enumerable.Range(1, 40).Where(l => LevelRun.PlacedThings(l) >= 0).ToArray();
 
 if (args.Contains("--all"))
 {
     // a shorter run per level: forty levels of the default frames would take long and add little
-    return cold ? PlayAllCold(levels, numbers.Length > 0 ? frames : 600, weapon) : PlayAll(levels, numbers.Length > 0 ? frames : 600, weapon);
+    return cold ? PlayAllCold(levels, numbers.Length > 0 ? frames : 600, weapon, seed) : PlayAll(levels, numbers.Length > 0 ? frames : 600, weapon);
 }
 
 var level = Value("--level") is { } named ? int.Parse(named, CultureInfo.InvariantCulture) : levels.MaxBy(LevelRun.PlacedThings);
 using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
-var run = new LevelRun(level, cold);
+var run = new LevelRun(level, cold) { Seed = seed };
 if (!run.Play(frames, weapon, sampler))
 {
     Console.WriteLine($"level {level} {run.Failure}");
@@ -55,14 +56,14 @@ if (sampler is not null)
 return run.Meter.Allocated ? 1 : 0;
 
 // every frame from each level's first, the levels in turn in this one process, each booted afresh as the desktop boots
-static int PlayAllCold(int[] levels, int frames, string weapon)
+static int PlayAllCold(int[] levels, int frames, string weapon, int? seed)
 {
     Console.WriteLine($"every level in one process, {frames} frames each from its first frame with no warm-up, the hero with the {weapon}");
     var failed = 0;
     var terminal = Console.Out;
     foreach (var level in levels)
     {
-        var run = new LevelRun(level, cold: true);
+        var run = new LevelRun(level, cold: true) { Seed = seed };
         Console.SetOut(TextWriter.Null);
         var played = run.Play(frames, weapon);
         Console.SetOut(terminal);

@@ -11,9 +11,9 @@ namespace Inkblade.Content;
 /// </summary>
 internal static class BackdropLayers
 {
-    private const float Strip = 0.5f;
+    internal const float Strip = 0.5f;
 
-    public static void Draw(DrawList list, DrawSort sort, RectF view, LevelTheme theme, float shift, float baseY, float height, Color color, int layer)
+    public static void Draw(DrawList list, DrawSort sort, RectF view, LevelTheme theme, RidgeCache ridge, float shift, float baseY, float height, Color color, int layer)
     {
         var from = MathF.Floor((view.X - shift) / Strip) * Strip - Strip;
         var to = view.X + view.Width - shift + Strip;
@@ -23,15 +23,15 @@ internal static class BackdropLayers
                 Clouds(list, sort, view, shift, baseY, height, color, layer);
                 return;
             case Skyline.Stalactites:
-                Ridge(list, sort, view, shift, from, to, baseY - 1f, height * 0.6f, color, layer, sharp: false);
+                Ridge(list, sort, view, ridge, shift, from, to, baseY - 1f, height * 0.6f, color, layer, sharp: false);
                 Ceiling(list, sort, view, shift, height, color, layer);
                 return;
             case Skyline.Peaks:
-                Ridge(list, sort, view, shift, from, to, baseY, height * 1.3f, color, layer, sharp: true);
+                Ridge(list, sort, view, ridge, shift, from, to, baseY, height * 1.3f, color, layer, sharp: true);
                 return;
         }
         var low = theme.Skyline == Skyline.Hills ? height : height * 0.45f;
-        Ridge(list, sort, view, shift, from, to, baseY, low, color, layer, sharp: false);
+        Ridge(list, sort, view, ridge, shift, from, to, baseY, low, color, layer, sharp: false);
         switch (theme.Skyline)
         {
             case Skyline.Pines:
@@ -49,7 +49,7 @@ internal static class BackdropLayers
         }
     }
 
-    private static float RidgeHeight(float u, float height, int layer, bool sharp)
+    internal static float RidgeHeight(float u, float height, int layer, bool sharp)
     {
         var seed = layer * 2.3f;
         if (sharp)
@@ -64,16 +64,16 @@ internal static class BackdropLayers
         return height * (0.55f + 0.25f * MathF.Sin(u * 0.33f + seed) + 0.18f * MathF.Sin(u * 0.81f + seed * 2f));
     }
 
-    private static void Ridge(DrawList list, DrawSort sort, RectF view, float shift, float from, float to, float baseY, float height, Color color, int layer, bool sharp)
+    private static void Ridge(DrawList list, DrawSort sort, RectF view, RidgeCache cache, float shift, float from, float to, float baseY, float height, Color color, int layer, bool sharp)
     {
         Span<Vector2> quad = stackalloc Vector2[4];
         // each strip's left edge is the last one's right edge, so every height is worked out once
-        var left = RidgeHeight(from, height, layer, sharp);
+        var left = cache.At(from, height, layer, sharp);
         for (var u = from; u < to; u += Strip)
         {
             var x0 = u + shift;
             var x1 = x0 + Strip + 0.02f;
-            var right = RidgeHeight(u + Strip, height, layer, sharp);
+            var right = cache.At(u + Strip, height, layer, sharp);
             quad[0] = new Vector2(x0, view.Y - 1f);
             quad[1] = new Vector2(x1, view.Y - 1f);
             quad[2] = new Vector2(x1, baseY + right);

@@ -8,7 +8,8 @@ namespace Inkblade.Content;
 /// <summary>
 /// The sky behind a level, in its world's colours: a graded sky with a sun or a moon, three layers of the world's
 /// skyline that slide slower than the ground as the camera moves, and the air's drifting specks in front of them.
-/// Everything is a function of the camera and the clock, so the backdrop keeps no state and makes no garbage.
+/// Everything is a function of the camera and the clock, so the backdrop makes no garbage; it keeps only each layer's
+/// ridge heights, which are the same from one frame to the next.
 /// </summary>
 public sealed class LevelBackdrop : Renderer
 {
@@ -18,6 +19,8 @@ public sealed class LevelBackdrop : Renderer
 
     /// <summary>Where the level's ground line sits, so the skyline rises from it.</summary>
     public float GroundY;
+
+    private readonly RidgeCache[] ridges = [new(), new(), new()];
 
     protected override void Draw(DrawList list)
     {
@@ -31,9 +34,9 @@ public sealed class LevelBackdrop : Renderer
         }
         Light(list, sort, view);
         var cam = list.Camera.Position;
-        BackdropLayers.Draw(list, sort, view, t, cam.X * 0.85f, GroundY + 3f, 4.8f, t.Far, 0);
-        BackdropLayers.Draw(list, sort, view, t, cam.X * 0.65f, GroundY + 1.6f, 3.6f, t.Mid, 1);
-        BackdropLayers.Draw(list, sort, view, t, cam.X * 0.45f, GroundY + 0.2f, 2.6f, t.Near, 2);
+        BackdropLayers.Draw(list, sort, view, t, ridges[0], cam.X * 0.85f, GroundY + 3f, 4.8f, t.Far, 0);
+        BackdropLayers.Draw(list, sort, view, t, ridges[1], cam.X * 0.65f, GroundY + 1.6f, 3.6f, t.Mid, 1);
+        BackdropLayers.Draw(list, sort, view, t, ridges[2], cam.X * 0.45f, GroundY + 0.2f, 2.6f, t.Near, 2);
         AirSpecks.Draw(list, sort, view, t, Time.GameTime);
     }
 

@@ -66,7 +66,7 @@ public static class SelectLevelLayout
         button.HighlightedColor = new Color(1.1f, 1.1f, 1.1f);
         button.SelectedColor = new Color(1.1f, 1.1f, 1.1f);
         var item = rt.SceneObject.AddComponent<SelectLevelPageItem>();
-        button.OnClick.Add(() => Platform.Feedback.SoundManager.Instance.PlaySound(SoundBank.Click));
+        button.OnClick.Add(UiFactory.ClickSound());
         button.OnClick.Add(item.OnClick);
         item.bg = face;
         item.bgStyles = Styles;

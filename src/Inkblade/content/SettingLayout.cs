@@ -120,7 +120,7 @@ public static class SettingLayout
         button.HighlightedColor = new Color(1.5f, 1.5f, 1.5f);
         button.SelectedColor = new Color(1.5f, 1.5f, 1.5f);
         button.PressedColor = new Color(1.2f, 1.2f, 1.2f);
-        button.OnClick.Add(() => Platform.Feedback.SoundManager.Instance.PlaySound(SoundBank.Click));
+        button.OnClick.Add(UiFactory.ClickSound());
         button.OnClick.Add(page.OnControlsBtn);
     }
 
@@ -133,7 +133,8 @@ public static class SettingLayout
         toggle.TargetGraphic = face;
         toggle.HighlightedColor = new Color(1.08f, 1.08f, 1.08f);
         toggle.SelectedColor = new Color(1.08f, 1.08f, 1.08f);
-        toggle.OnValueChanged.Add(_ => Platform.Feedback.SoundManager.Instance.PlaySound(SoundBank.Click));
+        var click = UiFactory.ClickSound();
+        toggle.OnValueChanged.Add(_ => click());
         return toggle;
     }
 }

@@ -272,9 +272,19 @@ public static class UiFactory
         button.HighlightedColor = new Color(1.08f, 1.08f, 1.08f);
         button.SelectedColor = new Color(1.08f, 1.08f, 1.08f);
         button.PressedColor = new Color(0.88f, 0.88f, 0.88f);
-        button.OnClick.Add(() => SoundManager.Instance.PlaySound(SoundBank.Click));
+        button.OnClick.Add(ClickSound());
         button.OnClick.Add(onClick);
         return (button, rt);
+    }
+
+    /// <summary>
+    /// The click a button or a switch makes; its sound is made as the UI is built, not at the first press (in a level
+    /// booted straight into, the weapon bar's, ≈4.8 KB).
+    /// </summary>
+    public static Action ClickSound()
+    {
+        var click = Resources.LoadSound(SoundBank.Click);
+        return () => SoundManager.Instance.PlaySound(click);
     }
 
     private static void Style(Label label, string text, float size, Color color, TextAnchor align)

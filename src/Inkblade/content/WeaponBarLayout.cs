@@ -5,7 +5,6 @@ using Inkblade.Meta;
 using Inkblade.Platform.Engine;
 using Inkblade.Platform.Engine.Drawing;
 using Inkblade.Platform.Engine.UI;
-using Inkblade.Platform.Feedback;
 
 namespace Inkblade.Content;
 
@@ -73,7 +72,7 @@ public static class WeaponBarLayout
         button.TargetGraphic = face;
         button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
         button.PressedColor = new Color(0.85f, 0.85f, 0.85f);
-        button.OnClick.Add(() => SoundManager.Instance.PlaySound(SoundBank.Click));
+        button.OnClick.Add(UiFactory.ClickSound());
         var picture = UiFactory.Stretch(rt, "ItemSprite", 8).SceneObject.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;

@@ -89,6 +89,8 @@ public sealed class GameScene : Behaviour
         {
             return;
         }
+        // the level knows what it offers: the hero builds each weapon now, not as it is taken mid-level
+        VideoPickableItem.Hero?.PrepareOfferedWeapons(Level!);
         // the level's own list: the HUD's enemy counter is also called "Enemies"
         var count = Level!.Transform.Find("Enemies")?.ChildCount ?? 0;
         totalEnemiesCount = count;

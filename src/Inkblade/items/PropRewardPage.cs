@@ -24,6 +24,13 @@ public class PropRewardPage : Behaviour, IPropRewardPage
     public Button? loseBtn;
 
     private PropRewardType type;
+    private readonly Action grantAfterVideo;
+
+    public PropRewardPage()
+    {
+        // made with the page: an offer taken mid-level builds no callback
+        grantAfterVideo = GrantAfterVideo;
+    }
 
     public PropRewardType Type => type;
 
@@ -78,12 +85,7 @@ public class PropRewardPage : Behaviour, IPropRewardPage
         {
             case PropRewardType.GoldenApple:
             case PropRewardType.Weappon:
-                AdManager.instance?.ShowVideo(() =>
-                {
-                    var grant = EventBus.GetData(VideoPickableItem.ActionSlot);
-                    SceneObject.SetActive(false);
-                    (grant as Action)?.Invoke();
-                });
+                AdManager.instance?.ShowVideo(grantAfterVideo);
                 break;
             case PropRewardType.WeaponInterstitial:
             {
@@ -97,6 +99,13 @@ public class PropRewardPage : Behaviour, IPropRewardPage
                 break;
             }
         }
+    }
+
+    private void GrantAfterVideo()
+    {
+        var grant = EventBus.GetData(VideoPickableItem.ActionSlot);
+        SceneObject.SetActive(false);
+        (grant as Action)?.Invoke();
     }
 
     public void OnCloseBtn()

@@ -127,13 +127,7 @@ public class WeaponIncentiveView : Behaviour
         }
         if (d.isVideo)
         {
-            AdManager.instance?.ShowVideo(() =>
-            {
-                var hero = VideoPickableItem.Hero;
-                hero?.ClearWeapon();
-                hero?.SwitchWeapon(item);
-                buttonGroup?.SceneObject.SetActive(false);
-            });
+            AfterVideo(item);
             return;
         }
         if (d.isIncentive)
@@ -143,4 +137,13 @@ public class WeaponIncentiveView : Behaviour
         VideoPickableItem.Hero?.SwitchWeapon(item);
         buttonGroup?.SceneObject.SetActive(false);
     }
+
+    // apart from Choose: a lambda's captures are made as its method is entered, so every offer taken would pay for them
+    private void AfterVideo(BaseWeaponItem item) => AdManager.instance?.ShowVideo(() =>
+    {
+        var hero = VideoPickableItem.Hero;
+        hero?.ClearWeapon();
+        hero?.SwitchWeapon(item);
+        buttonGroup?.SceneObject.SetActive(false);
+    });
 }

@@ -25,6 +25,9 @@ public sealed partial class Player
     /// <summary>The mounted model of the second weapon.</summary>
     public Transform? WeaponSceondModel => weaponSceondModel;
 
+    private readonly Dictionary<string, Template?> modelTemplates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template?> weaponTemplates = new(StringComparer.Ordinal);
+
     public void SwitchWeapon(BaseWeaponItem weaponItem)
     {
         Log.Info("SwitchWeapon");
@@ -33,7 +36,7 @@ public sealed partial class Player
         {
             return;
         }
-        var template = Resources.LoadTemplate(WeaponPrefix + weaponItem.weaponName);
+        var template = WeaponTemplate(weaponItem.weaponName);
         // a weapon switched in over another keeps its scale, the mirroring of a facing included
         var scale = Vector2.One;
         if (handleWeapon.CurrentWeapon is { } old)
@@ -68,7 +71,7 @@ public sealed partial class Player
         {
             return;
         }
-        var template = Resources.LoadTemplate(WeaponPrefix + weaponItem.secondWeaponName);
+        var template = WeaponTemplate(weaponItem.secondWeaponName);
         handleSecondaryWeapon.ChangeWeapon(template, template?.Path, combo: false);
         // the second weapon's own steps are left alone; the main weapon is pointed at the main model again
         if (handleSecondaryWeapon.CurrentWeapon is { WeaponUseFeedback: not null } && handleWeapon?.CurrentWeapon is { } main)
@@ -152,16 +155,47 @@ public sealed partial class Player
         {
             SceneObject.Destroy(old.SceneObject);
         }
-        return Resources.LoadTemplate(WeaponModelPrefix + modelName) is { } template ? Mount(template, contanierIndex) : null;
+        if (ModelTemplate(modelName) is not { } template)
+        {
+            return null;
+        }
+        if (TakeSpareModel(template) is not { } spare)
+        {
+            return Mount(template, contanierIndex);
+        }
+        spare.SetParent(weaponModelContaniers[contanierIndex], false);
+        Reset(spare);
+        spare.SceneObject.SetActive(true);
+        return spare;
+    }
+
+    // the templates by the items' names, looked up once: a mount mid-level joins no path
+    private Template? ModelTemplate(string name) => Part(modelTemplates, WeaponModelPrefix, name);
+
+    private Template? WeaponTemplate(string name) => Part(weaponTemplates, WeaponPrefix, name);
+
+    private static Template? Part(Dictionary<string, Template?> known, string prefix, string name)
+    {
+        if (!known.TryGetValue(name, out var template))
+        {
+            template = Resources.LoadTemplate(prefix + name);
+            known.Add(name, template);
+        }
+        return template;
     }
 
     private Transform Mount(Template template, int contanierIndex)
     {
         var model = template.Instantiate(weaponModelContaniers[contanierIndex]).Transform;
+        Reset(model);
+        return model;
+    }
+
+    private static void Reset(Transform model)
+    {
         model.LocalPosition = Vector2.Zero;
         model.LocalRotation = 0f;
         model.LocalScale = Vector2.One;
-        return model;
     }
 
     /// <summary>Points the weapon's "AttackAnimation" step, when it is an animation step, at the main model's animator.</summary>

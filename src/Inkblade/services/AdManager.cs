@@ -46,10 +46,9 @@ public sealed class AdManager : Behaviour
 
     private JavaClass? jo;
 
-    // the game sends a few dozen event names again and again (and one per level index, which grows without end, hence
-    // the cap): each one's trace line is made once
-    private const int MaxEventTraces = 256;
-    private readonly Dictionary<string, string> eventTraces = new(StringComparer.Ordinal);
+    private static readonly NamedLines EventLines = new("LogEvent ");
+    private static readonly NamedLines InterstitialLines = new("<color='gray'>ShowInterstitial</color> ");
+    private static readonly NamedLines VideoAnswerLines = new("AfterPlayVideo");
     private Action? _videoCB;
     private bool ad = true;
 
@@ -176,7 +175,7 @@ public sealed class AdManager : Behaviour
         }
         if (onNotConnect is { } offline && !ConnectedForVideo())
         {
-            offline(() => RequestVideo(action));
+            AskAgainWhenOnline(offline, action);
             return;
         }
         if (!isVideoLoaded())
@@ -189,9 +188,13 @@ public sealed class AdManager : Behaviour
         }
     }
 
+    // apart from RequestVideo: a lambda's captures are made as its method is entered, so every video asked for would
+    // pay for this one (32 B) even when online
+    private void AskAgainWhenOnline(Action<Action> offline, Action? action) => offline(() => RequestVideo(action));
+
     public void ShowInterstitial(string type)
     {
-        Log.Info("<color='gray'>ShowInterstitial</color> " + type);
+        Log.Info(InterstitialLines.Of(type));
         if (!ad)
         {
             AfterPlayInterstitial(type);
@@ -200,31 +203,17 @@ public sealed class AdManager : Behaviour
         LogEvent("INTER_Show");
         if (jo is not null)
         {
-            Guarded(j => j.CallStatic("ShowInterstitial", type));
+            Guarded(static (j, t) => j.CallStatic("ShowInterstitial", t), type);
         }
     }
 
     public void LogEvent(string name)
     {
-        Log.Info(TraceOf(name));
+        Log.Info(EventLines.Of(name));
         if (ad && jo is not null)
         {
             Guarded(static (j, n) => j.CallStatic("LogEvent", n), name);
         }
-    }
-
-    private string TraceOf(string name)
-    {
-        if (eventTraces.TryGetValue(name, out var trace))
-        {
-            return trace;
-        }
-        trace = "LogEvent " + name;
-        if (eventTraces.Count < MaxEventTraces)
-        {
-            eventTraces.Add(name, trace);
-        }
-        return trace;
     }
 
     public bool isVideoLoaded()
@@ -328,7 +317,7 @@ public sealed class AdManager : Behaviour
 
     public void AfterPlayVideo(string status)
     {
-        Log.Info("AfterPlayVideo" + status);
+        Log.Info(VideoAnswerLines.Of(status));
         if (status != "success")
         {
             return;

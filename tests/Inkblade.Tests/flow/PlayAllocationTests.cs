@@ -67,7 +67,7 @@ public sealed class PlayAllocationTests
     [Fact]
     public void Every_game_over_and_revive_offer_of_a_level_allocates_nothing_once_it_has_loaded()
     {
-        var allocated = InLevel3("revive-alloc", (host, report) =>
+        var allocated = InLevel(3, "revive-alloc", (host, report) =>
         {
             // the level's first game over shows the revive page for the first time, its texts fitted at the level's load;
             // the hero's first death itself still pays once for what dying first wakes (88 B), which is no page's
@@ -90,7 +90,7 @@ public sealed class PlayAllocationTests
     /// On a fresh data folder, pauses a level and opens the controls page for the first time, closes it and opens it
     /// again; the pause menu's first opening is the first save of the sound keys.
     /// </summary>
-    private static StringBuilder OpenPauseAndControls() => InLevel3("controls-alloc", (host, report) =>
+    private static StringBuilder OpenPauseAndControls() => InLevel(3, "controls-alloc", (host, report) =>
     {
         Assert.False(Prefs.HasKey(SoundManager.MusicOnKey), "the sound keys were saved before the pause menu opened");
         FrameWatch.Press(host, report, "pause menu's first opening", () => KitEvent.Trigger(KitEventType.TogglePause));
@@ -155,8 +155,8 @@ public sealed class PlayAllocationTests
             page.GetComponent<RevivePage>()!.OnReviveBtn();
             host.StepFrames(120);
             var roots = host.World.Scenes.Active.Roots;
-            // an offer's page holds the level still while it shows, so the hero would never be hurt again; and the
-            // weapon page allocates as it opens and as it mounts the weapon (not fixed yet)
+            // an offer's page holds the level still while it shows, so the hero would never be hurt again (the offers
+            // are measured on their own, with a hero that can be hurt)
             foreach (var offer in roots.SelectMany(r => r.GetComponentsInChildren<VideoPickableItem>(true)).ToArray())
             {
                 offer.SceneObject.SetActive(false);
@@ -197,7 +197,7 @@ public sealed class PlayAllocationTests
         FrameWatch.AssertNothingTwice(OpenPaintPage, "opening the paint page");
 
     /// <summary>Measures the level's first opening of the paint page, for a paintable sword's pick-up.</summary>
-    private static StringBuilder OpenPaintPage() => InLevel3("paint-alloc", (host, report) =>
+    private static StringBuilder OpenPaintPage() => InLevel(3, "paint-alloc", (host, report) =>
     {
         var sword = new SceneObject("PaintSword");
         sword.SetActive(false);
@@ -211,19 +211,92 @@ public sealed class PlayAllocationTests
         Assert.Same(item.handleSprite!.SceneObject.GetComponent<Image>()!.Sprite, handle.Sprite);
     });
 
+    [Fact]
+    public void The_paint_page_closes_and_mounts_the_level_s_paintable_weapon_allocating_nothing() =>
+        FrameWatch.AssertNothingTwice(ClosePaintPage, "closing the paint page");
+
+    /// <summary>Level 4's paintable sword picked up, its page shown, then closed unpainted: the sword is mounted.</summary>
+    private static StringBuilder ClosePaintPage() => InLevel(4, "paint-close-alloc", (host, report) =>
+    {
+        var item = Offered<UnknowWeaponItem>(host).Single();
+        var hero = VideoPickableItem.Hero!;
+        item.PickItem(hero.SceneObject);
+        host.StepFrames(10);
+        var page = GameScene.Instance!.paintPage!.GetComponent<PaintPage>()!;
+        Assert.True(page.SceneObject.ActiveSelf, "the paint page did not open");
+        FrameWatch.Press(host, report, "paint page closing", page.Close);
+        Assert.False(page.SceneObject.ActiveSelf, "the paint page did not close");
+        Assert.True(hero.WeaponModel is { SceneObject.ActiveInHierarchy: true } model && model.SceneObject.Name.StartsWith(item.EmptyModelName, StringComparison.Ordinal),
+            $"the hero holds {hero.WeaponModel?.SceneObject.Name ?? "no model"}, not {item.EmptyModelName}");
+        Assert.Equal(Inkblade.Player.Player.WeaponPrefix + item.weaponName, hero.handleWeapon!.CurrentWeapon?.WeaponID);
+    });
+
+    [Theory]
+    [InlineData(10)] // the golden apple, and the fire sword for a video
+    [InlineData(20)] // the golden apple, and the machine gun after an interstitial
+    public void An_offer_opens_and_grants_its_pickup_to_a_hurtable_hero_allocating_nothing(int level) =>
+        FrameWatch.AssertNothingTwice(() => TakeOffers(level), $"level {level}'s offers");
+
     /// <summary>
-    /// Level 3 booted without ads (so a revive is granted at once) and played past its start-up by an unhurtable hero,
-    /// then <paramref name="walk"/>; what it reported.
+    /// Every offer of the level touched by a hero that can be hurt and has lost a life, its page shown and its pickup
+    /// taken, then the weapon bar's first offer.
     /// </summary>
-    private static StringBuilder InLevel3(string folder, Action<Host, StringBuilder> walk)
+    private static StringBuilder TakeOffers(int level) => InLevel(level, "offer-alloc", (host, report) =>
+    {
+        var hero = VideoPickableItem.Hero!;
+        var health = hero.GetComponent<Health>()!;
+        Assert.False(health.Invulnerable, "the hero cannot be hurt");
+        // a lost life clears the hero's attach points: the weapons built ahead must outlive it
+        LevelManager.Instance!.KillPlayer(LevelManager.Instance.Hero!);
+        host.StepFrames(240);
+        Assert.True(health.CurrentHealth > 0, "the hero did not come back from its lost life");
+        var page = GameScene.Instance!.propRewardPage!.GetComponent<PropRewardPage>()!;
+        var offers = Offered<VideoPickableItem>(host).Where(o => o.SceneObject.ActiveInHierarchy && (o.isVideo || o.isInterstitial)).ToArray();
+        Assert.Contains(offers, o => o is GoldenApple);
+        Assert.Contains(offers, o => o is BaseWeaponItem);
+        foreach (var offer in offers)
+        {
+            var lives = GameManager.Instance!.MaximumLives;
+            FrameWatch.Press(host, report, offer.GetType().Name + " offer opening", () => offer.PickItem(hero.SceneObject));
+            Assert.True(page.SceneObject.ActiveSelf, $"touching the {offer.GetType().Name} offered nothing");
+            FrameWatch.Press(host, report, offer.GetType().Name + " taken", page.OnEnterBtn);
+            Assert.False(page.SceneObject.ActiveSelf, $"the {offer.GetType().Name} offer stayed open");
+            if (offer is BaseWeaponItem weapon)
+            {
+                Assert.Equal(Inkblade.Player.Player.WeaponPrefix + weapon.weaponName, hero.handleWeapon!.CurrentWeapon?.WeaponID);
+            }
+            else
+            {
+                Assert.Equal(lives + 1, GameManager.Instance.MaximumLives);
+            }
+        }
+        // and the weapon bar's first offer, the bow
+        var bar = Offered<WeaponIncentiveView>(host).Single();
+        var bow = bar.weaponIncentiveData[0].baseWeaponItem!;
+        FrameWatch.Press(host, report, "weapon bar offer taken", () => bar.Buttons[0].button!.Press());
+        Assert.Equal(Inkblade.Player.Player.WeaponPrefix + bow.weaponName, hero.handleWeapon!.CurrentWeapon?.WeaponID);
+        Assert.DoesNotContain(Log.Recent(), line => line.Level == LogLevel.Error);
+    }, hurtable: true);
+
+    private static T[] Offered<T>(Host host) where T : class => host.World.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<T>(true)).ToArray();
+
+    /// <summary>
+    /// A level booted without ads (so a revive or a video is granted at once) and played past its start-up by an
+    /// unhurtable hero (or, <paramref name="hurtable"/>, by one standing still that can be hurt), then
+    /// <paramref name="walk"/>; what it reported.
+    /// </summary>
+    private static StringBuilder InLevel(int level, string folder, Action<Host, StringBuilder> walk, bool hurtable = false)
     {
         var report = new StringBuilder();
-        var host = FrameWatch.Boot(folder, 3, seed: 3, adsOff: true);
+        var host = FrameWatch.Boot(folder, level, seed: level, adsOff: true);
         try
         {
             host.StepFrames(5);
-            new ScriptedHero().MakeUnhurtable();
-            host.StepFrames(SettleFrames);
+            if (!hurtable)
+            {
+                new ScriptedHero().MakeUnhurtable();
+            }
+            host.StepFrames(hurtable ? 60 : SettleFrames);
             walk(host, report);
         }
         finally

@@ -154,7 +154,8 @@ public sealed class ScreenAllocationTests
             Assert.True(turned is > 60 and < 1200, $"the wheel turned for {turned} frames");
             Assert.True(page.rewardPage!.SceneObject.ActiveSelf, "the wheel stopped without showing its prize");
             Assert.True(page.rewardPage.info?.type == RewardType.Coin, $"the seed drew a {page.rewardPage.info?.type} prize");
-            // closed without the interstitial its "no, thanks" shows: that overlay is the desktop SDK's, not this screen's
+            // closed without its "no, thanks": the next spin would start while that interstitial is still up, and the
+            // frame it ends in over the turning wheel allocates 120 B that no behaviour is charged for (not traced yet)
             page.rewardPage.SceneObject.SetActive(false);
             page.OnCloseBtn();
             host.StepFrames(10);

@@ -1,10 +1,10 @@
 #!/usr/bin/env bash
 # Times the game from launch to its first frame, as players start it: the ReadyToRun build that README's publishing
 # section makes, with a fresh data folder each time, run with `--frames 1`, timed from launch until it exits after that
-# frame (stepped and, in a window, presented; closing adds a few milliseconds). The plain Release build, whose code the
-# JIT compiles as it starts, is timed beside it to show what compiling ahead of time saves. Starts one at a time, each
-# kind in turn, and prints the fastest and the median of each: the fastest is the figure to compare on a machine busy
-# with other work.
+# frame (stepped and, in a window, presented; closing the window and the process adds some 35 ms). The plain Release
+# build, whose code the JIT compiles as it starts, is timed beside it to show what compiling ahead of time saves. Starts
+# one at a time, each kind in turn, and prints the fastest and the median of each: the fastest is the figure to compare
+# on a machine busy with other work.
 # Usage: tools/startup-time.sh [RUNS]    (default 20 of each)
 # Needs a display for the window; without one it re-runs itself under xvfb-run.
 set -euo pipefail

@@ -8,6 +8,11 @@ namespace Inkblade.Platform.Feedback;
 /// <summary>A word or number in the level that rises, fades and removes its object: damage numbers, "+5".</summary>
 public sealed class FloatingText : Renderer
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static FloatingText()
+    {
+    }
+
     /// <summary>Texts on objects of their own, reused once faded, so a stream of them makes no garbage.</summary>
     public static readonly Recycler<FloatingText> Recycler = new("FloatingText");
 

@@ -17,6 +17,11 @@ public enum PauseMethods
 /// </summary>
 public class GameManager : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static GameManager()
+    {
+    }
+
     private static readonly ProcessSlot<GameManager> live = new();
     private readonly Action<KitEvent> onKitEvent;
     private readonly Action<PointsEvent> onPointsEvent;

@@ -11,6 +11,11 @@ namespace Inkblade.Platform.Kit;
 /// </summary>
 public sealed class InputManager : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static InputManager()
+    {
+    }
+
     private static readonly ProcessSlot<InputManager> live = new();
 
     public static InputManager? Instance => live.Value;

@@ -10,6 +10,11 @@ namespace Inkblade.Platform.Kit;
 /// </summary>
 public class LevelManager : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static LevelManager()
+    {
+    }
+
     private static readonly ProcessSlot<LevelManager> live = new();
 
     private readonly List<Checkpoint> checkpoints = new();

@@ -14,9 +14,12 @@ namespace Inkblade.Platform.Kit;
 /// </summary>
 public class ProjectileWeapon : Weapon
 {
-    // room for a crowd up front: growing it mid-fight would be garbage
-    private static readonly List<Collider2D> aimCandidates = new(64);
+    // room for a crowd up front: growing it mid-fight would be garbage. Made in a static constructor, which runs before
+    // the first weapon is made: a field's initialiser may wait for the field's first use, the first aim mid-level.
+    private static readonly List<Collider2D> aimCandidates;
     private ObjectPooler? pooler;
+
+    static ProjectileWeapon() => aimCandidates = new List<Collider2D>(64);
     private Vector2? autoAim;
 
     public int ProjectilesPerShot = 1;

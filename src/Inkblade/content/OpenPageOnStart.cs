@@ -14,6 +14,11 @@ namespace Inkblade.Content;
 /// </summary>
 public sealed class OpenPageOnStart : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static OpenPageOnStart()
+    {
+    }
+
     /// <summary>Every page that can be asked for; the shop, check-in and wheel open themselves (see <see cref="MenuPages"/>).</summary>
     public static readonly IReadOnlyList<string> Pages = ["levels", "victory", "failed", "settings", "controls", "skin", "daily", "wheel"];
 

@@ -16,13 +16,16 @@ public sealed class PaintGuide : Graphic
 {
     public const string StateName = "Guide";
 
-    // the zig-zag, as fractions of the blade (y down)
-    private static readonly Vector2[] Path =
+    // the zig-zag, as fractions of the blade (y down); made in the static constructor, which runs as the first guide is
+    // built with the page, where an initialiser may wait for the first paint, mid-level
+    private static readonly Vector2[] Path;
+
+    private Animator? animator;
+
+    static PaintGuide() => Path =
     [
         new(0.3f, 0.3f), new(0.7f, 0.4f), new(0.3f, 0.52f), new(0.7f, 0.64f), new(0.32f, 0.78f),
     ];
-
-    private Animator? animator;
 
     public PaintGuide()
     {

@@ -12,6 +12,11 @@ namespace Inkblade.Enemies;
 /// </summary>
 public class BaseEnemy : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static BaseEnemy()
+    {
+    }
+
     private static readonly List<DamageOnTouch> areas = new();
 
     public int hp = 50;

@@ -12,6 +12,11 @@ namespace Inkblade.Enemies;
 /// </summary>
 public sealed class BossDeath : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static BossDeath()
+    {
+    }
+
     private static readonly WaitRealSeconds HitStop = new(0.2f);
 
     private readonly Action onDeath;

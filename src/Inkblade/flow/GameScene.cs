@@ -15,6 +15,11 @@ namespace Inkblade.Flow;
 /// </summary>
 public sealed class GameScene : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static GameScene()
+    {
+    }
+
     public static readonly string Result_Victorys = "Victory";
     public static readonly string Result_Failed = "Failed";
 

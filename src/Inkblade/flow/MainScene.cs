@@ -14,6 +14,11 @@ namespace Inkblade.Flow;
 /// </summary>
 public sealed class MainScene : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static MainScene()
+    {
+    }
+
     public const string RedNodePath = "MainPage/DailyRewardBtn/RedNode";
     public const float FocusSeconds = 6f;
 

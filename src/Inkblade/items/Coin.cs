@@ -12,6 +12,11 @@ namespace Inkblade.Items;
 /// </summary>
 public class Coin : PickableCoin
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static Coin()
+    {
+    }
+
     public bool pickable { get; private set; }
 
     /// <summary>The visual that spins.</summary>

@@ -13,6 +13,11 @@ namespace Inkblade.Items;
 /// </summary>
 public sealed class FloatingTextPopup : Behaviour, IFeedbacks
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static FloatingTextPopup()
+    {
+    }
+
     public string Value = "";
     public Color TextColor = new(1f, 0.84f, 0.2f);
     public Vector2 Offset = new(0f, 0.4f);

@@ -8,6 +8,11 @@ namespace Inkblade.Items;
 /// <summary>A short-lived text that rises and fades, ringed by sparks flying out; it removes its object when done.</summary>
 public sealed class FloatingTextRenderer : Renderer
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static FloatingTextRenderer()
+    {
+    }
+
     public const float Lifetime = 0.8f;
     private const int Sparks = 8;
 

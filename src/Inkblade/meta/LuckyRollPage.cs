@@ -10,6 +10,11 @@ namespace Inkblade.Meta;
 /// </summary>
 public sealed class LuckyRollPage : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static LuckyRollPage()
+    {
+    }
+
     public const string StartTurnWheelPrefs = LuckyRollTimer.StartTurnWheelPrefs;
 
     public long startTurnWheelTime;

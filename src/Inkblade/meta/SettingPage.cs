@@ -13,6 +13,11 @@ namespace Inkblade.Meta;
 /// </summary>
 public sealed class SettingPage : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static SettingPage()
+    {
+    }
+
     public Toggle? musicToggle;
     public Toggle? soundToggle;
     public Toggle? awayToggle;

@@ -18,6 +18,11 @@ namespace Inkblade.Player;
 /// </summary>
 public sealed partial class Player : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play (the first hit)
+    static Player()
+    {
+    }
+
     public const string FallingParameter = "Falling";
     public const string JumpingParameter = "Jumping";
     public const string BlendParameter = "Blend";

@@ -10,6 +10,11 @@ namespace Inkblade.Player;
 /// </summary>
 public class PlayerWeapon : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static PlayerWeapon()
+    {
+    }
+
     private static readonly List<MeleeWeapon> melee = new();
 
 #pragma warning disable CS0169 // declared for the templates; the game never reads or writes it

@@ -13,6 +13,11 @@ namespace Inkblade.Services;
 /// </summary>
 public sealed class AdManager : Behaviour
 {
+    // its static objects are made before the first instance is, rather than at their first use in play
+    static AdManager()
+    {
+    }
+
     public const string SdkClassName = "com.quor.general.ad.AdSDK";
 
     /// <summary>The engine's player class whose static field holds the current activity (the HMS route).</summary>

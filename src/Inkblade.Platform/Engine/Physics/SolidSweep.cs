@@ -49,7 +49,7 @@ internal sealed class SolidSweep
             }
             var from = mover.Bounds;
             candidates.Clear();
-            grid.Query(from.Swept(vertical ? new Vector2(0, amount) : new Vector2(amount, 0)), candidates, blockersOnly: true);
+            grid.Query(from.Swept(vertical ? new Vector2(0, amount) : new Vector2(amount, 0)), candidates, CellLists.Blockers);
             for (var j = 0; j < candidates.Count; j++)
             {
                 var obstacle = candidates[j];

@@ -97,10 +97,10 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
-    /// Adds each collider whose cells meet <paramref name="area"/> once to <paramref name="results"/> (not cleared); with
-    /// <paramref name="blockersOnly"/>, only those that can stop a moving body.
+    /// Adds each collider of the cells' <paramref name="lists"/> whose cells meet <paramref name="area"/> once to
+    /// <paramref name="results"/> (not cleared).
     /// </summary>
-    public void Query(Aabb area, List<PhysicsCollider> results, bool blockersOnly = false)
+    public void Query(Aabb area, List<PhysicsCollider> results, CellLists lists = CellLists.Both)
     {
         var stamp = ++queryStamp;
         CellRange(area, out var minX, out var minY, out var maxX, out var maxY);
@@ -113,7 +113,7 @@ internal sealed class SpatialGrid
                 var x = (int)(pair.Key >> 32);
                 var low = (int)pair.Key;
                 var y = low >> 1;
-                if (x >= minX && x <= maxX && y >= minY && y <= maxY && (!blockersOnly || (low & 1) == BlockerList))
+                if (x >= minX && x <= maxX && y >= minY && y <= maxY && (lists & ListOf(low & 1)) != 0)
                 {
                     Collect(pair.Value, stamp, results);
                 }
@@ -124,8 +124,11 @@ internal sealed class SpatialGrid
         {
             for (var y = minY; y <= maxY; y++)
             {
-                Collect(x, y, BlockerList, stamp, results);
-                if (!blockersOnly)
+                if ((lists & CellLists.Blockers) != 0)
+                {
+                    Collect(x, y, BlockerList, stamp, results);
+                }
+                if ((lists & CellLists.Others) != 0)
                 {
                     Collect(x, y, OtherList, stamp, results);
                 }
@@ -222,6 +225,8 @@ internal sealed class SpatialGrid
     // each cell is two entries of the table, one for each list: the lowest bit of the key says which
     private const int BlockerList = 0;
     private const int OtherList = 1;
+
+    private static CellLists ListOf(int which) => which == BlockerList ? CellLists.Blockers : CellLists.Others;
 
     private static long Key(int x, int y, int which) => ((long)x << 32) | (uint)((y << 1) | which);
 }

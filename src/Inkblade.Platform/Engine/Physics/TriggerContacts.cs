@@ -75,7 +75,8 @@ internal sealed class TriggerContacts
                 continue;
             }
             candidates.Clear();
-            grid.Query(collider.Bounds, candidates);
+            // a solid pairs only with triggers, and a trigger never stops a moving body
+            grid.Query(collider.Bounds, candidates, collider.IsTrigger ? CellLists.Both : CellLists.Others);
             for (var j = 0; j < candidates.Count; j++)
             {
                 var other = candidates[j];

@@ -18,22 +18,25 @@ internal sealed class ContactReceivers
     private readonly List<(Behaviour Behaviour, ITriggerExit2D Handler)> exits = new();
     private SceneObject? owner;
     private int version;
+    // one bit for each kind of contact some behaviour hears, so asking reads none of the lists
+    private int heard;
 
     /// <summary>Whether any behaviour of <paramref name="o"/>, enabled or not, hears this kind of contact: most contacts
     /// of a level (a coin resting in its spawner, a bullet passing a wall) have nobody to tell.</summary>
     public bool Hears(SceneObject o, ContactKind kind, bool solid)
     {
         Refresh(o);
+        return (heard & Bit(kind, solid)) != 0;
+    }
+
+    private static int Bit(ContactKind kind, bool solid)
+    {
         if (solid)
         {
-            return kind == ContactKind.Enter && collisions.Count > 0;
+            // solid contacts are only ever told as they begin
+            return kind == ContactKind.Enter ? 1 << 3 : 0;
         }
-        return kind switch
-        {
-            ContactKind.Enter => enters.Count > 0,
-            ContactKind.Stay => stays.Count > 0,
-            _ => exits.Count > 0,
-        };
+        return 1 << (int)kind;
     }
 
     /// <summary>Tells the active and enabled receivers of <paramref name="o"/> about a contact with <paramref name="other"/>.</summary>
@@ -118,6 +121,10 @@ internal sealed class ContactReceivers
             Add(stays, b);
             Add(exits, b);
         }
+        heard = (collisions.Count > 0 ? Bit(ContactKind.Enter, solid: true) : 0)
+            | (enters.Count > 0 ? Bit(ContactKind.Enter, solid: false) : 0)
+            | (stays.Count > 0 ? Bit(ContactKind.Stay, solid: false) : 0)
+            | (exits.Count > 0 ? Bit(ContactKind.Exit, solid: false) : 0);
     }
 
     private static void Add<T>(List<(Behaviour Behaviour, T Handler)> list, Behaviour b)

@@ -47,6 +47,20 @@ internal sealed class LevelRun
 
     public string? Failure { get; private set; }
 
+    /// <summary>
+    /// The hero can be hurt and has two lives, so the run goes through its first hits, a life lost and its return, the
+    /// last life and the revive page; the offers lying in the level are put away, as their pages would hold the level
+    /// still. The run ends once the revive page has shown for two seconds, and fails if it never shows.
+    /// </summary>
+    public bool Hurtable { get; init; }
+
+    /// <summary>A hurtable run's blows to the hero, and those of them a boss dealt (its body, its weapon or its shots).</summary>
+    public int HeroHits { get; private set; }
+
+    public int BossHits { get; private set; }
+
+    private int revivePageFrames;
+
     /// <summary>The level was won or lost during the run: its figures are not of steady play, but nothing failed.</summary>
     public bool Ended { get; private set; }
 
@@ -96,7 +110,14 @@ internal sealed class LevelRun
             return false;
         }
         var script = new ScriptedHero();
-        script.MakeUnhurtable();
+        if (Hurtable)
+        {
+            Endanger(host);
+        }
+        else
+        {
+            script.MakeUnhurtable();
+        }
         if (weapon != "none" && PickWeapon(host, weapon) is { } refused)
         {
             Failure = refused;
@@ -135,6 +156,10 @@ internal sealed class LevelRun
                 }
                 ColdAllocatingFrames += Meter.LastFrameBytes > 0 ? 1 : 0;
                 WriteUp(i);
+                if (Hurtable && GameScene.Instance?.revivePage?.ActiveSelf == true && ++revivePageFrames >= RevivePageShown)
+                {
+                    break;
+                }
             }
             else
             {
@@ -151,7 +176,33 @@ internal sealed class LevelRun
             Failure = $"ended during the run (now in '{host.World.Scenes.Active.Name}'); the figures are not of steady play";
             return false;
         }
+        if (Hurtable && revivePageFrames == 0)
+        {
+            Failure = $"the hero was not brought to a game over in {frames} frames ({HeroHits} hits, {Falls} lives lost)";
+            return false;
+        }
         return true;
+    }
+
+    // the revive page's opening and two seconds of its countdown
+    private const int RevivePageShown = 120;
+
+    private void Endanger(Host host)
+    {
+        foreach (var offer in host.World.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<Inkblade.Items.VideoPickableItem>(true)).ToArray())
+        {
+            offer.SceneObject.SetActive(false);
+        }
+        // one life to lose and come back from before the last
+        GameManager.Instance!.CurrentLives = 2;
+        KitEventBus<DamageTakenEvent>.Register(e =>
+        {
+            if (e.AffectedCharacter is { CharacterType: CharacterTypes.Player })
+            {
+                HeroHits++;
+                BossHits += BossBlows.From(e.Instigator) ? 1 : 0;
+            }
+        });
     }
 
     private void MeasureWatched(Action step)

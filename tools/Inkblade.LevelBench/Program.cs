@@ -12,8 +12,11 @@ using Inkblade.Tools;
 // or when it places a thing whose template is missing. `--cold` skips the warm-up and measures every frame from the
 // level's first on, writing up each allocating frame with the calls that allocated: with `--all` the levels are played
 // one after another in this one process, so each thing the game does for the first time is measured where it happens.
+// `--cold --hurtable` plays levels 10, 16 and 20 (or `--level N`) in turn in one process with a hero that can be hurt
+// and has two lives, each until its revive page has shown for two seconds: the first hits (a boss's among them), a life
+// lost and its return, the last life and the revive page are all measured cold.
 
-var flags = new HashSet<string> { "--types", "--all", "--cold" };
+var flags = new HashSet<string> { "--types", "--all", "--cold", "--hurtable" };
 var valued = new HashSet<string> { "--weapon", "--level", "--seed" };
 string? Value(string name) => Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 var numbers = args.Where((a, i) => !flags.Contains(a) && !valued.Contains(a) && (i == 0 || !valued.Contains(args[i - 1]))).ToArray();
@@ -22,6 +25,18 @@ var weapon = Value("--weapon") ?? "MachineGun";
 var cold = args.Contains("--cold");
 int? seed = Value("--seed") is { } seedText ? int.Parse(seedText, CultureInfo.InvariantCulture) : null;
 var levels = Enumerable.Range(1, 40).Where(l => LevelRun.PlacedThings(l) >= 0).ToArray();
+
+if (args.Contains("--hurtable"))
+{
+    if (!cold)
+    {
+        Console.WriteLine("--hurtable measures from the load: give --cold with it");
+        return 1;
+    }
+    // bosses that hit back, shurikens and falling stones among them; a run ends with its revive page, well before this
+    int[] hurtLevels = Value("--level") is { } one ? [int.Parse(one, CultureInfo.InvariantCulture)] : [10, 16, 20];
+    return PlayAllCold(hurtLevels, numbers.Length > 0 ? frames : 6000, weapon, seed, hurtable: true);
+}
 
 if (args.Contains("--all"))
 {
@@ -56,25 +71,29 @@ if (sampler is not null)
 return run.Meter.Allocated ? 1 : 0;
 
 // every frame from each level's first, the levels in turn in this one process, each booted afresh as the desktop boots
-static int PlayAllCold(int[] levels, int frames, string weapon, int? seed)
+static int PlayAllCold(int[] levels, int frames, string weapon, int? seed, bool hurtable = false)
 {
-    Console.WriteLine($"every level in one process, {frames} frames each from its first frame with no warm-up, the hero with the {weapon}");
+    Console.WriteLine(hurtable
+        ? $"levels {string.Join(", ", levels)} in one process, each from its first frame with no warm-up to two seconds of its revive page (at most {frames} frames), the hero with the {weapon}, hurtable, two lives"
+        : $"every level in one process, {frames} frames each from its first frame with no warm-up, the hero with the {weapon}");
     var failed = 0;
     var terminal = Console.Out;
     foreach (var level in levels)
     {
-        var run = new LevelRun(level, cold: true) { Seed = seed };
+        var run = new LevelRun(level, cold: true) { Seed = seed, Hurtable = hurtable };
         Console.SetOut(TextWriter.Null);
         var played = run.Play(frames, weapon);
         Console.SetOut(terminal);
-        if (!played && !run.Ended)
+        // a hurtable run that ends without its revive page did not measure what it is for
+        if (!played && (hurtable || !run.Ended))
         {
             Console.WriteLine($"level {level}: {run.Failure}");
             failed++;
             continue;
         }
         // a level won or lost within its frames was still measured up to its end
-        Console.WriteLine($"level {level}: {run.Meter.Frames} frames{(run.Ended ? " (it ended)" : "")}, {run.ColdAllocatingFrames} allocated");
+        var hurt = hurtable ? $", the hero hit {run.HeroHits} times ({run.BossHits} by the boss), {run.Falls} lives lost" : "";
+        Console.WriteLine($"level {level}: {run.Meter.Frames} frames{(run.Ended ? " (it ended)" : "")}{hurt}, {run.ColdAllocatingFrames} allocated");
         WriteUp(run);
         failed += run.ColdAllocatingFrames > 0 ? 1 : 0;
     }

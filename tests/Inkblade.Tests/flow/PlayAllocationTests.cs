@@ -400,7 +400,7 @@ public sealed class PlayAllocationTests
                 if (e.AffectedCharacter is { CharacterType: CharacterTypes.Player })
                 {
                     Count("the hero hit");
-                    Count(FromBoss(e.Instigator) ? "the hero hit by a boss" : null);
+                    Count(BossBlows.From(e.Instigator) ? "the hero hit by a boss" : null);
                 }
             });
             KitEventBus<KitEvent>.Register(e => Count(e.EventType switch
@@ -412,13 +412,6 @@ public sealed class PlayAllocationTests
             KitEventBus<GameNamedEvent>.Register(e => Count(e.EventName is "PickWeapon" or "InterstitialPickWeapon" ? "a weapon offer" : e.EventName));
             Log.LineWritten += _ => Count("a log line");
         }
-
-        // a boss hurts with its body, its weapon's area or what it shoots
-        private static bool FromBoss(SceneObject? instigator) =>
-            instigator is not null
-            && (instigator.GetComponent<BaseBossEnemy>() is not null
-                || instigator.GetComponent<DamageOnTouch>()?.Owner?.GetComponent<BaseBossEnemy>() is not null
-                || instigator.GetComponent<Projectile>()?.Owner?.GetComponent<BaseBossEnemy>() is not null);
 
         private Shuriken[] stars = [];
         private bool[] thrown = [];

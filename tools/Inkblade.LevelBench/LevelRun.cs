@@ -19,6 +19,7 @@ internal sealed class LevelRun
     private const int MostWrittenUp = 12;
 
     private int collectionsBefore;
+    private long compiledBefore;
 
     public LevelRun(int level, bool cold = false)
     {
@@ -208,6 +209,7 @@ internal sealed class LevelRun
     private void MeasureWatched(Action step)
     {
         collectionsBefore = GC.CollectionCount(0);
+        compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         AllocationWatch.Clear();
         AllocationWatch.On = true;
         try
@@ -226,7 +228,10 @@ internal sealed class LevelRun
         {
             var charged = string.Concat(AllocationWatch.Charged.ToArray().Select(c => $", {c.Call} {Name(c.Type)} {c.Bytes}"));
             var collected = GC.CollectionCount(0) > collectionsBefore ? " (a collection ran in the frame)" : "";
-            Allocations.Add($"frame {frame}: {Meter.LastFrameBytes} bytes{collected}{charged}");
+            // what the runtime makes as it compiles (a type's statics, their table) is charged to the call compiled
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+            var jit = compiled > 0 ? $" ({compiled} methods compiled on this thread in the frame)" : "";
+            Allocations.Add($"frame {frame}: {Meter.LastFrameBytes} bytes{collected}{jit}{charged}");
         }
     }
 

@@ -99,10 +99,15 @@ internal sealed class ContactReceivers
     /// <summary>Looks the receivers up again if the object's components changed since the last look.</summary>
     public void Refresh(SceneObject o)
     {
-        if (ReferenceEquals(owner, o) && version == o.ComponentsVersion)
+        // asked at every contact, so the look that finds nothing changed is kept small enough to be inlined
+        if (!ReferenceEquals(owner, o) || version != o.ComponentsVersion)
         {
-            return;
+            LookUp(o);
         }
+    }
+
+    private void LookUp(SceneObject o)
+    {
         owner = o;
         version = o.ComponentsVersion;
         collisions.Clear();

@@ -83,6 +83,11 @@ internal sealed class LevelRun
         var host = (Host)GameFactory.Create(new Options { Headless = true, Level = Level, Seed = Seed }, SilentAudio.Instance);
         try
         {
+            if (CastCacheGrowth() is > 0 and var grown)
+            {
+                Failure = $"the runtime's cast cache grew by {grown} bytes after start-up: a cast in play may grow it, mid-frame";
+                return false;
+            }
             return Measure(host, frames, weapon, sampler);
         }
         finally
@@ -233,6 +238,33 @@ internal sealed class LevelRun
             var jit = compiled > 0 ? $" ({compiled} methods compiled on this thread in the frame)" : "";
             Allocations.Add($"frame {frame}: {Meter.LastFrameBytes} bytes{collected}{jit}{charged}");
         }
+    }
+
+    private static bool castCacheChecked;
+
+    // casts never made before, each a new entry of the runtime's cast cache: once the start-up has grown the cache to its
+    // largest they evict and allocate nothing; before, enough of them make it double, as a cast in play would now and then
+    private static long CastCacheGrowth()
+    {
+        if (castCacheChecked)
+        {
+            return 0;
+        }
+        castCacheChecked = true;
+        // the start-up grows it beside its other work; what it has not done by the first frame shows here
+        CastCacheWarmUp.Running?.Wait();
+        var arrays = typeof(Host).Assembly.GetTypes()
+            .Where(t => !t.IsValueType && !t.ContainsGenericParameters)
+            .Select(t => Array.CreateInstance(t.MakeArrayType(), 0))
+            .ToArray();
+        var matched = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var array in arrays)
+        {
+            matched += array is IEnumerable<IReadOnlyList<object>> ? 1 : 0;
+        }
+        var grown = GC.GetAllocatedBytesForCurrentThread() - before;
+        return matched == arrays.Length ? grown : throw new InvalidOperationException("an array of arrays failed its cast");
     }
 
     // a routine or a lambda is named by the class that wrote it

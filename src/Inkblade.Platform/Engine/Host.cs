@@ -13,6 +13,8 @@ public sealed class Host : IGameLoop
 
     public Host(bool rethrowExceptions = false)
     {
+        // before any play: the runtime's cast cache would otherwise make its last doublings mid-level
+        CastCacheWarmUp.Start();
         World = new World { RethrowExceptions = rethrowExceptions };
     }
 
